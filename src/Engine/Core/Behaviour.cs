@@ -1,0 +1,75 @@
+using System.Collections;
+
+namespace Tumbleberry.Engine;
+
+/// <summary>
+/// A scripted component with the engine lifecycle: Awake, OnEnable, Start (before the first Update),
+/// FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy and OnApplicationPause.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledSelf = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool startQueued;
+    internal bool activeAndEnabled;
+    internal BehaviourHooks hooks;
+    internal int creationIndex;
+
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            if (!IsAlive || !gameObject.activeInHierarchy || !awoken) return;
+            if (value) World.Current.Lifecycle.Activate(this);
+            else World.Current.Lifecycle.Deactivate(this, false);
+        }
+    }
+
+    /// <summary>True while the object is active in the hierarchy and this behaviour is enabled.</summary>
+    public bool isActiveAndEnabled => activeAndEnabled;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+
+    /// <summary>Starts a routine; its first slice runs now, up to its first wait.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+
+    /// <summary>Stops a routine started by this behaviour. A routine may stop itself: its current slice finishes.</summary>
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null) World.Current.Routines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => World.Current.Routines.StopAll(this);
+
+    /// <summary>Calls a method of this behaviour by name after <paramref name="delay"/> seconds.</summary>
+    public void Invoke(string methodName, float delay) => StartCoroutine(InvokeLater(methodName, delay));
+
+    private IEnumerator InvokeLater(string methodName, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        MessageDispatcher.Send(this, methodName, null);
+    }
+}

@@ -1,0 +1,165 @@
+namespace Tumbleberry.Engine;
+
+/// <summary>A scene object: a name, an active flag, a layer, a transform and its components.</summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelfValue = true;
+    private bool activeInHierarchyValue;
+    private string objectName;
+
+    /// <summary>Creates an object at the root of the active scene.</summary>
+    public GameObject(string name = "GameObject") : this(name, null, false) { }
+
+    /// <summary>Creates an object under <paramref name="parent"/>; <paramref name="ui"/> gives it a rect transform.</summary>
+    public GameObject(string name, Transform? parent, bool ui = false)
+    {
+        objectName = name;
+        var world = World.Current;
+        creationIndex = world.NextCreationIndex();
+        transform = ui ? new RectTransform() : new Transform();
+        transform.Attach(this);
+        components.Add(transform);
+        world.RegisterObject(this);
+        if (parent is null)
+        {
+            scene = world.Scenes.ActiveScene;
+            world.Scenes.AddRoot(this, scene);
+            activeInHierarchyValue = true;
+        }
+        else
+        {
+            scene = parent.gameObject.scene;
+            transform.InitParent(parent);
+            activeInHierarchyValue = parent.gameObject.activeInHierarchy;
+        }
+    }
+
+    internal readonly int creationIndex;
+
+    public override string name { get => objectName; set => objectName = value; }
+    public Transform transform { get; }
+    public RectTransform? rectTransform => transform as RectTransform;
+    public int layer { get; set; }
+    public string tag { get; set; } = "Untagged";
+    public Scene? scene { get; internal set; }
+    public bool activeSelf => activeSelfValue;
+    public bool activeInHierarchy => activeInHierarchyValue && !destroyed;
+    internal List<Component> Components => components;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException(type.Name));
+        AttachComponent(c);
+        return c;
+    }
+
+    private void AttachComponent(Component c)
+    {
+        if (c is Transform) throw new InvalidOperationException("An object has exactly one transform");
+        c.Attach(this);
+        components.Add(c);
+        World.Current.Lifecycle.ComponentAdded(c);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        var c = GetComponent<T>();
+        component = c!;
+        return c is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    /// <summary>The first T on this object or its descendants (depth first, in child order).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in transform.Children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        foreach (var child in transform.Children) child.gameObject.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>The first T on this object or its ancestors.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            if (!includeInactive && !t.gameObject.activeInHierarchy) continue;
+            var c = t.gameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfValue == value || destroyed) return;
+        activeSelfValue = value;
+        RefreshActiveInHierarchy();
+    }
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var parentActive = transform.parent?.gameObject.activeInHierarchy ?? true;
+        var now = activeSelfValue && parentActive;
+        if (now == activeInHierarchyValue) return;
+        activeInHierarchyValue = now;
+        var lifecycle = World.Current.Lifecycle;
+        if (now) lifecycle.ObjectActivated(this);
+        else lifecycle.ObjectDeactivated(this);
+        foreach (var child in transform.Children.ToArray()) child.gameObject.RefreshActiveInHierarchy();
+    }
+
+    internal void SetSceneRecursive(Scene? s)
+    {
+        scene = s;
+        foreach (var child in transform.Children) child.gameObject.SetSceneRecursive(s);
+    }
+
+    /// <summary>The first object active in the hierarchy with this name (or a path "Root/Child").</summary>
+    public static GameObject? Find(string name) => World.Current.FindByName(name);
+
+    /// <summary>Calls a method by name on every behaviour of this object.</summary>
+    public void SendMessage(string method, object? argument = null) => MessageDispatcher.SendToObject(this, method, argument);
+}

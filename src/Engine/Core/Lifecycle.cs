@@ -1,0 +1,174 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tumbleberry.Engine;
+
+/// <summary>Runs the lifecycle hooks of behaviours and keeps them in creation order for the frame loop.</summary>
+internal sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourHooks> HookCache = new();
+    private readonly World world;
+    private readonly List<Component> pendingBuild = new();
+    private int buildDepth;
+
+    internal readonly List<Behaviour?> Behaviours = new();
+    internal readonly List<Behaviour> StartQueue = new();
+    private int deadBehaviours;
+
+    public Lifecycle(World world) => this.world = world;
+
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        var pending = pendingBuild.ToArray();
+        pendingBuild.Clear();
+        foreach (var c in pending)
+            if (!c.destroyed && c is Behaviour b && c.gameObject.activeInHierarchy) Wake(b);
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        b.creationIndex = Behaviours.Count;
+        b.hooks = HookCache.GetOrAdd(b.GetType(), FindHooks);
+        Behaviours.Add(b);
+        if (buildDepth > 0) { pendingBuild.Add(c); return; }
+        if (c.gameObject.activeInHierarchy) Wake(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Guard(b, b.CallAwake);
+            if (b.destroyed || !b.gameObject.activeInHierarchy) return;
+        }
+        if (b.enabled && !b.activeAndEnabled) Activate(b);
+    }
+
+    public void Activate(Behaviour b)
+    {
+        b.activeAndEnabled = true;
+        Guard(b, b.CallOnEnable);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            StartQueue.Add(b);
+        }
+    }
+
+    public void Deactivate(Behaviour b, bool byDeactivation)
+    {
+        if (!b.activeAndEnabled) return;
+        b.activeAndEnabled = false;
+        Guard(b, b.CallOnDisable);
+        if (byDeactivation) world.Routines.StopAll(b);
+    }
+
+    public void ObjectActivated(GameObject go)
+    {
+        if (buildDepth > 0)
+        {
+            foreach (var c in go.Components)
+                if (c is Behaviour && !pendingBuild.Contains(c)) pendingBuild.Add(c);
+            return;
+        }
+        foreach (var c in go.Components.ToArray())
+            if (c is Behaviour b && !b.destroyed && go.activeInHierarchy) Wake(b);
+    }
+
+    public void ObjectDeactivated(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+            if (c is Behaviour b) Deactivate(b, true);
+    }
+
+    /// <summary>Calls Start on every behaviour queued since the last frame, including ones queued meanwhile.</summary>
+    public void RunStarts()
+    {
+        for (var i = 0; i < StartQueue.Count; i++)
+        {
+            var b = StartQueue[i];
+            b.startQueued = false;
+            if (b.destroyed || b.started || !b.activeAndEnabled) continue;
+            b.started = true;
+            Guard(b, b.CallStart);
+        }
+        StartQueue.Clear();
+    }
+
+    public void RunFixedUpdate() => RunHook(BehaviourHooks.FixedUpdate);
+    public void RunUpdate() => RunHook(BehaviourHooks.Update);
+    public void RunLateUpdate() => RunHook(BehaviourHooks.LateUpdate);
+
+    private void RunHook(BehaviourHooks hook)
+    {
+        var list = Behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.activeAndEnabled || !b.started || (b.hooks & hook) == 0) continue;
+            try
+            {
+                if (hook == BehaviourHooks.Update) b.CallUpdate();
+                else if (hook == BehaviourHooks.FixedUpdate) b.CallFixedUpdate();
+                else b.CallLateUpdate();
+            }
+            catch (Exception e) { Debug.LogException(e, b); }
+        }
+    }
+
+    /// <summary>Runs OnDisable and OnDestroy of a behaviour being destroyed.</summary>
+    public void DestroyBehaviour(Behaviour b)
+    {
+        Deactivate(b, true);
+        world.Routines.StopAll(b);
+        if (b.awoken) Guard(b, b.CallOnDestroy);
+        if (b.creationIndex < Behaviours.Count && Behaviours[b.creationIndex] == b)
+        {
+            Behaviours[b.creationIndex] = null;
+            deadBehaviours++;
+        }
+    }
+
+    /// <summary>Drops destroyed behaviours from the lists once enough have died.</summary>
+    public void Compact()
+    {
+        if (deadBehaviours < 256 || deadBehaviours < Behaviours.Count / 4) return;
+        var w = 0;
+        for (var r = 0; r < Behaviours.Count; r++)
+        {
+            var b = Behaviours[r];
+            if (b is null) continue;
+            b.creationIndex = w;
+            Behaviours[w++] = b;
+        }
+        Behaviours.RemoveRange(w, Behaviours.Count - w);
+        deadBehaviours = 0;
+    }
+
+    public static void Guard(Behaviour b, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Debug.LogException(e, b); }
+    }
+
+    private static BehaviourHooks FindHooks(Type type)
+    {
+        var hooks = BehaviourHooks.None;
+        if (Overrides(type, "FixedUpdate")) hooks |= BehaviourHooks.FixedUpdate;
+        if (Overrides(type, "Update")) hooks |= BehaviourHooks.Update;
+        if (Overrides(type, "LateUpdate")) hooks |= BehaviourHooks.LateUpdate;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Tumbleberry.Engine;
+
+/// <summary>
+/// A template object (a prefab): a name and a builder that adds the copy's components and children.
+/// Awake and OnEnable of the copy run once the whole copy is built.
+/// </summary>
+public sealed class Template
+{
+    private readonly Action<GameObject> build;
+
+    public Template(string name, Action<GameObject> build, bool ui = false)
+    {
+        Name = name;
+        this.build = build;
+        IsUi = ui;
+    }
+
+    public string Name { get; }
+    public bool IsUi { get; }
+
+    /// <summary>Builds a copy named exactly like the template.</summary>
+    public GameObject Instantiate(Transform? parent = null)
+    {
+        var lifecycle = World.Current.Lifecycle;
+        lifecycle.BeginBuild();
+        try
+        {
+            var go = new GameObject(Name, parent, IsUi);
+            build(go);
+            return go;
+        }
+        finally { lifecycle.EndBuild(); }
+    }
+}

@@ -1,0 +1,194 @@
+namespace Tumbleberry.Engine;
+
+/// <summary>
+/// One running game: its objects, scenes, clocks, routines, tweens, animators and input.
+/// The engine's static facades (Time, Random, SceneManager, Input...) talk to <see cref="Current"/>.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+    private readonly List<GameObject> objects = new();
+    private readonly List<(EngineObject obj, float at)> timedDestroys = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private int creationCounter;
+
+    public World(int seed = 0)
+    {
+        current = this;
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneRegistry(this);
+        Time = new TimeState();
+        Random = new RandomSource(seed);
+        Tweens = new TweenManager();
+        Animators = new AnimatorManager();
+        Input = new InputManager(this);
+    }
+
+    /// <summary>The world the static facades use; a new world becomes current when created.</summary>
+    public static World Current => current ?? new World();
+
+    public static bool HasCurrent => current is not null;
+
+    public void MakeCurrent() => current = this;
+
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+    public SceneRegistry Scenes { get; }
+    public TimeState Time { get; }
+    public RandomSource Random { get; }
+    public TweenManager Tweens { get; }
+    public AnimatorManager Animators { get; }
+    public InputManager Input { get; }
+    public TemplateRegistry Templates { get; } = new();
+
+    /// <summary>Draws the world between LateUpdate and the end-of-frame routines; null when headless.</summary>
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>Called at the very end of each frame (after deferred destroys), e.g. to flush preferences.</summary>
+    public event Action? FrameEnded;
+
+    internal int NextCreationIndex() => creationCounter++;
+
+    internal void RegisterObject(GameObject go) => objects.Add(go);
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>One frame: scene changes, Start, fixed steps, input, Update, routines, tweens, animators, LateUpdate, drawing, end-of-frame routines, destroys.</summary>
+    public void Step(float dt)
+    {
+        current = this;
+        Time.BeginFrame(dt);
+        Scenes.ApplyDueChanges();
+        Lifecycle.RunStarts();
+        RunFixedSteps();
+        Input.Process();
+        Time.inFixedStep = false;
+        Lifecycle.RunUpdate();
+        Routines.RunFrame();
+        Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
+        Animators.Step(Time.deltaTime);
+        Lifecycle.RunLateUpdate();
+        Renderer?.Render(this);
+        Routines.RunEndOfFrame();
+        RunDestroys();
+        Lifecycle.Compact();
+        FrameEnded?.Invoke();
+    }
+
+    private void RunFixedSteps()
+    {
+        var steps = Time.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Time.inFixedStep = true;
+            Time.AdvanceFixed();
+            Lifecycle.RunFixedUpdate();
+            Routines.RunFixedStep();
+        }
+        Time.inFixedStep = false;
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f) { timedDestroys.Add((obj, Time.time + delay)); return; }
+        if (obj.destroyPending) return;
+        obj.destroyPending = true;
+        destroyQueue.Add(obj);
+    }
+
+    private void RunDestroys()
+    {
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].at > Time.time) continue;
+            ScheduleDestroy(timedDestroys[i].obj, 0f);
+            timedDestroys.RemoveAt(i);
+        }
+        for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.destroyed) return;
+        switch (obj)
+        {
+            case GameObject go: DestroyGameObject(go, true); break;
+            case Transform t: DestroyGameObject(t.gameObject, true); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    private void DestroyGameObject(GameObject go, bool detach)
+    {
+        if (go.destroyed) return;
+        foreach (var child in go.transform.Children.ToArray()) DestroyGameObject(child.gameObject, false);
+        foreach (var c in go.Components.ToArray()) DestroyComponent(c);
+        if (detach) go.transform.DetachFromParentForDestroy();
+        go.destroyed = true;
+        Tweens.KillTarget(go.transform);
+        var idx = objects.IndexOf(go);
+        if (idx >= 0) objects.RemoveAt(idx);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Behaviour b) Lifecycle.DestroyBehaviour(b);
+        c.destroyed = true;
+        Tweens.KillTarget(c);
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var go in objects)
+        {
+            if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in objects)
+        {
+            if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            foreach (var c in go.Components)
+                if (c is T t && !c.destroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        var slash = name.IndexOf('/');
+        var head = slash < 0 ? name : name[..slash];
+        foreach (var go in objects)
+        {
+            if (!go.activeInHierarchy || go.name != head) continue;
+            if (slash < 0) return go;
+            var t = go.transform.Find(name[(slash + 1)..]);
+            if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+        }
+        return null;
+    }
+
+    /// <summary>Tells every behaviour that the application was paused or resumed (focus lost or regained).</summary>
+    public void SendApplicationPause(bool paused)
+    {
+        foreach (var b in Lifecycle.Behaviours.ToArray())
+            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, () => { b.OnApplicationPause(paused); b.OnApplicationFocus(!paused); });
+    }
+
+    /// <summary>Tells every behaviour that the application quits.</summary>
+    public void SendApplicationQuit()
+    {
+        foreach (var b in Lifecycle.Behaviours.ToArray())
+            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, b.OnApplicationQuit);
+    }
+}

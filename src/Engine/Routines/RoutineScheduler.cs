@@ -1,0 +1,185 @@
+using System.Collections;
+
+namespace Tumbleberry.Engine;
+
+/// <summary>
+/// Runs routines: the first slice inside StartCoroutine, later slices once their wait is over
+/// (frame, time and condition waits in the routine phase; end-of-frame waits after drawing).
+/// </summary>
+internal sealed class RoutineScheduler
+{
+    private readonly World world;
+    private readonly List<Coroutine> routines = new();
+    private readonly List<Coroutine> endOfFrame = new();
+    private int finishedCount;
+
+    public RoutineScheduler(World world) => this.world = world;
+
+    public int Count => routines.Count - finishedCount;
+
+    public Coroutine Start(Behaviour owner, IEnumerator body)
+    {
+        var r = new Coroutine(owner, body);
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Debug.LogWarning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive");
+            r.IsFinished = true;
+            return r;
+        }
+        routines.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    public void Stop(Coroutine r)
+    {
+        if (r.IsFinished) return;
+        Finish(r);
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in routines)
+            if (r.Owner == owner && !r.IsFinished) Finish(r);
+    }
+
+    private void Finish(Coroutine r)
+    {
+        r.IsFinished = true;
+        finishedCount++;
+        r.Condition = null;
+        r.Awaited = null;
+    }
+
+    public void RunFrame()
+    {
+        var frame = world.Time.frameCount;
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (r.IsFinished || r.Running || r.LastRunFrame == frame || !IsDue(r)) continue;
+            Advance(r);
+        }
+        Compact();
+    }
+
+    public void RunFixedStep()
+    {
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsFinished && !r.Running && r.Wait == WaitKind.FixedStep) Advance(r);
+        }
+    }
+
+    public void RunEndOfFrame()
+    {
+        if (endOfFrame.Count == 0) return;
+        var batch = endOfFrame.ToArray();
+        endOfFrame.Clear();
+        foreach (var r in batch)
+            if (!r.IsFinished && r.Wait == WaitKind.EndOfFrame) Advance(r);
+    }
+
+    private bool IsDue(Coroutine r) => r.Wait switch
+    {
+        WaitKind.Frame => true,
+        WaitKind.Seconds => world.Time.time >= r.ResumeAt,
+        WaitKind.RealSeconds => world.Time.unscaledTime >= r.ResumeAt,
+        WaitKind.Condition => !SafeKeepWaiting(r),
+        WaitKind.Routine => r.Awaited is null || r.Awaited.IsFinished,
+        _ => false,
+    };
+
+    private bool SafeKeepWaiting(Coroutine r)
+    {
+        try { return r.Condition?.keepWaiting ?? false; }
+        catch (Exception e)
+        {
+            Debug.LogException(e, r.Owner);
+            Finish(r);
+            return true;
+        }
+    }
+
+    private void Advance(Coroutine r)
+    {
+        r.Running = true;
+        r.LastRunFrame = world.Time.frameCount;
+        try
+        {
+            while (!r.IsFinished)
+            {
+                var top = r.Stack.Peek();
+                bool more;
+                try { more = top.MoveNext(); }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, r.Owner);
+                    Finish(r);
+                    return;
+                }
+                if (r.IsFinished) return;
+                if (!more)
+                {
+                    r.Stack.Pop();
+                    if (r.Stack.Count == 0) { Finish(r); return; }
+                    continue;
+                }
+                if (SetWait(r, top.Current)) return;
+            }
+        }
+        finally { r.Running = false; }
+    }
+
+    /// <summary>Records what the routine waits for; false when it should go on at once (a nested routine).</summary>
+    private bool SetWait(Coroutine r, object? current)
+    {
+        switch (current)
+        {
+            case null:
+                r.Wait = WaitKind.Frame;
+                return true;
+            case WaitForSeconds w:
+                r.Wait = WaitKind.Seconds;
+                r.ResumeAt = world.Time.time + w.Seconds;
+                return true;
+            case WaitForSecondsRealtime w:
+                r.Wait = WaitKind.RealSeconds;
+                r.ResumeAt = world.Time.unscaledTime + w.Seconds;
+                return true;
+            case WaitForEndOfFrame:
+                r.Wait = WaitKind.EndOfFrame;
+                endOfFrame.Add(r);
+                return true;
+            case WaitForFixedUpdate:
+                r.Wait = WaitKind.FixedStep;
+                return true;
+            case CustomYieldInstruction c:
+                r.Wait = WaitKind.Condition;
+                r.Condition = c;
+                if (!c.keepWaiting) { r.Wait = WaitKind.Frame; }
+                return true;
+            case IEnumerator nested:
+                r.Stack.Push(nested);
+                return false;
+            case Coroutine other:
+                if (other.IsFinished) return false;
+                r.Wait = WaitKind.Routine;
+                r.Awaited = other;
+                return true;
+            default:
+                r.Wait = WaitKind.Frame;
+                return true;
+        }
+    }
+
+    private void Compact()
+    {
+        if (finishedCount < 64) return;
+        routines.RemoveAll(x => x.IsFinished);
+        finishedCount = 0;
+    }
+}
