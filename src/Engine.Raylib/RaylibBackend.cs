@@ -28,7 +28,7 @@ public sealed class RaylibBackend
 
     private int RunWindow(string scene)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning); // keep Raylib to warnings and errors
+        RL.SetTraceLogLevel(TraceLogLevel.Error); // the game logs what matters itself
         // No vsync hint: the frame rate is held by the target FPS alone.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Tumbleberry.Engine.Raylib;
@@ -12,6 +13,7 @@ internal static class ScreenshotWriter
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive(); // the quads still waiting in the batch belong in the picture
             var image = RL.LoadImageFromScreen();
             try
             {
