@@ -7,12 +7,14 @@ internal sealed class RaylibSession : IDisposable
 {
     private readonly World world;
     private readonly RaylibRenderer renderer;
+    private readonly RaylibAudio audio;
     private bool focused = true;
 
     public RaylibSession(World world)
     {
         this.world = world;
         renderer = new RaylibRenderer();
+        audio = RaylibAudio.Open();
     }
 
     public bool QuitRequested => false;
@@ -28,6 +30,7 @@ internal sealed class RaylibSession : IDisposable
     public void BeforeFrame()
     {
         TrackFocus();
+        audio.Update();
     }
 
     private void TrackFocus()
@@ -53,5 +56,9 @@ internal sealed class RaylibSession : IDisposable
         world.Renderer = null;
     }
 
-    public void Dispose() => renderer.Dispose();
+    public void Dispose()
+    {
+        renderer.Dispose();
+        audio.Dispose();
+    }
 }

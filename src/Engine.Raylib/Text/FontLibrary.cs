@@ -5,7 +5,7 @@ namespace Tumbleberry.Engine.Raylib;
 /// scripts an installed system font loaded with only the characters the game has asked for so far.
 /// A character no font has is skipped; it never stops the drawing.
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed class FontLibrary : IGlyphMetrics, IDisposable
 {
     public const int BaseSize = 96;
     private const string RegularFile = "Comfortaa-Regular.ttf";
@@ -41,6 +41,9 @@ internal sealed class FontLibrary : IDisposable
         if (fallback is not null && fallback.Wanted.Add(codepoint)) dirty = true;
         return false;
     }
+
+    public float Advance(int codepoint, bool bold, float fontSize)
+        => Resolve(codepoint, bold, out var face, out var glyph) ? glyph.Advance * fontSize / face.BaseSize : 0f;
 
     /// <summary>Reloads the system fonts that were asked for new characters; called once per frame before drawing.</summary>
     public void Refresh()
