@@ -43,7 +43,8 @@ public static class Program
         var host = new EngineHost(options.Seed);
         if (!Prepare(host.World, scene)) return 2;
         host.LoadScene(scene);
-        host.Step(options.Frames ?? 1);
+        var frames = options.Frames ?? 1;
+        for (var i = 0; i < frames && !Application.QuitRequested; i++) host.Step();
         host.World.SendApplicationQuit();
         return 0;
     }

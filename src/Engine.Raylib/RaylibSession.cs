@@ -2,26 +2,30 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tumbleberry.Engine.Raylib;
 
-/// <summary>Everything that lives while the window is open: renderer, input feed, audio and focus tracking.</summary>
+/// <summary>Everything that lives while the window is open: renderer, input feed, audio device and focus tracking.</summary>
 internal sealed class RaylibSession : IDisposable
 {
     private readonly World world;
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
-    private bool focused = true;
+    private readonly int defaultFps;
+    private int fps;
 
-    public RaylibSession(World world)
+    public RaylibSession(World world, int defaultFps)
     {
         this.world = world;
+        this.defaultFps = defaultFps;
+        fps = defaultFps;
         renderer = new RaylibRenderer();
         audio = RaylibAudio.Open();
     }
 
-    public bool QuitRequested => false;
+    public bool QuitRequested => Application.QuitRequested;
 
     public void Begin(string scene)
     {
         world.Renderer = renderer;
+        if (audio.Enabled) AudioSystem.Backend = audio;
         world.MakeCurrent();
         world.Scenes.LoadSceneNow(scene);
     }
@@ -29,16 +33,18 @@ internal sealed class RaylibSession : IDisposable
     /// <summary>Hands the world this frame's window size, focus and input before it steps.</summary>
     public void BeforeFrame()
     {
-        TrackFocus();
+        Application.SetFocus(RL.IsWindowFocused());
+        FollowFrameRate();
         audio.Update();
     }
 
-    private void TrackFocus()
+    /// <summary>The game may ask for another frame rate through Application.targetFrameRate.</summary>
+    private void FollowFrameRate()
     {
-        var now = RL.IsWindowFocused();
-        if (now == focused) return;
-        focused = now;
-        world.SendApplicationPause(!now);
+        var wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : defaultFps;
+        if (wanted == fps) return;
+        fps = wanted;
+        RL.SetTargetFPS(fps);
     }
 
     /// <summary>Draws the world once more without stepping it and writes that picture to a PNG.</summary>
@@ -50,10 +56,13 @@ internal sealed class RaylibSession : IDisposable
         RL.EndDrawing();
     }
 
+    /// <summary>Tells the game it quits (which writes the preferences) and lets go of the device.</summary>
     public void End()
     {
         world.SendApplicationQuit();
+        PlayerPrefs.Flush();
         world.Renderer = null;
+        if (ReferenceEquals(AudioSystem.Backend, audio)) AudioSystem.Backend = null;
     }
 
     public void Dispose()

@@ -39,7 +39,7 @@ internal sealed unsafe class ClipVoices : IDisposable
     public SoundVoice Acquire()
     {
         foreach (var v in voices)
-            if (!v.IsPlaying) return v;
+            if (v.Handle == 0 || (!v.IsPlaying && !v.Loop)) return v;
         if (voices.Count < MaxVoices)
         {
             var alias = new SoundVoice(voices[0].Clip, RL.LoadSoundAlias(voices[0].Sound), true);
@@ -50,11 +50,6 @@ internal sealed unsafe class ClipVoices : IDisposable
         foreach (var v in voices)
             if (v.StartedAt < oldest.StartedAt) oldest = v;
         return oldest;
-    }
-
-    public void StopAll()
-    {
-        foreach (var v in voices) v.Stop();
     }
 
     public void Dispose()

@@ -3,13 +3,16 @@ using RL = Raylib_cs.Raylib;
 namespace Tumbleberry.Engine.Raylib;
 
 /// <summary>
-/// The audio device: turns clips into Raylib sounds on first play, hands out voices and keeps looping
-/// streams fed. Without a device it warns once and every call does nothing: the game runs silent.
+/// The sound device behind the audio sources. One-shots play from whole sounds pooled per clip (a clip may
+/// overlap itself); loops and plays that start part-way stream from the clip's samples. Without a device
+/// it warns once and starts nothing: the game runs silent.
 /// </summary>
-internal sealed class RaylibAudio : IDisposable
+internal sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly List<ClipVoices> clips = new();
-    private readonly List<Voice> loops = new();
+    private readonly Dictionary<int, Voice> playing = new();
+    private readonly List<int> ended = new();
+    private int nextHandle = 1;
     private long frame;
 
     private RaylibAudio(bool enabled) => Enabled = enabled;
@@ -24,48 +27,80 @@ internal sealed class RaylibAudio : IDisposable
         return new RaylibAudio(false);
     }
 
-    /// <summary>Starts a clip; a looping clip gets its own stream. Null when silent or the clip cannot play.</summary>
-    public Voice? Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop, float offset)
     {
-        if (!Enabled) return null;
-        Voice? voice = loop ? NewLoop(clip) : VoicesOf(clip)?.Acquire();
-        voice?.Start(volume, pitch, frame);
-        return voice;
+        if (!Enabled) return 0;
+        Voice? voice = loop || offset > 0f ? NewStream(clip, offset) : VoicesOf(clip)?.Acquire();
+        if (voice is null) return 0;
+        if (voice.Handle != 0) playing.Remove(voice.Handle); // a pooled voice taken over from an older play
+        var handle = nextHandle++;
+        voice.Handle = handle;
+        voice.Start(volume, pitch, loop, frame);
+        playing[handle] = voice;
+        return handle;
     }
 
-    /// <summary>Stops and frees a looping voice; one-shot voices go back to their clip's pool by themselves.</summary>
-    public void Release(Voice voice)
+    public void StopVoice(int voice)
     {
-        voice.Stop();
-        if (voice is not LoopVoice) return;
-        loops.Remove(voice);
-        voice.Dispose();
+        if (!playing.Remove(voice, out var v)) return;
+        v.Stop();
+        v.Handle = 0;
+        if (v is StreamVoice) v.Dispose();
     }
 
-    /// <summary>Called once per frame: feeds the looping streams.</summary>
+    public void PauseVoice(int voice) => Find(voice)?.Pause();
+    public void ResumeVoice(int voice) => Find(voice)?.Resume();
+    public void SetVoiceVolume(int voice, float volume) => Find(voice)?.SetVolume(volume);
+    public void SetVoicePitch(int voice, float pitch) => Find(voice)?.SetPitch(pitch);
+
+    public void SetVoiceLoop(int voice, bool loop)
+    {
+        if (Find(voice) is { } v) v.Loop = loop;
+    }
+
+    /// <summary>A streamed voice jumps; a whole sound cannot, so its play moves to a stream at that point under the same handle.</summary>
+    public void SeekVoice(int voice, float seconds)
+    {
+        if (Find(voice) is not { } v) return;
+        if (v is StreamVoice s) { s.Seek(seconds); return; }
+        var paused = v.Paused;
+        v.Stop();
+        v.Handle = 0;
+        var stream = NewStream(v.Clip, seconds);
+        if (stream is null) { playing.Remove(voice); return; }
+        stream.Handle = voice;
+        stream.Start(v.Volume, v.Pitch, v.Loop, frame);
+        if (paused) stream.Pause();
+        playing[voice] = stream;
+    }
+
+    /// <summary>Called once per frame: feeds the streams and restarts looping sounds.</summary>
     public void Update()
     {
         frame++;
-        foreach (var v in loops) v.Pump();
+        foreach (var (handle, v) in playing)
+        {
+            v.Pump();
+            if (v is StreamVoice && !v.IsPlaying) ended.Add(handle);
+        }
+        foreach (var handle in ended) StopVoice(handle);
+        ended.Clear();
     }
 
-    public void SetMasterVolume(float volume)
-    {
-        if (Enabled) RL.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
-    }
+    private Voice? Find(int voice) => playing.GetValueOrDefault(voice);
 
-    private LoopVoice? NewLoop(AudioClip clip)
+    private StreamVoice? NewStream(AudioClip clip, float offset)
     {
-        if (clip.Samples.Length == 0 || clip.frequency <= 0) return null;
-        var voice = new LoopVoice(clip);
-        loops.Add(voice);
+        if (clip.Samples.Length == 0 || clip.frequency <= 0 || clip.channels is < 1 or > 2) return null;
+        var voice = new StreamVoice(clip);
+        voice.Seek(offset);
         return voice;
     }
 
     private ClipVoices? VoicesOf(AudioClip clip)
     {
         if (clip.BackendHandle is ClipVoices known) return known;
-        if (clip.BackendHandle is not null) return null; // marked unplayable before
+        if (clip.BackendHandle is not null) return null; // found unplayable before
         var voices = ClipVoices.Load(clip);
         clip.BackendHandle = (object?)voices ?? false;
         if (voices is not null) clips.Add(voices);
@@ -75,8 +110,9 @@ internal sealed class RaylibAudio : IDisposable
     public void Dispose()
     {
         if (!Enabled) return;
-        foreach (var v in loops) v.Dispose();
-        loops.Clear();
+        foreach (var v in playing.Values)
+            if (v is StreamVoice) v.Dispose();
+        playing.Clear();
         foreach (var c in clips) c.Dispose();
         clips.Clear();
         RL.CloseAudioDevice();

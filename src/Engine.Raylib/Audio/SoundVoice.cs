@@ -3,7 +3,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tumbleberry.Engine.Raylib;
 
-/// <summary>A one-shot voice: a Raylib sound (or an alias sharing its samples, so one clip can overlap itself).</summary>
+/// <summary>A voice of a clip loaded whole as a Raylib sound (or an alias sharing its samples, so one clip can overlap itself).</summary>
 internal sealed class SoundVoice : Voice
 {
     private readonly Sound sound;
@@ -18,38 +18,18 @@ internal sealed class SoundVoice : Voice
     public Sound Sound => sound;
     public override bool IsPlaying => Paused || RL.IsSoundPlaying(sound);
 
-    public override void Start(float volume, float pitch, long frame)
+    /// <summary>A looping sound starts over when it reaches its end.</summary>
+    public override void Pump()
     {
-        RL.StopSound(sound);
-        SetVolume(volume);
-        SetPitch(pitch);
-        Paused = false;
-        StartedAt = frame;
-        RL.PlaySound(sound);
+        if (Loop && !Paused && Handle != 0 && !RL.IsSoundPlaying(sound)) RL.PlaySound(sound);
     }
 
-    public override void Stop()
-    {
-        Paused = false;
-        RL.StopSound(sound);
-    }
-
-    public override void Pause()
-    {
-        if (!RL.IsSoundPlaying(sound)) return;
-        Paused = true;
-        RL.PauseSound(sound);
-    }
-
-    public override void Resume()
-    {
-        if (!Paused) return;
-        Paused = false;
-        RL.ResumeSound(sound);
-    }
-
-    public override void SetVolume(float volume) => RL.SetSoundVolume(sound, Volume(volume));
-    public override void SetPitch(float pitch) => RL.SetSoundPitch(sound, Pitch(pitch));
+    protected override void Begin() => RL.PlaySound(sound);
+    protected override void Halt() => RL.StopSound(sound);
+    protected override void Hold() => RL.PauseSound(sound);
+    protected override void Release() => RL.ResumeSound(sound);
+    protected override void ApplyVolume(float volume) => RL.SetSoundVolume(sound, volume);
+    protected override void ApplyPitch(float pitch) => RL.SetSoundPitch(sound, pitch);
 
     public override void Dispose()
     {
