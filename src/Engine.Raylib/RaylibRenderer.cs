@@ -1,30 +1,48 @@
+using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Tumbleberry.Engine.Raylib;
 
-/// <summary>Draws a world into the window: the camera's world view, then every canvas on top.</summary>
+/// <summary>
+/// Draws a world into the window: each camera's view of the world renderers (the first camera clears to its
+/// background), then every top-level canvas in sorting order. While it lives, the engine measures text with its fonts.
+/// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly TextureCache textures = new();
     private readonly FontLibrary fonts = new();
+    private readonly ScissorState scissor = new();
     private readonly TextPainter text;
+    private readonly WorldPass worldPass;
+    private readonly CanvasPass canvasPass;
+    private readonly Func<string, float, Vector2> measure;
 
-    public RaylibRenderer() => text = new TextPainter(fonts);
+    public RaylibRenderer()
+    {
+        text = new TextPainter(fonts);
+        var sprites = new SpritePainter(textures);
+        worldPass = new WorldPass(sprites, text, scissor);
+        canvasPass = new CanvasPass(sprites, text, scissor);
+        measure = text.Measure;
+        TextMetrics.Measurer = measure;
+    }
 
     public void Render(World world)
     {
         fonts.Refresh();
-        RL.ClearBackground(new Raylib_cs.Color(40, 30, 60, 255));
-        var h = RL.GetScreenHeight();
-        var toScreen = new Matrix3x2(1, 0, 0, -1, 0, h);
-        var block = new TextBlock { Min = new Vector2(20, h - 300), Size = new Vector2(500, 280), FontSize = 40, AlignX = 0.5f, AlignY = 0f, Wrap = true, Bold = true };
-        text.Draw("Tumbleberry! Привет, мир — «ёлка»… 12345 ½ ★ 日本語 ไทย مرحبا", block, toScreen, Color.white);
-        var block2 = new TextBlock { Min = new Vector2(20, 100), Size = new Vector2(500, 200), FontSize = 18, AlignX = 0f, AlignY = 1f, Wrap = true };
-        text.Draw("Small regular text at eighteen pixels, wrapped inside a box to see the spacing and the line height.", block2, toScreen, Color.yellow);
+        Rlgl.DisableBackfaceCulling(); // flipped and mirrored sprites turn their quads over
+        var height = (float)RL.GetScreenHeight();
+        var registry = world.Rendering;
+        var cameras = registry.Cameras;
+        RL.ClearBackground(cameras.Count > 0 ? QuadBatch.ToRaylib(cameras[0].backgroundColor) : new Raylib_cs.Color(0, 0, 0, 255));
+        for (var i = 0; i < cameras.Count; i++) worldPass.Draw(cameras[i], registry, height);
+        var canvases = registry.SortedCanvases;
+        for (var i = 0; i < canvases.Count; i++) canvasPass.Draw(canvases[i], height);
     }
 
     public void Dispose()
     {
+        if (TextMetrics.Measurer == measure) TextMetrics.Measurer = null;
         textures.Dispose();
         fonts.Dispose();
     }

@@ -25,6 +25,7 @@ internal sealed class RaylibSession : IDisposable
     public void Begin(string scene)
     {
         world.Renderer = renderer;
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (audio.Enabled) AudioSystem.Backend = audio;
         world.MakeCurrent();
         world.Scenes.LoadSceneNow(scene);
@@ -33,6 +34,7 @@ internal sealed class RaylibSession : IDisposable
     /// <summary>Hands the world this frame's window size, focus and input before it steps.</summary>
     public void BeforeFrame()
     {
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         Application.SetFocus(RL.IsWindowFocused());
         FollowFrameRate();
         audio.Update();

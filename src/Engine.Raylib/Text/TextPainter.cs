@@ -6,8 +6,8 @@ namespace Tumbleberry.Engine.Raylib;
 /// </summary>
 internal sealed class TextPainter
 {
-    /// <summary>Line height as a share of the font size.</summary>
-    public const float LineHeight = 1.2f;
+    /// <summary>Line height as a share of the font size (the same the engine's layout estimates with).</summary>
+    public const float LineHeight = TextMetrics.EstimatedLineHeight;
 
     private readonly FontLibrary fonts;
     private readonly TextLayout layout;
@@ -18,14 +18,26 @@ internal sealed class TextPainter
         layout = new TextLayout(fonts);
     }
 
+    /// <summary>Width of the widest line and height of all lines at a font size, unwrapped: what the engine's layout asks.</summary>
+    public Vector2 Measure(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return Vector2.Zero;
+        var lines = layout.Layout(text, new TextBlock { FontSize = fontSize });
+        var widest = 0f;
+        for (var i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines[i].Width);
+        return new Vector2(widest, lines.Count * fontSize * LineHeight);
+    }
+
     public void Draw(string text, in TextBlock block, Matrix3x2 toScreen, Color color)
     {
         if (string.IsNullOrEmpty(text) || block.FontSize <= 0f || color.a <= 0f) return;
         var lines = layout.Layout(text, block);
         var tint = QuadBatch.ToRaylib(color);
         var lineHeight = block.FontSize * LineHeight * (block.LineSpacing > 0f ? block.LineSpacing : 1f);
-        var top = block.Min.Y + block.Size.Y - (block.Size.Y - lineHeight * lines.Count) * block.AlignY;
-        for (var i = 0; i < lines.Count; i++)
+        var count = lines.Count;
+        if (block.Truncate) count = Math.Clamp((int)((block.Size.Y + 0.5f) / lineHeight), 1, count);
+        var top = block.Min.Y + block.Size.Y - (block.Size.Y - lineHeight * count) * block.AlignY;
+        for (var i = 0; i < count; i++)
         {
             var line = lines[i];
             var x = block.Min.X + (block.Size.X - line.Width) * block.AlignX;
