@@ -13,6 +13,12 @@ internal static class BlockCatalog
         var list = new List<BlockArt>
         {
             Kind("NORMAL", SixColors, 1, GemPainter.Plain),
+            Kind("HORIZONTAL", SixColors, 1, SpecialPainter.Horizontal),
+            Kind("VERTICAL", SixColors, 1, SpecialPainter.Vertical),
+            Kind("RHOMBUS", SixColors, 2, SpecialPainter.Rhombus),
+            Kind("X", SixColors, 1, SpecialPainter.Cross),
+            Kind("COLOR_BOMB", Colorless, 1, SpecialPainter.ColorBomb),
+            Kind("FISH", SixColors, 1, SpecialPainter.Fish),
         };
         return list;
     }

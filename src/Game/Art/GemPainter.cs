@@ -26,7 +26,10 @@ internal static class GemPainter
     {
         using var path = Outline(colorName);
         Brush.Jewel(c, path, Palette.Of(colorName));
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
         Detail(c, colorName);
+        c.Restore();
     }
 
     /// <summary>A small inner mark per shape: the leaf's vein, the gem's facets.</summary>

@@ -16,27 +16,18 @@ internal static class Pixels
 
     /// <summary>Grey level times coverage (0..1) per pixel: the shape as a colour-blind eye sees it.</summary>
     public static float[] Gray(Sprite sprite)
-    {
-        using var bitmap = Decode(sprite);
-        var result = new float[bitmap.Width * bitmap.Height];
-        for (int y = 0; y < bitmap.Height; y++)
-            for (int x = 0; x < bitmap.Width; x++)
-            {
-                var p = bitmap.GetPixel(x, y);
-                float gray = (0.299f * p.Red + 0.587f * p.Green + 0.114f * p.Blue) / 255f;
-                result[y * bitmap.Width + x] = gray * p.Alpha / 255f;
-            }
-        return result;
-    }
+        => Map(sprite, p => (0.299f * p.Red + 0.587f * p.Green + 0.114f * p.Blue) / 255f * p.Alpha / 255f);
 
     /// <summary>Coverage only (0..1): the silhouette.</summary>
-    public static float[] Alpha(Sprite sprite)
+    public static float[] Alpha(Sprite sprite) => Map(sprite, p => p.Alpha / 255f);
+
+    private static float[] Map(Sprite sprite, Func<SKColor, float> measure)
     {
         using var bitmap = Decode(sprite);
         var result = new float[bitmap.Width * bitmap.Height];
         for (int y = 0; y < bitmap.Height; y++)
             for (int x = 0; x < bitmap.Width; x++)
-                result[y * bitmap.Width + x] = bitmap.GetPixel(x, y).Alpha / 255f;
+                result[y * bitmap.Width + x] = measure(bitmap.GetPixel(x, y));
         return result;
     }
 
