@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tumbleberry.Engine;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class Resources
     private static string? root;
 
     /// <summary>The data folder; set it to use another, null to find the default again.</summary>
+    [AllowNull]
     public static string Root
     {
         get => root ??= FindDefaultRoot();
