@@ -57,7 +57,9 @@ public static class Resources
         if (dir is null || !Directory.Exists(dir)) return Array.Empty<string>();
         try
         {
-            var names = Directory.EnumerateFiles(dir).Select(Path.GetFileNameWithoutExtension).OfType<string>().Distinct(StringComparer.Ordinal).ToArray();
+            var names = Directory.EnumerateFiles(dir)
+                .Select(Path.GetFileNameWithoutExtension).OfType<string>()
+                .Where(n => n.Length > 0).Distinct(StringComparer.Ordinal).ToArray();
             Array.Sort(names, StringComparer.Ordinal);
             return names;
         }
