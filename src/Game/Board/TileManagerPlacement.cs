@@ -121,7 +121,10 @@ public partial class TileManager
             if (o.etc is 1 or 2)
                 size = new Vector2Int(size.y, size.x);
         }
+        big.kind = o.kind;
         big.Setting(o.color, cell.Matrix, size);
+        if (o.kind != EID.TABLET && big.bigObjSprite is not null)
+            big.bigObjSprite.sprite = manager.GetBlockSprite(o.kind, o.color, Math.Max(1, o.hp));
         var parts = new List<GameBlock>();
         for (int i = 0; i < size.x; i++)
             for (int j = 0; j < size.y; j++)
