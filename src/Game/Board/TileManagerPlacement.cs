@@ -66,7 +66,6 @@ public partial class TileManager
         if (block is null)
             return;
         block.Init();
-        block.SetTile(cell);
         var color = o.color;
         if (IsColourTaking(o.kind))
         {
@@ -79,7 +78,9 @@ public partial class TileManager
         {
             blankCells.Add(cell.Matrix);
         }
+        // The layer is known before the block enters the stack, so a later block of the same layer displaces the earlier one.
         SetUp(block, color, o.kind, o.hp, o.etc);
+        block.SetTile(cell);
         block.SetPosition(null);
         if (o.kind == EID.RHOMBUS)
             MoveSpriteToDummy(manager!, block, NormalBlock.CircleDummyName, true);
@@ -223,8 +224,8 @@ public partial class TileManager
         var manager = Singleton<BlockManager>.GetInstance;
         manager?.AddBlock(connection);
         connection.Init();
-        connection.SetTile(cell);
         SetUp(connection, o.color, EID.CONNECTION, o.hp, o.etc);
+        connection.SetTile(cell);
         connection.SetPosition(null);
         connection.SettingConnection(cell, o.ToConnection());
         connections.Add(connection);

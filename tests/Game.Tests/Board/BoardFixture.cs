@@ -11,7 +11,7 @@ namespace Tumbleberry.Game.Tests.Board;
 /// Drop directions (optional grid): 'v' down, '^' up, '<' left, '>' right. Colours (optional grid, placed as
 /// designer-coloured plain blocks): 'r' 'y' 'g' 'b' 'p' 'o'; '-' for none; 'x' leaves the cell without a block.
 /// </summary>
-internal sealed class BoardFixture : IDisposable
+public sealed class BoardFixture : IDisposable
 {
     public const string Scene = "BoardTest";
     public const int StageNumber = 9001;
