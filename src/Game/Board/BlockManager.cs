@@ -278,9 +278,21 @@ public partial class BlockManager : Singleton<BlockManager>
             block.SetHighlight(false);
     }
 
-    /// <summary>The picture of a block kind in a colour at a hit-point step.</summary>
-    public Sprite? GetBlockSprite(EID id, EColor color, int hp) =>
-        id == EID.NONE ? null : ArtBook.Block(id.ToString(), color.ToString(), hp);
+    private readonly Dictionary<int, Sprite> sprites = new();
+
+    /// <summary>The picture of a block kind in a colour at a hit-point step (looked up once per key).</summary>
+    public Sprite? GetBlockSprite(EID id, EColor color, int hp)
+    {
+        if (id == EID.NONE)
+            return null;
+        int key = ((int)id * 8 + (int)color) * 128 + Math.Clamp(hp, 0, 127);
+        if (!sprites.TryGetValue(key, out var sprite))
+        {
+            sprite = ArtBook.Block(id.ToString(), color.ToString(), hp);
+            sprites[key] = sprite;
+        }
+        return sprite;
+    }
 
     /// <summary>Clears every live block and list (the editor's restart).</summary>
     public void Clear()

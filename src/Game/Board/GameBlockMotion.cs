@@ -40,10 +40,10 @@ public partial class GameBlock
     {
         if (!IsDropAble())
             return false;
-        var board = Singleton<TileManager>.GetInstance;
+        var cur = tile!;
+        var board = cur.Board;
         if (board is null)
             return false;
-        var cur = tile!;
         for (var next = board.GetNextTileOrNull(cur); next is not null; next = board.GetNextTileOrNull(cur))
         {
             bool gives = cur.IsDropAble(cur.DropDirection);

@@ -143,6 +143,7 @@ public partial class TileManager : Singleton<TileManager>
         var cell = obj.GetComponent<GameTile>();
         if (cell is null)
             return;
+        cell.owner = this;
         int index = x + width * y;
         int t = index < record.tiles.Length ? record.tiles[index] : (int)ETileKind.VOID + 10 * (int)EDirection.DOWN;
         var (kind, drop) = StageCodec.DecodeTile(t);

@@ -15,7 +15,8 @@ public static class GameScene
         if (!data.IsLoaded && !data.InitData())
             Debug.LogError("GameScene: the stage data did not load: " + data.LastError);
         data.LoadMapData(StageSelection.StageNumber);
-        var board = new GameSceneBoard();
+        var record = data.GetMapDataOrNULL(StageSelection.StageNumber);
+        var board = new GameSceneBoard(record is null ? 81 : record.Width * record.Height);
         board.Root.AddComponent<GameSceneDriver>().board = board;
     }
 }
