@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tumbleberry.Engine;
 
 /// <summary>
@@ -11,6 +13,7 @@ public static class DataFolder
     private static string? path;
 
     /// <summary>The resolved folder (read once); set to change it, null to resolve again.</summary>
+    [AllowNull]
     public static string Path
     {
         get => path ??= Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tumbleberry.Engine;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class Resources
     private static string? root;
 
     /// <summary>The data folder; set it to use another, null to find the default again.</summary>
+    [AllowNull]
     public static string Root
     {
         get => root ??= FindDefaultRoot();
@@ -54,7 +57,9 @@ public static class Resources
         if (dir is null || !Directory.Exists(dir)) return Array.Empty<string>();
         try
         {
-            var names = Directory.EnumerateFiles(dir).Select(Path.GetFileNameWithoutExtension).OfType<string>().Distinct(StringComparer.Ordinal).ToArray();
+            var names = Directory.EnumerateFiles(dir)
+                .Select(Path.GetFileNameWithoutExtension).OfType<string>()
+                .Where(n => n.Length > 0).Distinct(StringComparer.Ordinal).ToArray();
             Array.Sort(names, StringComparer.Ordinal);
             return names;
         }
@@ -82,15 +87,20 @@ public static class Resources
         return null;
     }
 
-    /// <summary>The "data" folder beside the program, else the first one found walking up from the working folder or the program's folder.</summary>
     private static string FindDefaultRoot()
     {
-        var beside = Path.Combine(AppContext.BaseDirectory, FolderName);
-        if (Directory.Exists(beside)) return Path.GetFullPath(beside);
-        var found = WalkUp(Directory.GetCurrentDirectory()) ?? WalkUp(AppContext.BaseDirectory);
+        var found = FindDataFolder(AppContext.BaseDirectory, Directory.GetCurrentDirectory());
         if (found is not null) return found;
         Debug.LogError($"Resources: no \"{FolderName}\" folder beside the program or above {Directory.GetCurrentDirectory()}");
-        return Path.GetFullPath(beside);
+        return Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, FolderName));
+    }
+
+    /// <summary>The "data" folder beside the program, else the first one found walking up from the working folder, then from the program's folder.</summary>
+    public static string? FindDataFolder(string programFolder, string workingFolder)
+    {
+        var beside = Path.Combine(programFolder, FolderName);
+        if (Directory.Exists(beside)) return Path.GetFullPath(beside);
+        return WalkUp(workingFolder) ?? WalkUp(programFolder);
     }
 
     private static string? WalkUp(string start)
