@@ -46,4 +46,33 @@ public sealed class BootDemoSceneTests : IDisposable
         var texts = EngineObject.FindObjectsOfType<Text>().Select(t => t.text).ToList();
         Assert.Contains(BootDemoScene.Title, texts);
     }
+
+    [Fact]
+    public void The_button_plays_its_click_over_the_music()
+    {
+        var button = GameObject.Find("Button")!;
+        var effects = button.GetComponent<AudioSource>()!;
+        var music = GameObject.Find("Music")!.GetComponent<AudioSource>()!;
+        Assert.True(music.isPlaying && music.loop);
+        Assert.Equal(0, effects.voiceCount);
+        Assert.True(host.Click(button));
+        Assert.Equal(1, effects.voiceCount);
+        host.Click(button);
+        Assert.Equal(2, effects.voiceCount);               // clicks overlap rather than cut each other off
+    }
+
+    [Fact]
+    public void The_bobbing_block_rises_and_comes_back()
+    {
+        var bobber = GameObject.Find("Bobber")!.transform;
+        var heights = new List<float>();
+        for (var i = 0; i < 5; i++)
+        {
+            heights.Add(bobber.localPosition.Y);
+            host.RunFor(BootDemoScene.BobSeconds / 2f);
+        }
+        Assert.True(heights.Max() - heights.Min() > 0.2f, string.Join(", ", heights));
+        Assert.InRange(heights.Min(), -3.61f, -3.29f);
+        Assert.InRange(heights.Max(), -3.61f, -3.29f);
+    }
 }
