@@ -177,8 +177,9 @@ public class ParticleSystem : Renderer
     private void EmitOver(float span)
     {
         emitCarry += emissionRate * span;
-        var n = (int)emitCarry;
-        emitCarry -= n;
+        // A small tolerance keeps float drift from losing a particle at whole counts.
+        var n = (int)(emitCarry + 1e-4f);
+        emitCarry = MathF.Max(0f, emitCarry - n);
         if (n > 0) Emit(n);
     }
 
