@@ -105,10 +105,10 @@ public sealed class RenderRegistry
     {
         get
         {
-            var list = Cameras;
-            foreach (var c in list)
-                if (c.gameObject.tag == Camera.MainCameraTag) return c;
-            return list.Count > 0 ? list[0] : null;
+            _ = Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].gameObject.tag == Camera.MainCameraTag) return cameras[i];
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class InputManager
     /// <summary>Enabled colliders on active objects.</summary>
     public IReadOnlyList<Collider2D> Colliders => colliders;
 
+    internal List<Collider2D> ColliderList => colliders;
+
     /// <summary>The object that took the current world press (gets drags and the release), if any.</summary>
     public GameObject? CapturedObject => worldPointer.Captured;
 
