@@ -76,6 +76,7 @@ public sealed class World
         RunDestroys();
         Lifecycle.Compact();
         FrameEnded?.Invoke();
+        PlayerPrefs.EndFrame();
     }
 
     private void RunFixedSteps()
@@ -191,5 +192,6 @@ public sealed class World
     {
         foreach (var b in Lifecycle.Behaviours.ToArray())
             if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, b.OnApplicationQuit);
+        PlayerPrefs.Flush();
     }
 }
