@@ -19,6 +19,7 @@ public class CanvasDrawListTests
         inner.AddComponent<CanvasGroup>().alpha = 0.5f;
         var hidden = UiFixture.Picture(window, "hidden", 100, 100, 10, 10);
         hidden.gameObject.SetActive(false);
+        UiFixture.Picture(window, "outsideTheWindow", 600, 600, 10, 10);
         var front = UiFixture.Picture(canvas, "front", 0, 0, 10, 10);
 
         var items = new List<UIDrawItem>();
@@ -29,6 +30,7 @@ public class CanvasDrawListTests
         Assert.Equal(new[] { 1f, 0.5f, 0.25f, 1f }, items.Select(i => i.alpha));
         Assert.Equal(new[] { false, false, true, false }, items.Select(i => i.clipped));
         Assert.Equal(new Rect(50, 50, 200, 100), items[2].clipRect);
+        Assert.Equal(new Vector2(75, 75), Vector2.Transform(Vector2.Zero, items[2].localToScreen));
     }
 
     [Fact]
