@@ -128,6 +128,16 @@ public class ParticleSystem : Renderer
         if (playOnAwake) PlaySelf();
     }
 
+    /// <summary>A system switched off (or handed back to a pool) stops and forgets its particles, so it replays fresh.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        playing = false;
+        paused = false;
+        alive = 0;
+        finishedHandled = true;
+    }
+
     protected override void LateUpdate()
     {
         if (paused) return;

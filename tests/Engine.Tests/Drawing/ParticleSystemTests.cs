@@ -119,4 +119,18 @@ public class ParticleSystemTests
         host.RunFor(0.5f);
         Assert.InRange(ps.particleCount, 29, 31);
     }
+
+    [Fact]
+    public void APooledSystemReplaysFreshWhenShownAgain()
+    {
+        var (host, ps) = Emitter(1, p => { p.emissionRate = 0f; p.bursts.Add(new ParticleBurst(0f, 5)); p.loop = false; p.duration = 1f; });
+        host.RunFor(0.5f);
+        Assert.Equal(5, ps.particleCount);
+        ps.gameObject.SetActive(false);
+        Assert.Equal(0, ps.particleCount);
+        ps.gameObject.SetActive(true);
+        host.Step(2);
+        Assert.Equal(5, ps.particleCount);
+        Assert.True(ps.isPlaying);
+    }
 }
