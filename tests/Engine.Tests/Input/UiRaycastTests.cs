@@ -89,23 +89,27 @@ public class UiRaycastTests
         Assert.Equal(expected, string.Join(",", clicks));
     }
 
-    [Fact]
-    public void ANonInteractableButtonStillBlocksButDoesNotClick()
+    [Theory]
+    [InlineData("none", 100)]
+    [InlineData("button", 0)]
+    [InlineData("group", 0)]
+    [InlineData("groupIgnoredBelow", 100)]
+    public void ANonInteractableButtonStillBlocksButDoesNotClick(string switchedOff, int expected)
     {
         var host = UiFixture.Host();
         var canvas = UiFixture.Canvas();
         var under = UiFixture.Button(canvas, "under", 300, 850);
-        var over = UiFixture.Button(canvas, "over", 300, 850);
-        over.interactable = false;
+        var panel = UiFixture.Box(canvas, "panel", 0, 0, 1080, 1920);
+        var over = UiFixture.Button(panel, "over", 300, 850);
+        if (switchedOff == "button") over.interactable = false;
+        if (switchedOff.StartsWith("group")) panel.AddComponent<CanvasGroup>().interactable = false;
+        if (switchedOff == "groupIgnoredBelow") over.gameObject.AddComponent<CanvasGroup>().ignoreParentGroups = true;
         var clicks = 0;
         under.onClick.AddListener(() => clicks++);
         over.onClick.AddListener(() => clicks += 100);
         host.Step();
         host.ClickUi(new Vector2(400, 900));
-        Assert.Equal(0, clicks);
-        over.interactable = true;
-        host.ClickUi(new Vector2(400, 900));
-        Assert.Equal(100, clicks);
+        Assert.Equal(expected, clicks);
     }
 
     [Fact]
