@@ -23,11 +23,16 @@ public abstract class Renderer : Behaviour, ISlotted
         set { if (layerId == value) return; layerId = value; SortKeyChanged(); }
     }
 
-    /// <summary>The layer by name; an unknown name becomes "Default".</summary>
+    /// <summary>The layer by name; an unknown name is logged and becomes "Default".</summary>
     public string sortingLayerName
     {
         get => SortingLayer.IDToName(layerId);
-        set => sortingLayerID = SortingLayer.NameToID(value);
+        set
+        {
+            var id = SortingLayer.NameToID(value);
+            if (id == 0 && value != SortingLayer.DefaultName) Debug.LogWarning($"'{name}': no sorting layer named '{value}', drawing on \"Default\"");
+            sortingLayerID = id;
+        }
     }
 
     public int sortingOrder
