@@ -73,9 +73,12 @@ public class StrokeTests
             go.transform.position = new Vector3(i * 0.05f, 0, 0);
             host.Step();
         }
-        // one point per 0.1 moved, kept for 0.5 s (30 frames at 60 Hz): about 15 points, the newest at the head
+        // one point per 0.1 moved, kept for 0.5 s (30 frames at 60 Hz): about 15 points, the head first
         Assert.InRange(trail.positionCount, 14, 17);
-        Assert.Equal(go.transform.position, trail.GetPosition(trail.positionCount - 1));
+        Assert.Equal(go.transform.position, trail.GetPosition(0));
+        Assert.True(trail.GetPosition(1).X > trail.GetPosition(trail.positionCount - 1).X);
+        Assert.True(trail.GetAge(1) < trail.GetAge(trail.positionCount - 1));
+        Assert.True(trail.GetAge(trail.positionCount - 1) <= 0.5f);
         host.RunFor(0.6f);
         Assert.Equal(1, trail.positionCount);
         go.transform.position = new Vector3(5, 0, 0);
