@@ -1,11 +1,5 @@
 namespace Tumbleberry.Engine;
 
-/// <summary>An item that remembers its place in a <see cref="SlotList{T}"/> (-1 when not listed).</summary>
-internal interface ISlotted
-{
-    int Slot { get; set; }
-}
-
 /// <summary>An unordered list with constant-time add and remove: a removed item's place is taken by the last one.</summary>
 internal sealed class SlotList<T> where T : class, ISlotted
 {
