@@ -130,4 +130,29 @@ public class UiRaycastTests
         host.PointerUp();
         Assert.Equal(Vector3.One, scaled.transform.localScale);
     }
+
+    [Fact]
+    public void DragsStayWithTheObjectThatTookThePress()
+    {
+        var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        var log = new List<string>();
+        var a = UiFixture.Picture(canvas, "a", 0, 0, 500, 500).gameObject.AddComponent<PointerLog>();
+        var b = UiFixture.Picture(canvas, "b", 500, 0, 500, 500).gameObject.AddComponent<PointerLog>();
+        a.Log = log;
+        b.Log = log;
+        host.Step();
+        host.PointerDown(Canvas.CanvasToScreen(new Vector2(100, 100)));
+        host.PointerMove(Canvas.CanvasToScreen(new Vector2(104, 100)));
+        host.PointerMove(Canvas.CanvasToScreen(new Vector2(300, 100)));
+        host.PointerMove(Canvas.CanvasToScreen(new Vector2(700, 100)));
+        host.PointerUp();
+        Assert.Equal(new[]
+        {
+            "a.Enter", "a.Down",                 // a small move stays under the drag threshold
+            "a.BeginDrag", "a.Drag",
+            "a.Exit", "b.Enter", "a.Drag",       // over b, the drag still goes to a
+            "a.Up", "a.EndDrag",                 // and no click: the release is over b
+        }, log);
+    }
 }
