@@ -156,7 +156,7 @@ public sealed class Animator : Behaviour
     private void FireWindow(AnimatorState state, float from, float to, bool includeFrom, int serial)
     {
         var events = state.events;
-        for (var i = 0; i < events.Count && serial == stateSerial && IsAlive; i++)
+        for (var i = 0; i < events.Count && serial == stateSerial && isActiveAndEnabled; i++)
         {
             var e = events[i];
             if (e.time > to) break;
@@ -180,20 +180,22 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition(AnimatorState state)
     {
-        var c = controllerValue!;
-        foreach (var t in c.anyStateTransitions)
-            if ((t.canTransitionToSelf || t.destinationState != state) && TryTake(t)) return;
-        foreach (var t in state.transitions)
-            if (TryTake(t)) return;
+        var any = controllerValue!.anyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if ((any[i].canTransitionToSelf || any[i].destinationState != state) && TryTake(any[i])) return;
+        var own = state.transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (TryTake(own[i])) return;
     }
 
     private bool TryTake(AnimatorTransition t)
     {
         if (t.WaitsForExitTime && NormalizedTime < t.exitTime) return false;
-        foreach (var condition in t.conditions)
-            if (!Holds(condition)) return false;
-        foreach (var condition in t.conditions)
-            if (controllerValue!.FindParameter(condition.parameter) is { type: AnimatorControllerParameterType.Trigger } p) bools[p.index] = false;
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
+        for (var i = 0; i < conditions.Count; i++)
+            if (controllerValue!.FindParameter(conditions[i].parameter) is { type: AnimatorControllerParameterType.Trigger } p) bools[p.index] = false;
         SwitchTo(t.destinationState, 0f);
         return true;
     }

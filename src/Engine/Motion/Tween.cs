@@ -27,6 +27,7 @@ public abstract class Tween
     private bool completed;
     private double elapsed;
     private int completedLoops;
+    private bool endRequested;
 
     private Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
 
@@ -113,7 +114,7 @@ public abstract class Tween
     public void Complete()
     {
         if (killed || completed) return;
-        Goto(FullDuration);
+        GotoEnd();
         FinishCompletion();
     }
 
@@ -123,7 +124,7 @@ public abstract class Tween
         if (killed) return;
         if (complete && !completed)
         {
-            Goto(FullDuration);
+            GotoEnd();
             completed = true;
             onComplete?.Invoke();
             if (killed) return;
@@ -139,6 +140,14 @@ public abstract class Tween
         if (killed) return;
         killed = true;
         OnKilled();
+    }
+
+    /// <summary>Jumps to the end value; a tween that loops for ever stops at the end of its first cycle.</summary>
+    private void GotoEnd()
+    {
+        endRequested = true;
+        Goto(FullDuration);
+        endRequested = false;
     }
 
     /// <summary>Moves on by one frame; true when the tween reached its end on this frame.</summary>
@@ -169,14 +178,14 @@ public abstract class Tween
             if (killed) return false;
         }
         var played = time - delay;
-        var done = loops >= 0 && played >= (double)duration * LoopCount() - TimeEpsilon;
+        var done = endRequested || loops >= 0 && played >= (double)duration * LoopCount() - TimeEpsilon;
         int cycle;
         float progress;
         if (done || duration <= 0f)
         {
             cycle = LoopCount() - 1;
             progress = 1f;
-            done = loops >= 0 || duration <= 0f;
+            done = endRequested || loops >= 0 || duration <= 0f;
         }
         else
         {

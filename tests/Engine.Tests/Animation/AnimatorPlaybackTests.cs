@@ -133,6 +133,30 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
+    public void RunningAnimatorsAllocateNothingPerFrame()
+    {
+        var c = new AnimatorController("pulse");
+        c.AddTrigger("Go");
+        var idle = c.AddState("Idle", 0.5f, loop: true)
+            .AddCurve(null, AnimatedProperty.LocalScaleXY, AnimationCurve.EaseInOut(0f, 1f, 0.5f, 1.2f))
+            .AddCurve(null, AnimatedProperty.RotationZ, AnimationCurve.Linear(0f, 0f, 1f, 360f), normalizedTime: true)
+            .AddSteps<int>("Spark", static (go, layer) => go.layer = layer, false, (0f, 1), (0.25f, 2))
+            .AddBehaviour(new HookRecorder());
+        idle.AddTransition(c.AddState("Other", 1f)).OnTrigger("Go");
+        var host = new EngineHost();
+        for (var i = 0; i < 100; i++)
+        {
+            var go = new GameObject("pulse" + i);
+            new GameObject("Spark", go.transform);
+            go.AddComponent<Animator>().controller = c;
+        }
+        host.Step(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) host.World.Animators.Step(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AnimatorsAdvanceInCreationOrder()
     {
         var order = new List<string>();

@@ -43,6 +43,18 @@ public class TweenControlTests
         Assert.Equal(new[] { "kept complete", "kept complete" }, log);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart)]
+    [InlineData(LoopType.Yoyo)]
+    public void CompletingAnEndlessLoopStopsAtTheEndOfACycle(LoopType type)
+    {
+        var tween = Move(box, "endless").SetLoops(-1, type);
+        host.Step(75);
+        tween.Complete();
+        Assert.Equal(1f, box.position.X);
+        Assert.Equal(new[] { "endless complete", "endless kill" }, log);
+    }
+
     [Fact]
     public void PauseHoldsAndPlayResumes()
     {
