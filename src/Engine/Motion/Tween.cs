@@ -71,7 +71,8 @@ public abstract class Tween
     {
         var played = Math.Max(0.0, elapsed - delay);
         if (includeLoops || duration <= 0f) return (float)played;
-        return (float)(played - Math.Min(completedLoops, LoopCount() - 1) * duration);
+        var finished = loops < 0 ? completedLoops : Math.Min(completedLoops, LoopCount() - 1);
+        return (float)(played - (double)finished * duration);
     }
 
     /// <summary>Length of one cycle, or of all cycles (infinite loops give +infinity).</summary>
@@ -114,6 +115,7 @@ public abstract class Tween
     public void Complete()
     {
         if (killed || completed) return;
+        if (TargetIsDead) { KillSilently(); return; }
         GotoEnd();
         FinishCompletion();
     }
@@ -122,6 +124,7 @@ public abstract class Tween
     public void Kill(bool complete = false)
     {
         if (killed) return;
+        if (TargetIsDead) { KillSilently(); return; }
         if (complete && !completed)
         {
             GotoEnd();

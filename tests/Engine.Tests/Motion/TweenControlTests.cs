@@ -110,6 +110,35 @@ public class TweenControlTests
         Assert.False(tween.IsActive());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KillOrCompleteOnADeadTargetLeavesItAlone(bool viaComplete)
+    {
+        var go = new GameObject("doomed");
+        var tween = go.transform.DOMoveX(1f, 1f).SetTarget(go).OnComplete(() => log.Add("complete")).OnKill(() => log.Add("kill"));
+        host.Step(10);
+        var x = go.transform.position.X;
+        EngineObject.DestroyImmediate(go);
+        if (viaComplete) tween.Complete(); else tween.Kill(complete: true);
+        Assert.Equal(x, go.transform.position.X);
+        Assert.Empty(log);
+        Assert.False(tween.IsActive());
+    }
+
+    [Theory]
+    [InlineData(3, 75, true, 1.25f)]
+    [InlineData(3, 75, false, 0.25f)]
+    [InlineData(2, 150, false, 1f)]
+    [InlineData(-1, 150, false, 0.5f)]
+    [InlineData(-1, 150, true, 2.5f)]
+    public void ElapsedCountsThisCycleOrAllOfThem(int loops, int frames, bool includeLoops, float expected)
+    {
+        var tween = Move(box, "t").SetLoops(loops);
+        host.Step(frames);
+        Assert.Equal(expected, tween.Elapsed(includeLoops), 3);
+    }
+
     [Fact]
     public void ADeadTargetInsideASequenceIsSkippedButTheSequenceGoesOn()
     {
