@@ -1,0 +1,128 @@
+using Tumbleberry.Engine;
+
+namespace Tumbleberry.Engine.Tests.Core;
+
+public class HierarchyTests
+{
+    private sealed class Marker : Behaviour { }
+    private sealed class Other : Behaviour { }
+
+    [Fact]
+    public void ChildrenKeepOrderAndSiblingIndexMovesThem()
+    {
+        _ = new EngineHost();
+        var root = new GameObject("root");
+        var a = new GameObject("a", root.transform);
+        var b = new GameObject("b", root.transform);
+        var c = new GameObject("c", root.transform);
+        c.transform.SetSiblingIndex(0);
+        Assert.Equal(new[] { "c", "a", "b" }, Names(root));
+        a.transform.SetAsLastSibling();
+        Assert.Equal(new[] { "c", "b", "a" }, Names(root));
+        Assert.Equal(1, b.transform.GetSiblingIndex());
+    }
+
+    private static string[] Names(GameObject go)
+        => Enumerable.Range(0, go.transform.childCount).Select(i => go.transform.GetChild(i).gameObject.name).ToArray();
+
+    [Fact]
+    public void FindOfTypeSkipsInactiveUnlessAsked()
+    {
+        _ = new EngineHost();
+        var hidden = new GameObject("hidden");
+        hidden.AddComponent<Marker>();
+        hidden.SetActive(false);
+        Assert.Null(EngineObject.FindObjectOfType<Marker>());
+        Assert.NotNull(EngineObject.FindObjectOfType<Marker>(includeInactive: true));
+        var shown = new GameObject("shown");
+        var m = shown.AddComponent<Marker>();
+        Assert.Same(m, EngineObject.FindObjectOfType<Marker>());
+        Assert.Single(EngineObject.FindObjectsOfType<Marker>());
+    }
+
+    [Fact]
+    public void FindByNameAndPath()
+    {
+        _ = new EngineHost();
+        var root = new GameObject("PopupManager");
+        var child = new GameObject("Panel", root.transform);
+        Assert.Same(root, GameObject.Find("PopupManager"));
+        Assert.Same(child, GameObject.Find("PopupManager/Panel"));
+        Assert.Same(child.transform, root.transform.Find("Panel"));
+        Assert.Null(GameObject.Find("Missing"));
+    }
+
+    [Fact]
+    public void GetComponentInChildrenAndInParent()
+    {
+        _ = new EngineHost();
+        var root = new GameObject("root");
+        var mid = new GameObject("mid", root.transform);
+        var leaf = new GameObject("leaf", mid.transform);
+        var deep = leaf.AddComponent<Marker>();
+        var top = root.AddComponent<Other>();
+        Assert.Same(deep, root.GetComponentInChildren<Marker>());
+        Assert.Same(top, leaf.GetComponentInParent<Other>());
+        leaf.SetActive(false);
+        Assert.Null(root.GetComponentInChildren<Marker>());
+        Assert.Same(deep, root.GetComponentInChildren<Marker>(includeInactive: true));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 2f, 3f, 1f)]
+    [InlineData(90f, 1f, 2f, 1f, 3f)]
+    [InlineData(0f, 2f, 2f, 5f, 1f)]
+    public void WorldPositionComposesParentScaleRotationAndOffset(float rotation, float scale, float localX, float expectX, float expectY)
+    {
+        _ = new EngineHost();
+        var parent = new GameObject("p");
+        parent.transform.localPosition = new Vector3(1, 1, 0);
+        parent.transform.localEulerAngles = new Vector3(0, 0, rotation);
+        parent.transform.localScale = new Vector3(scale, scale, 1);
+        var child = new GameObject("c", parent.transform);
+        child.transform.localPosition = new Vector3(localX, 0, 0);
+        var p = child.transform.position;
+        Assert.Equal(expectX, p.X, 4);
+        Assert.Equal(expectY, p.Y, 4);
+        child.transform.position = new Vector3(5, 7, 0);
+        Assert.Equal(5, child.transform.position.X, 4);
+        Assert.Equal(7, child.transform.position.Y, 4);
+    }
+
+    [Fact]
+    public void ReparentingKeepsWorldPositionWhenAsked()
+    {
+        _ = new EngineHost();
+        var a = new GameObject("a");
+        a.transform.position = new Vector3(3, 4, 0);
+        var b = new GameObject("b");
+        b.transform.position = new Vector3(10, 10, 0);
+        a.transform.SetParent(b.transform, true);
+        Assert.Equal(new Vector3(-7, -6, 0), a.transform.localPosition);
+        a.transform.SetParent(null, false);
+        Assert.Equal(new Vector3(-7, -6, 0), a.transform.position);
+    }
+
+    [Fact]
+    public void TemplateCopiesBearTheTemplateNameAndAwakeAfterBuild()
+    {
+        _ = new EngineHost();
+        var seen = new List<string>();
+        var template = new Template("GameTile", go =>
+        {
+            go.AddComponent<NeedsSibling>().Seen = seen;
+            go.AddComponent<Marker>();
+            new GameObject("Child", go.transform);
+        });
+        var copy = EngineObject.Instantiate(template);
+        Assert.Equal("GameTile", copy.name);
+        Assert.Equal(new[] { "sibling found" }, seen);
+        Assert.NotNull(copy.transform.Find("Child"));
+    }
+
+    private sealed class NeedsSibling : Behaviour
+    {
+        public List<string> Seen = new();
+        protected override void Awake() => Seen.Add(GetComponent<Marker>() is null ? "sibling missing" : "sibling found");
+    }
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+using Tumbleberry.Engine;
+
+namespace Tumbleberry.Engine.Tests.Core;
+
+public class RoutineTests
+{
+    private sealed class Host : Behaviour { }
+
+    private static (EngineHost host, Host owner) Fresh(float dt = 0.1f)
+    {
+        var host = new EngineHost(frameDelta: dt);
+        var owner = new GameObject("owner").AddComponent<Host>();
+        return (host, owner);
+    }
+
+    [Fact]
+    public void FirstSliceRunsInsideStartCoroutine()
+    {
+        var (_, owner) = Fresh();
+        var log = new List<string>();
+        owner.StartCoroutine(Steps(log));
+        Assert.Equal(new[] { "slice 1" }, log);
+    }
+
+    private static IEnumerator Steps(List<string> log)
+    {
+        log.Add("slice 1");
+        yield return null;
+        log.Add("slice 2");
+        yield return new WaitForSeconds(0.25f);
+        log.Add("slice 3");
+    }
+
+    [Fact]
+    public void WaitsForFramesAndSeconds()
+    {
+        var (host, owner) = Fresh();
+        var log = new List<string>();
+        owner.StartCoroutine(Steps(log));
+        host.Step();
+        Assert.Equal(2, log.Count);
+        host.Step(2);
+        Assert.Equal(2, log.Count); // 0.2 s of 0.25 s
+        host.Step();
+        Assert.Equal(3, log.Count);
+    }
+
+    [Fact]
+    public void StopFromInsideLetsTheCurrentSliceFinish()
+    {
+        var (host, owner) = Fresh();
+        var log = new List<string>();
+        Coroutine? self = null;
+        IEnumerator Body()
+        {
+            yield return null;
+            owner.StopCoroutine(self);
+            log.Add("after stop");
+            yield return null;
+            log.Add("never");
+        }
+        self = owner.StartCoroutine(Body());
+        host.Step(3);
+        Assert.Equal(new[] { "after stop" }, log);
+        Assert.True(self.IsFinished);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RoutinesDieWithDeactivationOrDestruction(bool destroy)
+    {
+        var (host, owner) = Fresh();
+        var ticks = 0;
+        IEnumerator Forever() { while (true) { ticks++; yield return null; } }
+        owner.StartCoroutine(Forever());
+        host.Step();
+        if (destroy) EngineObject.Destroy(owner.gameObject);
+        else owner.gameObject.SetActive(false);
+        host.Step();
+        var seen = ticks;
+        if (!destroy) owner.gameObject.SetActive(true);
+        host.Step(3);
+        Assert.Equal(seen, ticks);
+    }
+
+    [Fact]
+    public void NestedRoutinesRunInlineAndParentResumesAfterChild()
+    {
+        var (host, owner) = Fresh();
+        var log = new List<string>();
+        IEnumerator Child() { log.Add("child 1"); yield return null; log.Add("child 2"); }
+        IEnumerator Parent() { log.Add("parent 1"); yield return Child(); log.Add("parent 2"); }
+        owner.StartCoroutine(Parent());
+        Assert.Equal(new[] { "parent 1", "child 1" }, log);
+        host.Step();
+        Assert.Equal(new[] { "parent 1", "child 1", "child 2", "parent 2" }, log);
+    }
+
+    [Fact]
+    public void WaitingOnAnotherCoroutine()
+    {
+        var (host, owner) = Fresh();
+        var log = new List<string>();
+        IEnumerator Slow() { yield return new WaitForSeconds(0.3f); log.Add("slow done"); }
+        IEnumerator Waiter() { yield return owner.StartCoroutine(Slow()); log.Add("waiter done"); }
+        owner.StartCoroutine(Waiter());
+        host.Step(2);
+        Assert.Empty(log);
+        host.Step(3);
+        Assert.Equal(new[] { "slow done", "waiter done" }, log);
+    }
+
+    [Fact]
+    public void ConditionWaitsAndEndOfFrame()
+    {
+        var (host, owner) = Fresh();
+        var flag = false;
+        var log = new List<string>();
+        IEnumerator Body()
+        {
+            yield return new WaitUntil(() => flag);
+            log.Add("until");
+            yield return new WaitWhile(() => flag);
+            log.Add("while");
+            yield return new WaitForEndOfFrame();
+            log.Add("end of frame " + Time.frameCount);
+        }
+        owner.StartCoroutine(Body());
+        host.Step(3);
+        Assert.Empty(log);
+        flag = true;
+        host.Step();
+        Assert.Equal(new[] { "until" }, log);
+        flag = false;
+        host.Step();
+        Assert.Equal(new[] { "until", "while", $"end of frame {Time.frameCount}" }, log);
+    }
+
+    [Fact]
+    public void StartingOnAnInactiveObjectDoesNothing()
+    {
+        var (_, owner) = Fresh();
+        owner.gameObject.SetActive(false);
+        var ran = false;
+        IEnumerator Body() { ran = true; yield break; }
+        Debug.WriteToConsole = false;
+        try { Assert.True(owner.StartCoroutine(Body()).IsFinished); }
+        finally { Debug.WriteToConsole = true; }
+        Assert.False(ran);
+    }
+}
