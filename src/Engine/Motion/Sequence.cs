@@ -5,6 +5,7 @@ namespace Tumbleberry.Engine;
 /// (the manager never steps them alone) and read their start values when the timeline reaches them.
 /// The sequence's own ease (Linear unless set) shapes the time of the whole timeline. Within one frame,
 /// nested tweens complete and callbacks run in timeline order; the sequence's OnComplete comes after.
+/// A looping sequence replays its timeline each cycle (Incremental loops replay like Restart).
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -160,7 +161,7 @@ public sealed class Sequence : Tween
         {
             if (item.fired || item.at > time + TimeEpsilon) return;
             item.fired = true;
-            item.callback!.Invoke();
+            Fire(item.callback);
             return;
         }
         if (item.at > time + TimeEpsilon) return;

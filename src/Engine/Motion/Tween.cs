@@ -129,11 +129,11 @@ public abstract class Tween
         {
             GotoEnd();
             completed = true;
-            onComplete?.Invoke();
+            Fire(onComplete);
             if (killed) return;
         }
         killed = true;
-        onKill?.Invoke();
+        Fire(onKill);
         OnKilled();
     }
 
@@ -143,6 +143,14 @@ public abstract class Tween
         if (killed) return;
         killed = true;
         OnKilled();
+    }
+
+    /// <summary>Runs a callback; a callback that throws is logged and the tween goes on.</summary>
+    protected static void Fire(Action? callback)
+    {
+        if (callback is null) return;
+        try { callback(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     /// <summary>Jumps to the end value; a tween that loops for ever stops at the end of its first cycle.</summary>
@@ -161,7 +169,7 @@ public abstract class Tween
     {
         if (killed) return;
         completed = true;
-        onComplete?.Invoke();
+        Fire(onComplete);
         if (killed) return;
         if (autoKill && owner is null) Kill();
         else playing = false;
@@ -177,7 +185,7 @@ public abstract class Tween
         {
             started = true;
             Startup();
-            onStart?.Invoke();
+            Fire(onStart);
             if (killed) return false;
         }
         var played = time - delay;
@@ -198,8 +206,8 @@ public abstract class Tween
         completedLoops = done ? LoopCount() : cycle;
         Render(cycle, progress);
         if (killed) return false;
-        onUpdate?.Invoke();
-        for (var i = before; i < completedLoops && !killed; i++) onStepComplete?.Invoke();
+        Fire(onUpdate);
+        for (var i = before; i < completedLoops && !killed; i++) Fire(onStepComplete);
         if (completedLoops < before) completed = false;
         return done && !completed && !killed;
     }

@@ -20,6 +20,7 @@ public class SequenceTests
         { "prepend", 2f, 0f, 0.75f },
         { "delayed yoyo", 2.25f, 0.5f, 0.75f },
         { "endless child", 2f, 0.75f, 0f },
+        { "nested", 2.5f, 0.25f, 0f },
     };
 
     [Theory]
@@ -37,6 +38,7 @@ public class SequenceTests
             case "interval": seq.PrependInterval(0.5f).Append(first).AppendInterval(0.5f).Append(second); break;
             case "prepend": seq.Append(first).Prepend(second); break;
             case "delayed yoyo": seq.Append(first.SetDelay(0.25f).SetLoops(2, LoopType.Yoyo)).Join(second); break;
+            case "nested": seq.AppendInterval(0.5f).Append(TweenLibrary.Sequence().Append(first).Append(second)); break;
             case "endless child": seq.Append(first.SetLoops(-1)).Append(second); break;
         }
         Assert.Equal(length, seq.Duration(), 4);

@@ -154,6 +154,28 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void AThrowingCallbackOrSetterIsLoggedAndTheOthersGoOn()
+    {
+        var errors = 0;
+        void Count(LogLevel level, string _) { if (level == LogLevel.Error) errors++; }
+        Debug.MessageLogged += Count;
+        try
+        {
+            var noisy = Move(box, "noisy", 0.5f).OnUpdate(() => throw new InvalidOperationException("callback"));
+            var broken = Tween.To(() => 0f, _ => throw new InvalidOperationException("setter"), 1f, 1f);
+            var other = new GameObject("other").transform;
+            TweenLibrary.Sequence().AppendCallback(() => throw new InvalidOperationException("sequence")).Append(Move(other, "calm"));
+            host.Step(60);
+            Assert.Equal(1f, box.position.X);
+            Assert.Equal(1f, other.position.X);
+            Assert.False(broken.IsActive());
+            Assert.Equal(new[] { "noisy complete", "noisy kill", "calm complete" }, log);
+        }
+        finally { Debug.MessageLogged -= Count; }
+        Assert.Equal(30 + 1 + 1, errors);
+    }
+
+    [Fact]
     public void FadeAndColourDriveTheTint()
     {
         var tint = new Tint { color = new Color(1f, 0.5f, 0f, 1f) };
