@@ -35,6 +35,26 @@ public class AnimatorPlaybackTests
         Assert.Equal(new[] { "Ping", "Count 3", "Shake 0.5", "Say hi", "Ping" }, f.Listener.Calls.Take(5));
     }
 
+    [Theory]
+    [InlineData(0.02f, 25)]
+    [InlineData(1f / 60f, 30)]
+    [InlineData(0.1f, 5)]
+    [InlineData(1f / 30f, 15)]
+    public void AnEventAtTheEndFiresOnTheFrameTheStateEndsAndTheExitFollows(float frame, int frames)
+    {
+        var c = new AnimatorController("end");
+        var pop = c.AddState("Pop", 0.5f).AddEvent(0.5f, "Ping");
+        pop.AddTransition(c.AddState("Gone", 1f));
+        var f = new AnimatorFixture(c);
+        f.Host.FrameDelta = frame;
+        f.Host.Step(frames - 1);
+        Assert.Empty(f.Listener.Calls);
+        Assert.Equal("Pop", f.StateName);
+        f.Host.Step();
+        Assert.Equal(new[] { "Ping" }, f.Listener.Calls);
+        Assert.Equal("Gone", f.StateName);
+    }
+
     [Fact]
     public void SpeedScalesTimeAndStateInfoReportsIt()
     {
