@@ -3,11 +3,11 @@ namespace Tumbleberry.Engine.Tests.Animation;
 public class AnimatorTransitionTests
 {
     /// <summary>Idle (1 s, looping) with transitions to Hit (trigger), Happy (bool), Big (int greater than 2), Small (int less than 0),
-    /// Three (int equals 3, checked first), and Done (from Hit at its end); Off from any state on its trigger.</summary>
+    /// Three (int equals 3, checked first), Fast (float above 0.5) and Done (from Hit at its end); Off from any state on its trigger.</summary>
     private static AnimatorController Build()
     {
         var c = new AnimatorController("blob");
-        c.AddTrigger("Hit").AddTrigger("Off").AddBool("Happy").AddInt("HP", 1);
+        c.AddTrigger("Hit").AddTrigger("Off").AddBool("Happy").AddInt("HP", 1).AddFloat("Speed");
         var idle = c.AddState("Idle", 1f, loop: true);
         var hit = c.AddState("Hit", 0.5f);
         var happy = c.AddState("Happy", 1f);
@@ -16,11 +16,13 @@ public class AnimatorTransitionTests
         var three = c.AddState("Three", 1f);
         var done = c.AddState("Done", 1f);
         var off = c.AddState("Off", 1f);
+        var fast = c.AddState("Fast", 1f);
         idle.AddTransition(hit).OnTrigger("Hit");
         idle.AddTransition(happy).WhenBool("Happy", true);
         idle.AddTransition(three).WhenInt("HP", AnimatorConditionMode.Equals, 3);
         idle.AddTransition(big).WhenInt("HP", AnimatorConditionMode.Greater, 2);
         idle.AddTransition(small).WhenInt("HP", AnimatorConditionMode.Less, 0);
+        idle.AddTransition(fast).AddCondition(AnimatorConditionMode.Greater, 0.5f, "Speed");
         hit.AddTransition(done);
         happy.AddTransition(idle).WhenBool("Happy", false);
         c.AddAnyStateTransition(off).OnTrigger("Off");
@@ -37,6 +39,8 @@ public class AnimatorTransitionTests
         { "int 2", "Idle" },
         { "trigger Off", "Off" },
         { "reset Hit", "Idle" },
+        { "float 0.7", "Fast" },
+        { "float 0.5", "Idle" },
     };
 
     [Theory]
@@ -51,6 +55,7 @@ public class AnimatorTransitionTests
             case "bool": f.Animator.SetBool(parts[1], true); break;
             case "int": f.Animator.SetInteger("HP", int.Parse(parts[1])); break;
             case "reset": f.Animator.SetTrigger(parts[1]); f.Animator.ResetTrigger(parts[1]); break;
+            case "float": f.Animator.SetFloat("Speed", float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)); break;
         }
         Assert.Equal("Idle", f.StateName);
         f.Host.Step();

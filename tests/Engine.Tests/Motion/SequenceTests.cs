@@ -90,6 +90,16 @@ public class SequenceTests
     }
 
     [Fact]
+    public void AFinishedTweenLeavesItsPropertyToTheNextOneWhateverTheOrderOfAdding()
+    {
+        TweenLibrary.Sequence()
+            .Insert(1f, a.DOMoveX(2f, 1f).SetEase(Ease.Linear))
+            .Insert(0f, a.DOMoveX(1f, 1f).SetEase(Ease.Linear));
+        host.Step(90);
+        Assert.Equal(1.5f, a.position.X, 3);
+    }
+
+    [Fact]
     public void SequenceEaseShapesTheWholeTimeline()
     {
         TweenLibrary.Sequence().Append(a.DOMoveX(1f, 0.5f).SetEase(Ease.Linear)).Append(a.DOMoveX(2f, 0.5f).SetEase(Ease.Linear))
