@@ -12,9 +12,12 @@ public sealed class Animator : Behaviour
     /// <summary>Most cycles of a looping state whose events one frame fires.</summary>
     private const int MaxCyclesPerFrame = 64;
 
+    /// <summary>Slack in seconds, so that float frame steps adding up to an event's time reach it.</summary>
+    private const double TimeEpsilon = 1e-6;
+
     private AnimatorController? controllerValue;
     private AnimatorState? current;
-    private float stateTime;
+    private double stateTime;
     private bool freshState;
     private int stateSerial;
     private float[] floats = Array.Empty<float>();
@@ -67,7 +70,7 @@ public sealed class Animator : Behaviour
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) => new(current, NormalizedTime);
 
-    private float NormalizedTime => current is null ? 0f : current.length > 0f ? stateTime / current.length : 1f;
+    private float NormalizedTime => current is null ? 0f : current.length > 0f ? (float)(stateTime / current.length) : 1f;
 
     public void SetTrigger(string parameter) => SetFlag(parameter, true, AnimatorControllerParameterType.Trigger);
 
@@ -123,7 +126,7 @@ public sealed class Animator : Behaviour
         var serial = stateSerial;
         var before = stateTime;
         var step = deltaTime * speed * state.speed;
-        stateTime = before + Math.Max(0f, step);
+        stateTime = before + Math.Max(0.0, step);
         ApplyPose();
         FireEvents(state, before, stateTime, freshState, serial);
         freshState = false;
@@ -133,35 +136,32 @@ public sealed class Animator : Behaviour
         TakeTransition(state);
     }
 
-    private void FireEvents(AnimatorState state, float from, float to, bool includeStart, int serial)
-    {
-        if (state.events.Count == 0 || to <= from && !includeStart) return;
-        var length = state.length;
-        if (!state.loop || length <= 0f)
-        {
-            FireWindow(state, from, Math.Min(to, length), includeStart, serial);
-            return;
-        }
-        var firstCycle = (int)MathF.Floor(from / length);
-        var lastCycle = Math.Min((int)MathF.Floor(to / length), firstCycle + MaxCyclesPerFrame);
-        for (var cycle = firstCycle; cycle <= lastCycle && serial == stateSerial; cycle++)
-        {
-            var lo = cycle == firstCycle ? from - cycle * length : 0f;
-            var hi = cycle == lastCycle ? to - cycle * length : length;
-            FireWindow(state, lo, hi, includeStart || cycle != firstCycle, serial);
-        }
-    }
-
-    /// <summary>Fires the events in (from, to], or [from, to] when the start counts.</summary>
-    private void FireWindow(AnimatorState state, float from, float to, bool includeFrom, int serial)
+    /// <summary>Fires the events whose time lies in (from, to] of the state's running time, or [from, to] just after entering.</summary>
+    private void FireEvents(AnimatorState state, double from, double to, bool includeStart, int serial)
     {
         var events = state.events;
-        for (var i = 0; i < events.Count && serial == stateSerial && IsAlive; i++)
+        if (events.Count == 0) return;
+        var lo = includeStart ? from - TimeEpsilon : from + TimeEpsilon;
+        var hi = to + TimeEpsilon;
+        double length = state.length;
+        if (!state.loop || length <= 0.0)
         {
-            var e = events[i];
-            if (e.time > to) break;
-            if (e.time < from || (e.time == from && !includeFrom)) continue;
-            Dispatch(e);
+            FireCycle(events, 0.0, lo, Math.Min(hi, length + TimeEpsilon), serial);
+            return;
+        }
+        var first = Math.Max(0, (int)Math.Floor(lo / length));
+        var last = Math.Min((int)Math.Floor(hi / length), first + MaxCyclesPerFrame);
+        for (var cycle = first; cycle <= last && serial == stateSerial; cycle++)
+            FireCycle(events, cycle * length, lo, hi, serial);
+    }
+
+    private void FireCycle(IReadOnlyList<AnimationEvent> events, double cycleStart, double lo, double hi, int serial)
+    {
+        for (var i = 0; i < events.Count && serial == stateSerial && isActiveAndEnabled; i++)
+        {
+            var at = cycleStart + events[i].time;
+            if (at > hi) break;
+            if (at > lo) Dispatch(events[i]);
         }
     }
 
@@ -180,20 +180,22 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition(AnimatorState state)
     {
-        var c = controllerValue!;
-        foreach (var t in c.anyStateTransitions)
-            if ((t.canTransitionToSelf || t.destinationState != state) && TryTake(t)) return;
-        foreach (var t in state.transitions)
-            if (TryTake(t)) return;
+        var any = controllerValue!.anyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if ((any[i].canTransitionToSelf || any[i].destinationState != state) && TryTake(any[i])) return;
+        var own = state.transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (TryTake(own[i])) return;
     }
 
     private bool TryTake(AnimatorTransition t)
     {
-        if (t.WaitsForExitTime && NormalizedTime < t.exitTime) return false;
-        foreach (var condition in t.conditions)
-            if (!Holds(condition)) return false;
-        foreach (var condition in t.conditions)
-            if (controllerValue!.FindParameter(condition.parameter) is { type: AnimatorControllerParameterType.Trigger } p) bools[p.index] = false;
+        if (t.WaitsForExitTime && NormalizedTime + 1e-5f < t.exitTime) return false;
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
+        for (var i = 0; i < conditions.Count; i++)
+            if (controllerValue!.FindParameter(conditions[i].parameter) is { type: AnimatorControllerParameterType.Trigger } p) bools[p.index] = false;
         SwitchTo(t.destinationState, 0f);
         return true;
     }
@@ -260,7 +262,7 @@ public sealed class Animator : Behaviour
         var state = current;
         if (state is null) return;
         var length = state.length;
-        var local = length <= 0f ? 0f : state.loop ? stateTime % length : Math.Min(stateTime, length);
+        var local = length <= 0f ? 0f : (float)(state.loop ? stateTime % length : Math.Min(stateTime, length));
         var tracks = state.tracks;
         for (var i = 0; i < tracks.Count && i < bindings.Count; i++)
         {

@@ -2,7 +2,7 @@ namespace Tumbleberry.Engine;
 
 /// <summary>
 /// A move to another state when every condition holds and, with an exit time, once the state's normalised
-/// time reached it. A transition with neither waits for the end of the state (exit time 1). Switches are instant.
+/// time (counted over all cycles of a looping state) has reached it. A transition with neither waits for the end of the state (exit time 1). Switches are instant.
 /// </summary>
 public sealed class AnimatorTransition
 {

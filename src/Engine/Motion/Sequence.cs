@@ -5,6 +5,7 @@ namespace Tumbleberry.Engine;
 /// (the manager never steps them alone) and read their start values when the timeline reaches them.
 /// The sequence's own ease (Linear unless set) shapes the time of the whole timeline. Within one frame,
 /// nested tweens complete and callbacks run in timeline order; the sequence's OnComplete comes after.
+/// A looping sequence replays its timeline each cycle (Incremental loops replay like Restart).
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -37,7 +38,7 @@ public sealed class Sequence : Tween
     {
         if (!Adopt(tween)) return this;
         var at = Math.Max(0.0, atPosition);
-        items.Add(new SequenceItem(at, tween, null));
+        Place(new SequenceItem(at, tween, null));
         lastStart = at;
         Grow(at + tween.FullDuration);
         return this;
@@ -64,7 +65,7 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float atPosition, Action callback)
     {
         var at = Math.Max(0.0, atPosition);
-        items.Add(new SequenceItem(at, null, callback));
+        Place(new SequenceItem(at, null, callback));
         Grow(at);
         return this;
     }
@@ -86,6 +87,15 @@ public sealed class Sequence : Tween
         tween.owner = this;
         tween.loops = tween.loops < 0 ? 1 : tween.loops;
         return true;
+    }
+
+    /// <summary>Keeps the timeline sorted by start time (equal starts in the order added), so that a tween that
+    /// starts where another ends reads its start value after the other has finished.</summary>
+    private void Place(SequenceItem item)
+    {
+        var at = items.Count;
+        while (at > 0 && items[at - 1].at > item.at) at--;
+        items.Insert(at, item);
     }
 
     private void Grow(double end)
@@ -160,10 +170,10 @@ public sealed class Sequence : Tween
         {
             if (item.fired || item.at > time + TimeEpsilon) return;
             item.fired = true;
-            item.callback!.Invoke();
+            Fire(item.callback);
             return;
         }
-        if (item.at > time + TimeEpsilon) return;
+        if (item.at > time + TimeEpsilon || item.tween.IsComplete()) return;
         if (Seek(item, time)) item.tween.FinishCompletion();
     }
 

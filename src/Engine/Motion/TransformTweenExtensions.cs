@@ -52,6 +52,10 @@ public static class TransformTweenExtensions
     public static Tweener<Vector3> DOJump(this Transform t, Vector3 end, float power, int jumps, float duration)
         => Configure(new JumpTweener(() => t.position, v => t.position = v, end, power, jumps, duration), t);
 
+    /// <summary>Moves a UI rectangle's anchored position (reference pixels).</summary>
+    public static Tweener<Vector2> DOAnchorPos(this RectTransform t, Vector2 end, float duration)
+        => Tween.To(() => t.anchoredPosition, v => t.anchoredPosition = v, end, duration).SetTarget(t);
+
     /// <summary>Kills the transform's tweens (OnKill fires); with <paramref name="complete"/> they first jump to their end.</summary>
     public static int DOKill(this Transform t, bool complete = false) => World.Current.Tweens.Kill(t, complete);
 

@@ -27,6 +27,7 @@ public abstract class Tween
     private bool completed;
     private double elapsed;
     private int completedLoops;
+    private bool endRequested;
 
     private Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
 
@@ -70,7 +71,8 @@ public abstract class Tween
     {
         var played = Math.Max(0.0, elapsed - delay);
         if (includeLoops || duration <= 0f) return (float)played;
-        return (float)(played - Math.Min(completedLoops, LoopCount() - 1) * duration);
+        var finished = loops < 0 ? completedLoops : Math.Min(completedLoops, LoopCount() - 1);
+        return (float)(played - (double)finished * duration);
     }
 
     /// <summary>Length of one cycle, or of all cycles (infinite loops give +infinity).</summary>
@@ -113,7 +115,8 @@ public abstract class Tween
     public void Complete()
     {
         if (killed || completed) return;
-        Goto(FullDuration);
+        if (TargetIsDead) { KillSilently(); return; }
+        GotoEnd();
         FinishCompletion();
     }
 
@@ -121,15 +124,16 @@ public abstract class Tween
     public void Kill(bool complete = false)
     {
         if (killed) return;
+        if (TargetIsDead) { KillSilently(); return; }
         if (complete && !completed)
         {
-            Goto(FullDuration);
+            GotoEnd();
             completed = true;
-            onComplete?.Invoke();
+            Fire(onComplete);
             if (killed) return;
         }
         killed = true;
-        onKill?.Invoke();
+        Fire(onKill);
         OnKilled();
     }
 
@@ -141,6 +145,22 @@ public abstract class Tween
         OnKilled();
     }
 
+    /// <summary>Runs a callback; a callback that throws is logged and the tween goes on.</summary>
+    protected static void Fire(Action? callback)
+    {
+        if (callback is null) return;
+        try { callback(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    /// <summary>Jumps to the end value; a tween that loops for ever stops at the end of its first cycle.</summary>
+    private void GotoEnd()
+    {
+        endRequested = true;
+        Goto(FullDuration);
+        endRequested = false;
+    }
+
     /// <summary>Moves on by one frame; true when the tween reached its end on this frame.</summary>
     internal bool Advance(double dt) => Goto(elapsed + dt);
 
@@ -149,7 +169,7 @@ public abstract class Tween
     {
         if (killed) return;
         completed = true;
-        onComplete?.Invoke();
+        Fire(onComplete);
         if (killed) return;
         if (autoKill && owner is null) Kill();
         else playing = false;
@@ -165,18 +185,18 @@ public abstract class Tween
         {
             started = true;
             Startup();
-            onStart?.Invoke();
+            Fire(onStart);
             if (killed) return false;
         }
         var played = time - delay;
-        var done = loops >= 0 && played >= (double)duration * LoopCount() - TimeEpsilon;
+        var done = endRequested || loops >= 0 && played >= (double)duration * LoopCount() - TimeEpsilon;
         int cycle;
         float progress;
         if (done || duration <= 0f)
         {
             cycle = LoopCount() - 1;
             progress = 1f;
-            done = loops >= 0 || duration <= 0f;
+            done = endRequested || loops >= 0 || duration <= 0f;
         }
         else
         {
@@ -186,8 +206,8 @@ public abstract class Tween
         completedLoops = done ? LoopCount() : cycle;
         Render(cycle, progress);
         if (killed) return false;
-        onUpdate?.Invoke();
-        for (var i = before; i < completedLoops && !killed; i++) onStepComplete?.Invoke();
+        Fire(onUpdate);
+        for (var i = before; i < completedLoops && !killed; i++) Fire(onStepComplete);
         if (completedLoops < before) completed = false;
         return done && !completed && !killed;
     }

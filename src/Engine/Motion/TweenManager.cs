@@ -49,11 +49,23 @@ public sealed class TweenManager
             var tween = tweens[i];
             if (!tween.Updatable) continue;
             if (tween.TargetIsDead) { tween.KillSilently(); continue; }
-            if (tween.Advance(tween.unscaled ? unscaledDeltaTime : deltaTime)) InsertEnded(tween);
+            if (Advance(tween, tween.unscaled ? unscaledDeltaTime : deltaTime)) InsertEnded(tween);
         }
         for (var i = 0; i < ended.Count; i++) ended[i].FinishCompletion();
         ended.Clear();
         Compact();
+    }
+
+    /// <summary>Moves a tween on; one whose value setter throws is logged and dropped.</summary>
+    private static bool Advance(Tween tween, float dt)
+    {
+        try { return tween.Advance(dt); }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            tween.KillSilently();
+            return false;
+        }
     }
 
     /// <summary>Keeps the ended list ordered by end time: the one that ran furthest past its end ended first.</summary>

@@ -18,6 +18,9 @@ public class SequenceTests
         { "insert", 1.5f, 0.75f, 0.25f },
         { "interval", 3f, 0.25f, 0f },
         { "prepend", 2f, 0f, 0.75f },
+        { "delayed yoyo", 2.25f, 0.5f, 0.75f },
+        { "endless child", 2f, 0.75f, 0f },
+        { "nested", 2.5f, 0.25f, 0f },
     };
 
     [Theory]
@@ -34,6 +37,9 @@ public class SequenceTests
             case "insert": seq.Append(first).Insert(0.5f, second); break;
             case "interval": seq.PrependInterval(0.5f).Append(first).AppendInterval(0.5f).Append(second); break;
             case "prepend": seq.Append(first).Prepend(second); break;
+            case "delayed yoyo": seq.Append(first.SetDelay(0.25f).SetLoops(2, LoopType.Yoyo)).Join(second); break;
+            case "nested": seq.AppendInterval(0.5f).Append(TweenLibrary.Sequence().Append(first).Append(second)); break;
+            case "endless child": seq.Append(first.SetLoops(-1)).Append(second); break;
         }
         Assert.Equal(length, seq.Duration(), 4);
         host.Step(45);
@@ -81,6 +87,16 @@ public class SequenceTests
         Assert.Equal(5.5f, a.position.Y, 2);
         host.Step(6);
         Assert.Equal(5f, a.position.Y);
+    }
+
+    [Fact]
+    public void AFinishedTweenLeavesItsPropertyToTheNextOneWhateverTheOrderOfAdding()
+    {
+        TweenLibrary.Sequence()
+            .Insert(1f, a.DOMoveX(2f, 1f).SetEase(Ease.Linear))
+            .Insert(0f, a.DOMoveX(1f, 1f).SetEase(Ease.Linear));
+        host.Step(90);
+        Assert.Equal(1.5f, a.position.X, 3);
     }
 
     [Fact]

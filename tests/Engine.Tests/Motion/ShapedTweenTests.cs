@@ -76,6 +76,18 @@ public class ShapedTweenTests
     }
 
     [Fact]
+    public void AnchoredPositionTweenMovesTheRectangle()
+    {
+        var rect = new GameObject("panel", null, ui: true).rectTransform!;
+        rect.anchoredPosition = new Vector2(0f, -200f);
+        rect.DOAnchorPos(new Vector2(0f, 100f), 0.5f).SetEase(Ease.InQuad);
+        host.Step(15);
+        Assert.Equal(-125f, rect.anchoredPosition.Y, 2);
+        host.Step(15);
+        Assert.Equal(100f, rect.anchoredPosition.Y);
+    }
+
+    [Fact]
     public void IntegerTweenRoundsAndGenericVectorTweenInterpolates()
     {
         var count = 0;

@@ -43,6 +43,18 @@ public class TweenControlTests
         Assert.Equal(new[] { "kept complete", "kept complete" }, log);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart)]
+    [InlineData(LoopType.Yoyo)]
+    public void CompletingAnEndlessLoopStopsAtTheEndOfACycle(LoopType type)
+    {
+        var tween = Move(box, "endless").SetLoops(-1, type);
+        host.Step(75);
+        tween.Complete();
+        Assert.Equal(1f, box.position.X);
+        Assert.Equal(new[] { "endless complete", "endless kill" }, log);
+    }
+
     [Fact]
     public void PauseHoldsAndPlayResumes()
     {
@@ -98,6 +110,35 @@ public class TweenControlTests
         Assert.False(tween.IsActive());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KillOrCompleteOnADeadTargetLeavesItAlone(bool viaComplete)
+    {
+        var go = new GameObject("doomed");
+        var tween = go.transform.DOMoveX(1f, 1f).SetTarget(go).OnComplete(() => log.Add("complete")).OnKill(() => log.Add("kill"));
+        host.Step(10);
+        var x = go.transform.position.X;
+        EngineObject.DestroyImmediate(go);
+        if (viaComplete) tween.Complete(); else tween.Kill(complete: true);
+        Assert.Equal(x, go.transform.position.X);
+        Assert.Empty(log);
+        Assert.False(tween.IsActive());
+    }
+
+    [Theory]
+    [InlineData(3, 75, true, 1.25f)]
+    [InlineData(3, 75, false, 0.25f)]
+    [InlineData(2, 150, false, 1f)]
+    [InlineData(-1, 150, false, 0.5f)]
+    [InlineData(-1, 150, true, 2.5f)]
+    public void ElapsedCountsThisCycleOrAllOfThem(int loops, int frames, bool includeLoops, float expected)
+    {
+        var tween = Move(box, "t").SetLoops(loops);
+        host.Step(frames);
+        Assert.Equal(expected, tween.Elapsed(includeLoops), 3);
+    }
+
     [Fact]
     public void ADeadTargetInsideASequenceIsSkippedButTheSequenceGoesOn()
     {
@@ -110,6 +151,28 @@ public class TweenControlTests
         Assert.True(done);
         Assert.Equal(2f, box.position.X);
         Assert.False(seq.IsActive());
+    }
+
+    [Fact]
+    public void AThrowingCallbackOrSetterIsLoggedAndTheOthersGoOn()
+    {
+        var errors = 0;
+        void Count(LogLevel level, string _) { if (level == LogLevel.Error) errors++; }
+        Debug.MessageLogged += Count;
+        try
+        {
+            var noisy = Move(box, "noisy", 0.5f).OnUpdate(() => throw new InvalidOperationException("callback"));
+            var broken = Tween.To(() => 0f, _ => throw new InvalidOperationException("setter"), 1f, 1f);
+            var other = new GameObject("other").transform;
+            TweenLibrary.Sequence().AppendCallback(() => throw new InvalidOperationException("sequence")).Append(Move(other, "calm"));
+            host.Step(60);
+            Assert.Equal(1f, box.position.X);
+            Assert.Equal(1f, other.position.X);
+            Assert.False(broken.IsActive());
+            Assert.Equal(new[] { "noisy complete", "noisy kill", "calm complete" }, log);
+        }
+        finally { Debug.MessageLogged -= Count; }
+        Assert.Equal(30 + 1 + 1, errors);
     }
 
     [Fact]

@@ -5,14 +5,19 @@ public class TweenTimingTests
     private readonly EngineHost host = new(seed: 1);
     private readonly Transform box = new GameObject("box").transform;
 
-    [Fact]
-    public void OneSecondMoveEndsOnTheSixtiethFrameAndCompletesOnce()
+    [Theory]
+    [InlineData(1f / 60f, 60)]
+    [InlineData(0.02f, 50)]
+    [InlineData(0.1f, 10)]
+    [InlineData(1f / 30f, 30)]
+    public void OneSecondMoveEndsOnTheFrameWhereOneSecondHasPassedAndCompletesOnce(float frame, int frames)
     {
         var completions = 0;
+        host.FrameDelta = frame;
         box.DOMove(new Vector3(6f, 0f, 0f), 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
 
-        host.Step(59);
-        Assert.Equal(5.9f, box.position.X, 3);
+        host.Step(frames - 1);
+        Assert.Equal(6f - 6f / frames, box.position.X, 3);
         Assert.Equal(0, completions);
 
         host.Step();
