@@ -66,6 +66,7 @@ public class KindLookTests
     [InlineData("cell"), InlineData("cell_alt"), InlineData("border_top"), InlineData("border_bottom"), InlineData("border_left"), InlineData("border_right")]
     [InlineData("border_outer_top_left"), InlineData("border_inner_bottom_right"), InlineData("spawner"), InlineData("end_marker"), InlineData("ladder")]
     [InlineData("tunnel_entrance"), InlineData("tunnel_exit"), InlineData("drop_UP"), InlineData("drop_DOWN"), InlineData("drop_LEFT"), InlineData("drop_RIGHT")]
+    [InlineData("gravity_UP"), InlineData("gravity_LEFT"), InlineData("gravity_RIGHT"), InlineData("gravity_DOWN"), InlineData("tile_NORMAL")]
     [InlineData("relic_arrow"), InlineData("tile_VOID"), InlineData("tile_LADDER"), InlineData("button"), InlineData("button_pressed"), InlineData("button_green")]
     [InlineData("button_red"), InlineData("panel"), InlineData("panel_dark"), InlineData("star"), InlineData("star_empty"), InlineData("coin"), InlineData("heart")]
     [InlineData("lock"), InlineData("icon_settings"), InlineData("icon_close"), InlineData("gauge_back"), InlineData("gauge_fill"), InlineData("map_node")]
