@@ -72,6 +72,7 @@ public class ArtBookTests
         new object[] { (Func<Sprite>)(() => ArtBook.Block("DRAGON", "RED", 1)), "block_DRAGON_RED_1" },
         new object[] { (Func<Sprite>)(() => ArtBook.Mission("DRAGON", "NONE")), "mission_DRAGON_NONE" },
         new object[] { (Func<Sprite>)(() => ArtBook.Get("")), "''" },
+        new object[] { (Func<Sprite>)(() => ArtBook.Block(null!, "RED", 1)), "block__RED_1" },
     };
 
     [Theory]

@@ -24,6 +24,7 @@ public static class SoundBook
 
     public static AudioClip Effect(string roleName)
     {
+        roleName ??= "";
         lock (Gate)
         {
             if (Effects.TryGetValue(roleName, out var clip)) return clip;
