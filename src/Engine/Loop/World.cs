@@ -75,6 +75,7 @@ public sealed class World
         RunDestroys();
         Lifecycle.Compact();
         FrameEnded?.Invoke();
+        PlayerPrefs.EndFrame();
     }
 
     private void RunFixedSteps()
@@ -190,5 +191,6 @@ public sealed class World
     {
         foreach (var b in Lifecycle.Behaviours.ToArray())
             if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, b.OnApplicationQuit);
+        PlayerPrefs.Flush();
     }
 }
