@@ -47,21 +47,15 @@ public class SoundBookTests
     [InlineData("")]
     public void An_unknown_role_clicks_softly_and_is_logged_once(string role)
     {
-        var errors = new List<string>();
-        void Listen(LogLevel level, string text) { if (level == LogLevel.Error) errors.Add(text); }
-        Debug.MessageLogged += Listen;
-        try
-        {
-            var first = SoundBook.Effect(role);
-            var second = SoundBook.Effect(role);
-            Assert.Same(first, second);
-            Assert.InRange(first.length, 0.01f, 0.1f);
-            Assert.Contains(first.Samples, s => s != 0);
-            Assert.True(first.Samples.Max(s => Math.Abs((int)s)) < 16000, "the click should be soft");
-            Assert.Single(errors);
-            Assert.Contains($"'{role}'", errors[0]);
-        }
-        finally { Debug.MessageLogged -= Listen; }
+        using var log = new ErrorLog();
+        var first = SoundBook.Effect(role);
+        var second = SoundBook.Effect(role);
+        Assert.Same(first, second);
+        Assert.InRange(first.length, 0.01f, 0.1f);
+        Assert.Contains(first.Samples, s => s != 0);
+        Assert.True(first.Samples.Max(s => Math.Abs((int)s)) < 16000, "the click should be soft");
+        Assert.Single(log.Lines);
+        Assert.Contains($"'{role}'", log.Lines[0]);
     }
 
     [Theory]
@@ -81,6 +75,15 @@ public class SoundBookTests
     }
 
     [Fact]
+    public async Task Warming_up_prepares_the_same_clips_the_game_then_gets()
+    {
+        var before = SoundBook.Effect("GetCoin");
+        await SoundBook.WarmUpAsync();
+        Assert.Same(before, SoundBook.Effect("GetCoin"));
+        Assert.Same(SoundBook.Music(2), SoundBook.Music(2));
+    }
+
+    [Fact]
     public void The_three_loops_are_different_music()
     {
         var loops = Enumerable.Range(0, 3).Select(SoundBook.Music).ToArray();
@@ -93,15 +96,9 @@ public class SoundBookTests
     [InlineData(3)]
     public void An_unknown_music_number_is_silence_and_a_log_line(int number)
     {
-        var errors = new List<string>();
-        void Listen(LogLevel level, string text) { if (level == LogLevel.Error) errors.Add(text); }
-        Debug.MessageLogged += Listen;
-        try
-        {
-            var clip = SoundBook.Music(number);
-            Assert.All(clip.Samples, x => Assert.Equal(0, x));
-            Assert.Single(errors);
-        }
-        finally { Debug.MessageLogged -= Listen; }
+        using var log = new ErrorLog();
+        var clip = SoundBook.Music(number);
+        Assert.All(clip.Samples, x => Assert.Equal(0, x));
+        Assert.Single(log.Lines);
     }
 }
