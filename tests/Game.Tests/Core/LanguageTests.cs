@@ -49,12 +49,9 @@ public class LanguageTests
         return (manager, player, text);
     }
 
-    [Fact]
-    public void FirstRunStoresTheDeviceLanguageAndShowsIt()
+    private static void InitOnDevice(LanguageManager manager, SystemLanguage device)
     {
-        using var prefs = new TempPrefs();
-        var (manager, player, text) = Scene();
-        Application.systemLanguage = SystemLanguage.German;
+        Application.systemLanguage = device;
         try
         {
             manager.Init();
@@ -63,6 +60,14 @@ public class LanguageTests
         {
             Application.Reset();
         }
+    }
+
+    [Fact]
+    public void FirstRunStoresTheDeviceLanguageAndShowsIt()
+    {
+        using var prefs = new TempPrefs();
+        var (manager, player, text) = Scene();
+        InitOnDevice(manager, SystemLanguage.German);
         Assert.Equal(3, player.NumLanguage);
         Assert.Equal(3, EncryptedPlayerPrefs.GetInt("Language", 0));
         Assert.Equal("German", manager.GetLanguages());
@@ -89,15 +94,7 @@ public class LanguageTests
         using var prefs = new TempPrefs();
         var (manager, player, text) = Scene();
         player.NumLanguage = 2;
-        Application.systemLanguage = SystemLanguage.Korean;
-        try
-        {
-            manager.Init();
-        }
-        finally
-        {
-            Application.Reset();
-        }
+        InitOnDevice(manager, SystemLanguage.Korean);
         Assert.Equal(2, player.NumLanguage);
         Assert.Equal("Bombe arc-en-ciel", text.text);
         Assert.Equal(2, manager.GetLanguagesForNotification());
