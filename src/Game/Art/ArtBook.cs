@@ -37,12 +37,17 @@ public static class ArtBook
 
     public static string MissionName(string kindName, string colorName) => $"mission_{kindName}_{colorName}";
 
+    /// <summary>The name of the tablet picture that covers across x down cells (1 to 3 each).</summary>
+    public static string TabletName(int across, int down) => PieceRegistry.TabletName(across, down);
+
     /// <summary>
     /// The picture of a block kind in a colour at a hit-point step (0 means the default, step 1).
     /// A colour the kind lacks gives its first colour; steps above the last give the last.
     /// </summary>
     public static Sprite Block(string kindName, string colorName, int hp)
     {
+        kindName ??= "";
+        colorName ??= "";
         var art = Index.FindKind(kindName);
         if (art is null) return Missing(BlockName(kindName, colorName, hp));
         string color = art.Colors.Contains(colorName) ? colorName : art.Colors[0];
@@ -52,6 +57,8 @@ public static class ArtBook
     /// <summary>The mission icon of a kind (and colour, for kinds that come in colours).</summary>
     public static Sprite Mission(string kindName, string colorName)
     {
+        kindName ??= "";
+        colorName ??= "";
         var art = Index.FindKind(kindName);
         if (art is null) return Missing(MissionName(kindName, colorName));
         string color = art.Colors.Contains(colorName) ? colorName : art.Colors[0];
@@ -61,6 +68,7 @@ public static class ArtBook
     /// <summary>Any picture by name, painted on first request.</summary>
     public static Sprite Get(string name)
     {
+        name ??= "";
         lock (Gate)
         {
             if (Painted.TryGetValue(name, out var sprite)) return sprite;
@@ -77,9 +85,12 @@ public static class ArtBook
         foreach (var name in KnownNames) Get(name);
     }
 
-    /// <summary>Writes every picture (or those whose name starts with <paramref name="prefix"/>) on one sheet, for looking the art over.</summary>
-    public static void WriteContactSheet(string path, string prefix = "")
-        => ContactSheet.Write(path, KnownNames.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList(), Get);
+    /// <summary>
+    /// Writes every picture on one sheet for looking the art over, or only those whose names start with one of
+    /// the prefixes in <paramref name="prefixes"/> (separated by '|'); a prefix "-" picks everything but blocks and missions.
+    /// </summary>
+    public static void WriteContactSheet(string path, string prefixes = "")
+        => ContactSheet.Write(path, ContactSheet.Pick(KnownNames, prefixes), Get);
 
     private static ArtIndex Index
     {
