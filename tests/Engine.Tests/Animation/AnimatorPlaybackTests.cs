@@ -121,11 +121,11 @@ public class AnimatorPlaybackTests
             .AddCurve(null, AnimatedProperty.LocalScaleXY, AnimationCurve.Linear(0f, 1f, 1f, 3f), normalizedTime: true)
             .AddCurve("Arm", AnimatedProperty.RotationZ, AnimationCurve.Linear(0f, 0f, 1f, 90f))
             .AddCurve("Arm", AnimatedProperty.Alpha, AnimationCurve.Linear(0f, 1f, 2f, 0f))
-            .AddSteps<Sprite>("Arm", (go, s) => go.GetComponent<Tinted>()!.sprite = s, false, (0f, sprites[0]), (0.75f, sprites[1]))
+            .AddSteps<Sprite>("Arm", (go, s) => go.GetComponent<SpriteRenderer>()!.sprite = s, false, (0f, sprites[0]), (0.75f, sprites[1]))
             .AddActiveSteps("Hat", true, (0f, true), (0.5f, false));
         var host = new EngineHost();
         var blob = new GameObject("blob");
-        var arm = new GameObject("Arm", blob.transform).AddComponent<Tinted>();
+        var arm = new GameObject("Arm", blob.transform).AddComponent<SpriteRenderer>();
         var hat = new GameObject("Hat", blob.transform);
         blob.AddComponent<Animator>().controller = c;
 
@@ -144,12 +144,6 @@ public class AnimatorPlaybackTests
         Assert.Same(sprites[1], arm.sprite);
         Assert.False(hat.activeSelf);
         Assert.Equal(90f, arm.transform.localEulerAngles.Z, 2);
-    }
-
-    private sealed class Tinted : Behaviour, IColorTarget
-    {
-        public Color color { get; set; } = Color.white;
-        public Sprite? sprite { get; set; }
     }
 
     [Fact]

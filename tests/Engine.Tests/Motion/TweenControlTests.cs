@@ -189,6 +189,18 @@ public class TweenControlTests
         Assert.Equal(0.5f, paint.color.g, 3);
     }
 
+    [Fact]
+    public void ASpriteFadeEndsWithItsRenderer()
+    {
+        var renderer = new GameObject("sprite").AddComponent<SpriteRenderer>();
+        var fade = renderer.DOFade(0f, 1f).OnKill(() => log.Add("kill"));
+        host.Step(10);
+        EngineObject.Destroy(renderer);
+        host.Step(2);
+        Assert.False(fade.IsActive());
+        Assert.Empty(log);
+    }
+
     private sealed class Tint : IColorTarget
     {
         public Color color { get; set; }

@@ -37,6 +37,16 @@ public class ArtBookTests
     }
 
     [Fact]
+    public async Task Warming_up_paints_the_same_pictures_the_game_then_gets()
+    {
+        var names = new[] { "block_ICE_NONE_2", "panel_dark", "tablet_3x2" };
+        var early = ArtBook.Get("panel_dark");
+        await ArtBook.WarmUpAsync(names);
+        Assert.Same(early, ArtBook.Get("panel_dark"));
+        Assert.All(names, n => Assert.Equal(n, ArtBook.Get(n).name));
+    }
+
+    [Fact]
     public void A_picture_is_painted_once_and_then_shared()
         => Assert.Same(ArtBook.Get("cell"), ArtBook.Get("cell"));
 
@@ -104,10 +114,12 @@ public class ArtBookTests
         string path = keep ?? Path.Combine(Path.GetTempPath(), $"tumbleberry-sheet-{Guid.NewGuid():N}.png");
         try
         {
-            ArtBook.WriteContactSheet(path, Environment.GetEnvironmentVariable("TUMBLEBERRY_ART_SHEET_PREFIX") ?? "");
+            // TUMBLEBERRY_ART_SHEET_PREFIX picks a part of the art ("block_BOX|mission_", "-" for all but blocks and missions).
+            string prefixes = Environment.GetEnvironmentVariable("TUMBLEBERRY_ART_SHEET_PREFIX") ?? "";
+            ArtBook.WriteContactSheet(path, prefixes);
             using var sheet = SkiaSharp.SKBitmap.Decode(path);
             Assert.NotNull(sheet);
-            Assert.True(sheet.Height > 200);
+            if (prefixes.Length == 0) Assert.True(sheet.Height > 1000, "the sheet is missing rows");
         }
         finally { if (keep is null) File.Delete(path); }
     }
