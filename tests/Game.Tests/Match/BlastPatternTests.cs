@@ -30,17 +30,6 @@ public class BlastPatternTests
     [InlineData("X", 4, 4, "diagonals", 17)]
     [InlineData("X", 0, 4, "diagonals", 9)]
     [InlineData("FIZZ", 4, 4, "square", 9)]
-    public void A_dying_special_hits_its_pattern(string kind, int x, int y, string shape, int cells)
-    {
-        var board = new FakeBlastBoard();
-
-        BlastRouter.RegisterBombPop(board.Cell(x, y), board.Host, Enum.Parse<EID>(kind), EColor.RED);
-        board.RunBlasts();
-
-        AssertHits(board, x, y, shape, cells);
-    }
-
-    [Theory]
     [InlineData("CROSS", 4, 4, "cross", 17)]
     [InlineData("ASTERISK", 4, 4, "asterisk", 33)]
     [InlineData("X_X", 4, 4, "asterisk", 33)]
@@ -49,14 +38,22 @@ public class BlastPatternTests
     [InlineData("BIG_X", 4, 0, "wideX", 26)]
     [InlineData("BIG_CROSS", 4, 4, "columnsAndRows", 45)]
     [InlineData("RAINBOW_RAINBOW", 0, 0, "allButSelf", 80)]
-    public void A_combination_hits_its_pattern(string kind, int x, int y, string shape, int cells)
+    public void A_dying_special_or_a_combination_hits_its_pattern(string kind, int x, int y, string shape, int cells)
     {
         var board = new FakeBlastBoard();
+        var cell = board.Cell(x, y);
 
-        BlastRouter.RegisterCombinePop(board.Cell(x, y), board.Host, Enum.Parse<ECombine>(kind), EColor.RED);
+        if (Enum.TryParse<EID>(kind, out var id))
+            BlastRouter.RegisterBombPop(cell, board.Host, id, EColor.RED);
+        else
+            BlastRouter.RegisterCombinePop(cell, board.Host, Enum.Parse<ECombine>(kind), EColor.RED);
         board.RunBlasts();
 
-        AssertHits(board, x, y, shape, cells);
+        var expected = board.All().Where(c => Shapes[shape](c.X - x, c.Y - y)).Select(c => $"{c.X},{c.Y}").OrderBy(s => s).ToArray();
+        Assert.Equal(expected, board.HitCells());
+        Assert.Equal(cells, expected.Length);
+        Assert.All(board.All(), c => Assert.True(c.Hits.Count <= 1));
+        Assert.Equal(kind == "BIG_CROSS" ? 0 : 1, cell.FloorPops);      // the big cross's waves reach the cell itself instead
     }
 
     [Fact]
@@ -213,12 +210,4 @@ public class BlastPatternTests
     }
 
     internal static char JamChar(FakeTile cell) => cell.JamHater ? 'H' : cell.Jam ? 'J' : '.';
-
-    private static void AssertHits(FakeBlastBoard board, int x, int y, string shape, int cells)
-    {
-        var expected = board.All().Where(c => Shapes[shape](c.X - x, c.Y - y)).Select(c => $"{c.X},{c.Y}").OrderBy(s => s).ToArray();
-        Assert.Equal(expected, board.HitCells());
-        Assert.Equal(cells, expected.Length);
-        Assert.All(board.All(), c => Assert.True(c.Hits.Count <= 1));
-    }
 }
