@@ -5,7 +5,7 @@ namespace Tumbleberry.Game.Match;
 /// <summary>
 /// Reads and writes a <see cref="MatchGrid"/> as rows of characters, for logs, tests and benchmarks:
 /// R Y G B P O a plain block of that colour, 1 to 6 a red special of that kind (5, the colour bomb, is
-/// colourless), '.' an empty cell, '#' no cell. Every cell is shown, may pop and may be swapped; blocks
+/// colourless), '.' an empty cell, '#' no cell. Every cell is shown and may pop, and every cell with a block may be swapped; blocks
 /// are registered row by row.
 /// </summary>
 internal static class MatchGridText
@@ -34,7 +34,8 @@ internal static class MatchGridText
     {
         if (c == '#')
             return;
-        grid.SetCell(x, y, MatchCellFlags.Shown | MatchCellFlags.PopAble | MatchCellFlags.SwapMovable);
+        var flags = MatchCellFlags.Shown | MatchCellFlags.PopAble;
+        grid.SetCell(x, y, c == '.' ? flags : flags | MatchCellFlags.SwapMovable);
         int color = Colors.IndexOf(c);
         if (color >= 0)
             grid.AddBlock(x, y, (EColor)color, EID.NORMAL);

@@ -56,17 +56,43 @@ public sealed class PopDetector
     /// <summary>The line or square test of one flooded group; queues it when it passes.</summary>
     public bool NormalPopCheck(MatchGrid grid, ReadOnlySpan<int> group, bool isFirstSetting)
     {
-        bool passes = group.Length >= 4 && FishCheck(grid, group);
-        for (int s = 0; !passes && s < Sides.Length; s++)
-        {
-            int run = LongestRun(grid, group, Sides[s], isFirstSetting);
-            if (run < 0)
-                return false;
-            passes = run >= 3;
-        }
+        bool passes = Passes(grid, group, isFirstSetting);
         if (passes)
             Enqueue(group);
         return passes;
+    }
+
+    /// <summary>
+    /// True when the block in <paramref name="cell"/> would be matched now: its flood passes the line or square
+    /// test. Queues nothing and leaves no marks (the hint search asks this of a swap it tries out).
+    /// </summary>
+    public bool MatchesAt(MatchGrid grid, int cell)
+    {
+        int block = grid.NormalBlock(cell);
+        if (block < 0 || !CanStartFlood(grid, block, false))
+            return false;
+        if (flood.Length < grid.BlockCount)
+            flood = new int[grid.BlockCount * 2];
+        int length = Flood(grid, block, false);
+        bool passes = length >= 3 && Passes(grid, flood.AsSpan(0, length), false);
+        for (int i = 0; i < length; i++)
+            grid.SetMarked(flood[i], false);
+        return passes;
+    }
+
+    private static bool Passes(MatchGrid grid, ReadOnlySpan<int> group, bool isFirstSetting)
+    {
+        if (group.Length >= 4 && FishCheck(grid, group))
+            return true;
+        foreach (var side in Sides)
+        {
+            int run = LongestRun(grid, group, side, isFirstSetting);
+            if (run < 0)
+                return false;
+            if (run >= 3)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>True when some member is the top-left corner of a 2x2 square of the group's own blocks.</summary>
