@@ -41,6 +41,7 @@ public sealed class World
     public AnimatorManager Animators { get; }
     public InputManager Input { get; }
     public TemplateRegistry Templates { get; } = new();
+    public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Draws the world between LateUpdate and the end-of-frame routines; null when headless.</summary>
     public IRenderer? Renderer { get; set; }
@@ -75,6 +76,7 @@ public sealed class World
         RunDestroys();
         Lifecycle.Compact();
         FrameEnded?.Invoke();
+        PlayerPrefs.EndFrame();
     }
 
     private void RunFixedSteps()
@@ -190,5 +192,6 @@ public sealed class World
     {
         foreach (var b in Lifecycle.Behaviours.ToArray())
             if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, b.OnApplicationQuit);
+        PlayerPrefs.Flush();
     }
 }

@@ -1,0 +1,3 @@
+namespace Tumbleberry.Engine;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }

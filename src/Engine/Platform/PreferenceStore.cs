@@ -1,0 +1,181 @@
+using System.Text.Json;
+
+namespace Tumbleberry.Engine;
+
+/// <summary>
+/// Typed key-value preferences kept in one file. Setters only mark the store dirty; <see cref="EndFrame"/> writes
+/// at most once per frame and <see cref="Flush"/> writes at once. Every write is atomic (<see cref="AtomicFile"/>).
+/// A file that cannot be read is kept aside as "*.corrupt" and the store starts from defaults; reads never throw.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string DefaultFileName = "prefs.json";
+    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private bool writesBlocked;
+    private bool retryHeld;
+    private bool failing;
+
+    /// <summary>Opens (and reads) the store file in <paramref name="folder"/>; the folder is created on the first write.</summary>
+    public PreferenceStore(string folder, string fileName = DefaultFileName)
+    {
+        FilePath = Path.GetFullPath(Path.Combine(folder, fileName));
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Changes not yet on the disk.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>Files written so far (each one temp file, flush and rename).</summary>
+    public int PhysicalWrites { get; private set; }
+
+    public int Count => values.Count;
+    public IEnumerable<string> Keys => values.Keys;
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+    public void SetString(string key, string? value) => Set(key, PreferenceValue.Of(value));
+
+    public int GetInt(string? key, int defaultValue = 0) => TryGet(key, PreferenceKind.Int, out var v) ? v.Int : defaultValue;
+    public float GetFloat(string? key, float defaultValue = 0f) => TryGet(key, PreferenceKind.Float, out var v) ? v.Float : defaultValue;
+    public string GetString(string? key, string defaultValue = "") => TryGet(key, PreferenceKind.String, out var v) ? v.Text : defaultValue;
+
+    public bool HasKey(string? key) => key is not null && values.ContainsKey(key);
+
+    public bool TryGetValue(string? key, out PreferenceValue value)
+    {
+        value = default;
+        return key is not null && values.TryGetValue(key, out value);
+    }
+
+    public void DeleteKey(string? key)
+    {
+        if (key is not null && values.Remove(key)) MarkDirty();
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        MarkDirty();
+    }
+
+    /// <summary>Asks for the changes to reach the disk at the end of this frame (also after a failed write).</summary>
+    public void Save()
+    {
+        if (IsDirty) retryHeld = false;
+    }
+
+    /// <summary>The end of a frame: one write when something changed.</summary>
+    public void EndFrame()
+    {
+        if (IsDirty && !retryHeld) WriteNow();
+    }
+
+    /// <summary>Writes pending changes at once (on quit).</summary>
+    public void Flush()
+    {
+        if (IsDirty) WriteNow();
+    }
+
+    private bool TryGet(string? key, PreferenceKind kind, out PreferenceValue value)
+        => TryGetValue(key, out value) && value.Kind == kind;
+
+    private void Set(string? key, PreferenceValue value)
+    {
+        if (key is null)
+        {
+            Debug.LogError("Preferences: a value was set without a key");
+            return;
+        }
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        IsDirty = true;
+        retryHeld = false;
+    }
+
+    private void WriteNow()
+    {
+        if (writesBlocked) return;
+        try
+        {
+            AtomicFile.Write(FilePath, PreferenceCodec.Serialize(values));
+            PhysicalWrites++;
+            IsDirty = false;
+            if (failing) Debug.Log($"Preferences: {FilePath} written again");
+            failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Held until the next change or Save, so a full disk does not retry (and log) every frame.
+            retryHeld = true;
+            if (!failing) Debug.LogError($"Preferences: could not write {FilePath}: {e.Message}");
+            failing = true;
+        }
+    }
+
+    private void Load()
+    {
+        RemoveLeftoverTemp();
+        if (!File.Exists(FilePath)) return;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepAside(true, "could not be read: " + e.Message);
+            return;
+        }
+        Parse(bytes);
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        var problems = new List<string>();
+        try
+        {
+            foreach (var (key, value) in PreferenceCodec.Parse(bytes, problems)) values[key] = value;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            values.Clear();
+            KeepAside(true, "is broken (" + e.Message + ")");
+            return;
+        }
+        if (problems.Count > 0) KeepAside(false, "has entries that were skipped: " + string.Join("; ", problems));
+    }
+
+    private void RemoveLeftoverTemp()
+    {
+        try
+        {
+            if (AtomicFile.RemoveLeftoverTemp(FilePath)) Debug.Log($"Preferences: removed an unfinished write beside {FilePath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Preferences: could not remove an unfinished write beside {FilePath}: {e.Message}");
+        }
+    }
+
+    /// <summary>Keeps a copy of a bad file (moved away when nothing of it is used); when that fails nothing is ever written over it.</summary>
+    private void KeepAside(bool move, string reason)
+    {
+        try
+        {
+            var aside = AtomicFile.CorruptPathOf(FilePath, Clock.UtcNow);
+            if (move) File.Move(FilePath, aside);
+            else File.Copy(FilePath, aside);
+            Debug.LogError($"Preferences: {FilePath} {reason}; a copy is kept as {aside}" + (move ? "; starting from defaults" : ""));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writesBlocked = true;
+            Debug.LogError($"Preferences: {FilePath} {reason}, and it could not be kept aside ({e.Message}); nothing will be saved this session");
+        }
+    }
+}
