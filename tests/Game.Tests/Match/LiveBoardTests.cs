@@ -60,4 +60,29 @@ public class LiveBoardTests
 
         Assert.Equal(after.Split('/'), board.Rows());
     }
+
+    [Theory]
+    [InlineData("-", "-", ".2..")]            // no swap: the geometric master
+    [InlineData("2,0", "2,1", "..2.")]        // the dragged block lies in the line
+    [InlineData("2,0", "3,0", "...2")]        // both swapped blocks lie in it: the partner of the drag wins
+    public void A_line_of_four_slides_into_its_master_which_becomes_the_line_bomb(string first, string second, string row)
+    {
+        var board = new LiveBoard("RRRR", "GRGB");
+        board.Manager.firstBlock = At(board, first);
+        board.Manager.secondBlock = At(board, second);
+        Assert.True(board.Manager.PopCheck(false));
+
+        board.Manager.Pop();
+        board.Manager.CreateSpecialBlock();
+        board.Manager.ClearPopCondition();
+        board.Engine.RunFor(GameBlock.ServentSlideTime - 0.05f);
+        Assert.Equal(4, Enumerable.Range(0, 4).Count(x => board.Block(x, 0) != null));
+        board.Engine.RunFor(0.1f);
+
+        Assert.Equal(new[] { row, "GRGB" }, board.Rows());
+        Assert.Empty(board.Manager.itemList);
+    }
+
+    private static GameBlock? At(LiveBoard board, string cell) =>
+        cell == "-" ? null : board.Block(cell[0] - '0', cell[2] - '0');
 }
