@@ -10,6 +10,8 @@ public class BigObject : Behaviour
     public Vector2Int size;
     public SpriteRenderer? bigObjSprite;
 
+    public EID kind = EID.NONE;
+
     public virtual void Setting(EColor _color, Vector2Int leftTop, Vector2Int _size)
     {
         color = _color;

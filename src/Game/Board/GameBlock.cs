@@ -15,7 +15,7 @@ public partial class GameBlock : Block
     /// <summary>The layer whose blocks take touches besides NORMAL.</summary>
     public const int HighlightLayer = 5;
 
-    public bool colliderEnabled;
+    public BoxCollider2D? collider;
     public bool IsMatchMark { get; set; }
     public bool IsDropped { get; set; }
     public bool IsCombine { get; set; }
@@ -98,7 +98,9 @@ public partial class GameBlock : Block
             property.moveProperty = blockProperty.moveProperty;
             property.popProperty = blockProperty.popProperty;
         }
-        colliderEnabled = property.depth is EDepth.NORMAL or EDepth.TOP;
+        collider ??= GetComponent<BoxCollider2D>();
+        if (collider is not null)
+            collider.enabled = property.depth is EDepth.NORMAL or EDepth.TOP;
     }
 
     /// <summary>Stores the cell; a missing cell keeps the old one. Derived classes also enter the cell's stack.</summary>

@@ -66,7 +66,6 @@ public partial class TileManager
         if (block is null)
             return;
         block.Init();
-        block.SetTile(cell);
         var color = o.color;
         if (IsColourTaking(o.kind))
         {
@@ -79,7 +78,9 @@ public partial class TileManager
         {
             blankCells.Add(cell.Matrix);
         }
+        // The layer is known before the block enters the stack, so a later block of the same layer displaces the earlier one.
         SetUp(block, color, o.kind, o.hp, o.etc);
+        block.SetTile(cell);
         block.SetPosition(null);
         if (o.kind == EID.RHOMBUS)
             MoveSpriteToDummy(manager!, block, NormalBlock.CircleDummyName, true);
@@ -121,7 +122,10 @@ public partial class TileManager
             if (o.etc is 1 or 2)
                 size = new Vector2Int(size.y, size.x);
         }
+        big.kind = o.kind;
         big.Setting(o.color, cell.Matrix, size);
+        if (o.kind != EID.TABLET && big.bigObjSprite is not null)
+            big.bigObjSprite.sprite = manager.GetBlockSprite(o.kind, o.color, Math.Max(1, o.hp));
         var parts = new List<GameBlock>();
         for (int i = 0; i < size.x; i++)
             for (int j = 0; j < size.y; j++)
@@ -220,8 +224,8 @@ public partial class TileManager
         var manager = Singleton<BlockManager>.GetInstance;
         manager?.AddBlock(connection);
         connection.Init();
-        connection.SetTile(cell);
         SetUp(connection, o.color, EID.CONNECTION, o.hp, o.etc);
+        connection.SetTile(cell);
         connection.SetPosition(null);
         connection.SettingConnection(cell, o.ToConnection());
         connections.Add(connection);
