@@ -14,5 +14,6 @@ public static class GameScenes
     public static void Install(World world)
     {
         world.Scenes.Register(BootDemoScene.Name, BootDemoScene.Build);
+        world.Scenes.Register(GameScene.Name, GameScene.Build);
     }
 }
