@@ -2,7 +2,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 
-namespace Tumbleberry.Game.Tests.Core;
+namespace Tumbleberry.Game.Tests.Board;
 
 public class SpecialTileItemListTests
 {
