@@ -1,0 +1,9 @@
+namespace Tumbleberry.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,34 @@
+namespace Tumbleberry.Engine;
+
+/// <summary>
+/// The window in pixels (y grows upward; only the backend flips). The backend or the headless host sets the size;
+/// a portrait 540 x 960 window until then.
+/// </summary>
+public static class Screen
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public static int width { get; private set; } = DefaultWidth;
+    public static int height { get; private set; } = DefaultHeight;
+    public static float dpi { get; set; } = 96f;
+
+    /// <summary>Seconds of no touch before the device may sleep, or <see cref="SleepTimeout.NeverSleep"/>.</summary>
+    public static int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
+
+    /// <summary>Bumped on every size change, so canvases know to lay out again.</summary>
+    public static int Version { get; private set; }
+
+    public static Rect safeArea => new(0, 0, width, height);
+
+    /// <summary>Sets the window size; sizes below one pixel are raised to one.</summary>
+    public static void SetSize(int w, int h)
+    {
+        w = Math.Max(1, w);
+        h = Math.Max(1, h);
+        if (w == width && h == height) return;
+        width = w;
+        height = h;
+        Version++;
+    }
+}

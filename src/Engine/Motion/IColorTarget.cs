@@ -1,0 +1,3 @@
+namespace Tumbleberry.Engine;
+
+public interface IColorTarget { Color color { get; set; } }

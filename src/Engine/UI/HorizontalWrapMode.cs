@@ -1,0 +1,7 @@
+namespace Tumbleberry.Engine;
+
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}

@@ -1,0 +1,9 @@
+namespace Tumbleberry.Engine;
+
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    Tiled,
+    Filled,
+}
