@@ -1,11 +1,53 @@
 namespace Tumbleberry.Engine;
 
-/// <summary>Pointer and key state of a world, fed by the backend or the headless host, dispatched once per frame.</summary>
+/// <summary>
+/// Pointer and key state of a world, fed by the backend or the headless host, dispatched once per frame after the fixed
+/// steps: first the UI (which blocks the world where it is hit), then the world colliders.
+/// </summary>
 public sealed class InputManager
 {
-    private readonly World world;
+    private readonly List<Collider2D> colliders = new();
+    private readonly WorldPointer worldPointer = new();
 
-    internal InputManager(World world) => this.world = world;
+    internal InputManager(World world)
+    {
+        _ = world;
+        EventSystem = new EventSystem();
+    }
 
-    internal void Process() { _ = world; }
+    /// <summary>The raw state the backend and the host feed.</summary>
+    public InputState State { get; } = new();
+
+    public EventSystem EventSystem { get; }
+
+    /// <summary>Enabled colliders on active objects.</summary>
+    public IReadOnlyList<Collider2D> Colliders => colliders;
+
+    /// <summary>The object that took the current world press (gets drags and the release), if any.</summary>
+    public GameObject? CapturedObject => worldPointer.Captured;
+
+    internal void Process()
+    {
+        State.Latch();
+        var uiTookPress = EventSystem.Process(State);
+        worldPointer.Process(State, EventSystem.pointer.pointerCurrentRaycast.isValid, uiTookPress);
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (c.listIndex >= 0) return;
+        c.listIndex = colliders.Count;
+        colliders.Add(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        var i = c.listIndex;
+        if (i < 0) return;
+        var last = colliders[^1];
+        colliders[i] = last;
+        last.listIndex = i;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.listIndex = -1;
+    }
 }

@@ -7,6 +7,12 @@ public abstract class Graphic : Behaviour, IColorTarget
 
     public Color color { get; set; } = Color.white;
 
+    /// <summary>A multiplier on the colour set by the widget that owns this graphic (a button's pressed tint).</summary>
+    public Color tint { get; set; } = Color.white;
+
+    /// <summary>The colour to draw with: colour x tint.</summary>
+    public Color drawColor => color * tint;
+
     /// <summary>When false, pointer events pass through this graphic.</summary>
     public bool raycastTarget { get; set; } = true;
 

@@ -77,8 +77,9 @@ public static class ArtBook
         foreach (var name in KnownNames) Get(name);
     }
 
-    /// <summary>Writes every picture on one sheet, a row per group, for looking the art over.</summary>
-    public static void WriteContactSheet(string path) => ContactSheet.Write(path, KnownNames, Get);
+    /// <summary>Writes every picture (or those whose name starts with <paramref name="prefix"/>) on one sheet, for looking the art over.</summary>
+    public static void WriteContactSheet(string path, string prefix = "")
+        => ContactSheet.Write(path, KnownNames.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList(), Get);
 
     private static ArtIndex Index
     {

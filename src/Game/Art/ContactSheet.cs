@@ -6,7 +6,7 @@ namespace Tumbleberry.Game.Art;
 /// <summary>A tool picture: every sprite on a grid, grouped by name prefix, on a checker background that shows transparency.</summary>
 internal static class ContactSheet
 {
-    private const int Box = 96, Gap = 8, PerRow = 16, Label = 14;
+    private const int Box = 96, Gap = 8, PerRow = 14, Label = 14;
 
     public static void Write(string path, IReadOnlyList<string> names, Func<string, Sprite> get)
     {
@@ -29,7 +29,7 @@ internal static class ContactSheet
         File.WriteAllBytes(path, data.ToArray());
     }
 
-    /// <summary>Rows of at most <see cref="PerRow"/> names; a new group (first word of the name) starts a new row.</summary>
+    /// <summary>Rows of at most <see cref="PerRow"/> names; a new group (blocks, missions, the rest by first word) starts a new row.</summary>
     private static List<List<string>> Layout(IReadOnlyList<string> names)
     {
         var rows = new List<List<string>>();
@@ -47,7 +47,7 @@ internal static class ContactSheet
     private static string Group(string name)
     {
         var parts = name.Split('_');
-        return parts[0] is "block" or "mission" && parts.Length > 1 ? parts[0] + parts[1] : parts[0];
+        return parts[0];
     }
 
     private static string Short(string name) => name.Length <= 17 ? name : name[..17];

@@ -22,6 +22,16 @@ internal static class GemPainter
         _ => Shapes.Circle(Centre, Centre, size * 0.46f),
     };
 
+    /// <summary>The colour's shape as a small outlined symbol whose box starts at (left, top), scaled from the 100-unit block.</summary>
+    public static void Mark(SKCanvas c, string colorName, float left, float top, float scale, SKColor fill, float outline)
+    {
+        c.Save();
+        c.Translate(left, top);
+        c.Scale(scale);
+        using (var mark = Outline(colorName)) Brush.Emblem(c, mark, fill, outline);
+        c.Restore();
+    }
+
     public static void Plain(SKCanvas c, string colorName, int hp)
     {
         using var path = Outline(colorName);

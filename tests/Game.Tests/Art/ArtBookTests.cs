@@ -96,7 +96,7 @@ public class ArtBookTests
         string path = keep ?? Path.Combine(Path.GetTempPath(), $"tumbleberry-sheet-{Guid.NewGuid():N}.png");
         try
         {
-            ArtBook.WriteContactSheet(path);
+            ArtBook.WriteContactSheet(path, Environment.GetEnvironmentVariable("TUMBLEBERRY_ART_SHEET_PREFIX") ?? "");
             using var sheet = SkiaSharp.SKBitmap.Decode(path);
             Assert.NotNull(sheet);
             Assert.True(sheet.Height > 200);

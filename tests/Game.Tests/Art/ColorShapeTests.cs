@@ -10,6 +10,7 @@ public class ColorShapeTests
     public static IEnumerable<object[]> ColouredKinds()
         => ArtBook.BlockKinds.Where(k => Colors.All(k.Colors.Contains)).Select(k => new object[] { k.Kind });
 
+    // A clear grey difference on at least 1.5 % of the picture: a symbol-sized patch, not noise.
     [Theory]
     [MemberData(nameof(ColouredKinds))]
     public void The_six_colours_differ_pairwise_in_grey(string kind)
@@ -17,7 +18,7 @@ public class ColorShapeTests
         var grey = Colors.Select(c => Pixels.Gray(ArtBook.Block(kind, c, 1))).ToArray();
         for (int i = 0; i < Colors.Length; i++)
             for (int j = i + 1; j < Colors.Length; j++)
-                Assert.True(Pixels.Difference(grey[i], grey[j]) > 0.03f, $"{kind}: {Colors[i]} and {Colors[j]} look alike in grey");
+                Assert.True(Pixels.ChangedShare(grey[i], grey[j], 0.15f) > 0.015f, $"{kind}: {Colors[i]} and {Colors[j]} look alike in grey");
     }
 
     [Fact]

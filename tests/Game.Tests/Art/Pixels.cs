@@ -40,5 +40,14 @@ internal static class Pixels
         return (float)(sum / a.Length);
     }
 
+    /// <summary>Share of pixels (0..1) whose values differ by more than <paramref name="threshold"/>.</summary>
+    public static float ChangedShare(float[] a, float[] b, float threshold)
+    {
+        Assert.Equal(a.Length, b.Length);
+        int changed = 0;
+        for (int i = 0; i < a.Length; i++) if (Math.Abs(a[i] - b[i]) > threshold) changed++;
+        return changed / (float)a.Length;
+    }
+
     public static int OpaqueCount(Sprite sprite) => Alpha(sprite).Count(a => a > 0.5f);
 }

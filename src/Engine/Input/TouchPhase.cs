@@ -1,0 +1,10 @@
+namespace Tumbleberry.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

@@ -1,0 +1,8 @@
+namespace Tumbleberry.Engine;
+
+public enum GridConstraint
+{
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

@@ -1,0 +1,9 @@
+namespace Tumbleberry.Engine;
+
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}

@@ -1,0 +1,161 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Engine.Tests.UI;
+
+namespace Tumbleberry.Engine.Tests.Input;
+
+public class WorldTouchTests
+{
+    /// <summary>A block with the mouse messages as plain methods, as game behaviours write them.</summary>
+    private sealed class Touchable : Behaviour
+    {
+        public List<string> Log = new();
+        private void OnMouseDown() => Log.Add($"{name}.Down");
+        private void OnMouseDrag() => Log.Add($"{name}.Drag");
+        private void OnMouseUp() => Log.Add($"{name}.Up");
+        private void OnMouseUpAsButton() => Log.Add($"{name}.UpAsButton");
+    }
+
+    private static EngineHost Board()
+    {
+        var host = UiFixture.Host();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.gameObject.tag = Camera.MainCameraTag;
+        cam.transform.position = new Vector3(0, 0, -10);
+        return host;
+    }
+
+    private static Touchable Block(string name, Vector3 at, int sortingOrder, List<string> log)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        go.AddComponent<SpriteRenderer>().sortingOrder = sortingOrder;
+        go.AddComponent<BoxCollider2D>();
+        var t = go.AddComponent<Touchable>();
+        t.Log = log;
+        return t;
+    }
+
+    [Theory]
+    [InlineData(5, 1, "a")]
+    [InlineData(1, 5, "b")]
+    [InlineData(3, 3, "b")]   // same order: the later one is on top
+    public void OverlappingCollidersGoToTheOneDrawnOnTop(int orderA, int orderB, string expected)
+    {
+        var host = Board();
+        var log = new List<string>();
+        Block("a", new Vector3(0.2f, 0, 0), orderA, log);
+        Block("b", new Vector3(-0.2f, 0, 0), orderB, log);
+        host.Step();
+        host.PressWorld(Vector3.Zero);
+        Assert.Equal(new[] { $"{expected}.Down" }, log);
+        Assert.Equal(expected, Physics2D.OverlapPoint(Vector2.Zero)!.name);
+    }
+
+    [Fact]
+    public void ThePressedColliderKeepsThePointerUntilRelease()
+    {
+        var host = Board();
+        var log = new List<string>();
+        Block("a", new Vector3(0, 0, 0), 0, log);
+        Block("b", new Vector3(2, 0, 0), 0, log);
+        host.Step();
+        host.DragWorld(Vector3.Zero, new Vector3(2, 0, 0), frames: 3);
+        Assert.Equal(new[] { "a.Down", "a.Drag", "a.Drag", "a.Drag", "a.Up" }, log);
+        log.Clear();
+        host.PressWorld(new Vector3(2, 0, 0));
+        host.ReleaseWorld(new Vector3(2, 0, 0));
+        Assert.Equal(new[] { "b.Down", "b.Up", "b.UpAsButton" }, log);
+    }
+
+    [Theory]
+    [InlineData(true, true, "")]         // an opaque panel over the board takes the touch
+    [InlineData(false, true, "a.Down")]  // a picture that lets touches through
+    [InlineData(true, false, "a.Down")]  // a panel whose group does not block
+    public void UiAboveTheBoardBlocksBoardTouches(bool raycastTarget, bool blocks, string expected)
+    {
+        var host = Board();
+        var log = new List<string>();
+        Block("a", Vector3.Zero, 0, log);
+        var canvas = UiFixture.Canvas();
+        var panel = UiFixture.Picture(canvas, "panel", 0, 0, 1080, 1920);
+        panel.raycastTarget = raycastTarget;
+        panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = blocks;
+        host.Step();
+        host.PressWorld(Vector3.Zero);
+        Assert.Equal(expected, string.Join(",", log));
+    }
+
+    [Fact]
+    public void DisabledCollidersAndInactiveObjectsTakeNoTouch()
+    {
+        var host = Board();
+        var log = new List<string>();
+        var a = Block("a", Vector3.Zero, 5, log);
+        var b = Block("b", Vector3.Zero, 1, log);
+        a.GetComponent<BoxCollider2D>()!.enabled = false;
+        host.Step();
+        host.PressWorld(Vector3.Zero);
+        host.ReleaseWorld(Vector3.Zero);
+        b.gameObject.SetActive(false);
+        host.PressWorld(Vector3.Zero);
+        Assert.Equal(new[] { "b.Down", "b.Up", "b.UpAsButton" }, log);
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
+    }
+
+    [Theory]
+    // scale, offset (local units), point -> inside
+    [InlineData(1f, 1f, 0f, 0f, 0.49f, 0f, true)]
+    [InlineData(1f, 1f, 0f, 0f, 0.51f, 0f, false)]
+    [InlineData(3f, 2f, 0.5f, 0.5f, 2.9f, 1.9f, true)]
+    [InlineData(3f, 2f, 0.5f, 0.5f, -0.1f, 0f, false)]
+    [InlineData(3f, 2f, 0.5f, 0.5f, 0.1f, 0.1f, true)]
+    public void BoxCollidersFollowTheirTransformAndOffset(float sx, float sy, float ox, float oy, float x, float y, bool inside)
+    {
+        _ = Board();
+        var box = new GameObject("box").AddComponent<BoxCollider2D>();
+        box.transform.localScale = new Vector3(sx, sy, 1);
+        box.offset = new Vector2(ox, oy);
+        Assert.Equal(inside, box.OverlapPoint(new Vector2(x, y)));
+    }
+
+    [Fact]
+    public void KeysAreDownForOneFrameAndHeldUntilReleased()
+    {
+        var host = Board();
+        var state = host.World.Input.State;
+        state.PressKey(KeyCode.Escape);
+        host.Step();
+        Assert.True(Tumbleberry.Engine.Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(Tumbleberry.Engine.Input.GetKey(KeyCode.Escape));
+        host.Step();
+        Assert.False(Tumbleberry.Engine.Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(Tumbleberry.Engine.Input.GetKey(KeyCode.Escape));
+        state.ReleaseKey(KeyCode.Escape);
+        host.Step();
+        Assert.True(Tumbleberry.Engine.Input.GetKeyUp(KeyCode.Escape));
+        Assert.False(Tumbleberry.Engine.Input.GetKey(KeyCode.Escape));
+    }
+
+    [Fact]
+    public void AQuickTapIsDownAndUpInOneFrameAndTheTouchFollowsThePointer()
+    {
+        var host = Board();
+        var state = host.World.Input.State;
+        state.SetPointer(new Vector2(10, 20));
+        state.PressButton();
+        host.Step();
+        Assert.Equal(TouchPhase.Began, Tumbleberry.Engine.Input.GetTouch(0).phase);
+        state.SetPointer(new Vector2(30, 20));
+        host.Step();
+        var touch = Tumbleberry.Engine.Input.GetTouch(0);
+        Assert.Equal((TouchPhase.Moved, new Vector2(20, 0)), (touch.phase, touch.deltaPosition));
+        state.ReleaseButton();
+        state.PressButton();
+        state.ReleaseButton();
+        host.Step();
+        Assert.True(Tumbleberry.Engine.Input.GetMouseButtonUp(0));
+        Assert.Equal(1, Tumbleberry.Engine.Input.touchCount);
+        host.Step();
+        Assert.Equal(0, Tumbleberry.Engine.Input.touchCount);
+    }
+}
