@@ -21,7 +21,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         text = new TextPainter(fonts);
         var sprites = new SpritePainter(textures);
-        worldPass = new WorldPass(sprites, text, scissor);
+        worldPass = new WorldPass(sprites, text, textures, scissor);
         canvasPass = new CanvasPass(sprites, text, scissor);
         measure = text.Measure;
         TextMetrics.Measurer = measure;
