@@ -37,6 +37,9 @@ public static class ArtBook
 
     public static string MissionName(string kindName, string colorName) => $"mission_{kindName}_{colorName}";
 
+    /// <summary>The name of the tablet picture that covers across x down cells (1 to 3 each).</summary>
+    public static string TabletName(int across, int down) => PieceRegistry.TabletName(across, down);
+
     /// <summary>
     /// The picture of a block kind in a colour at a hit-point step (0 means the default, step 1).
     /// A colour the kind lacks gives its first colour; steps above the last give the last.
@@ -77,9 +80,12 @@ public static class ArtBook
         foreach (var name in KnownNames) Get(name);
     }
 
-    /// <summary>Writes every picture (or those whose name starts with <paramref name="prefix"/>) on one sheet, for looking the art over.</summary>
-    public static void WriteContactSheet(string path, string prefix = "")
-        => ContactSheet.Write(path, KnownNames.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList(), Get);
+    /// <summary>
+    /// Writes every picture on one sheet for looking the art over, or only those whose names start with one of
+    /// the prefixes in <paramref name="prefixes"/> (separated by '|'); a prefix "-" picks everything but blocks and missions.
+    /// </summary>
+    public static void WriteContactSheet(string path, string prefixes = "")
+        => ContactSheet.Write(path, ContactSheet.Pick(KnownNames, prefixes), Get);
 
     private static ArtIndex Index
     {

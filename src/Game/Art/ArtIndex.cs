@@ -11,8 +11,11 @@ internal sealed class ArtIndex
         kindsByName = Kinds.ToDictionary(k => k.Kind, StringComparer.Ordinal);
         foreach (var art in Kinds) AddBlockRecipes(art);
         foreach (var art in Kinds) AddMissionRecipes(art);
+        PieceRegistry.Register(Recipes);
         BoardPainter.Register(Recipes);
         UiPainter.Register(Recipes);
+        IconPainter.Register(Recipes);
+        WidgetPainter.Register(Recipes);
     }
 
     public IReadOnlyList<BlockArt> Kinds { get; }

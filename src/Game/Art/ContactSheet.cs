@@ -29,7 +29,14 @@ internal static class ContactSheet
         File.WriteAllBytes(path, data.ToArray());
     }
 
-    /// <summary>Rows of at most <see cref="PerRow"/> names; a new group (blocks, missions, the rest by first word) starts a new row.</summary>
+    public static List<string> Pick(IReadOnlyList<string> names, string prefixes)
+    {
+        if (prefixes.Length == 0) return names.ToList();
+        var wanted = prefixes.Split('|');
+        return names.Where(n => wanted.Any(p => p == "-" ? Group(n) == "other" : n.StartsWith(p, StringComparison.Ordinal))).ToList();
+    }
+
+    /// <summary>Rows of at most <see cref="PerRow"/> names; blocks, missions and the rest each start on a new row.</summary>
     private static List<List<string>> Layout(IReadOnlyList<string> names)
     {
         var rows = new List<List<string>>();
@@ -46,8 +53,8 @@ internal static class ContactSheet
 
     private static string Group(string name)
     {
-        var parts = name.Split('_');
-        return parts[0];
+        string first = name.Split('_')[0];
+        return first is "block" or "mission" ? first : "other";
     }
 
     private static string Short(string name) => name.Length <= 17 ? name : name[..17];

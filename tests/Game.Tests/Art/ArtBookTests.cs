@@ -65,19 +65,13 @@ public class ArtBookTests
     [MemberData(nameof(UnknownRequests))]
     public void Unknown_pictures_give_the_placeholder_and_log_once(Func<Sprite> request, string mentioned)
     {
-        var lines = new List<string>();
-        void Listen(LogLevel level, string text) { if (level == LogLevel.Error) lines.Add(text); }
-        Debug.MessageLogged += Listen;
-        try
-        {
-            var first = request();
-            var second = request();
-            Assert.Equal(ArtBook.MissingName, first.name);
-            Assert.Same(first, second);
-            Assert.Single(lines);
-            Assert.Contains(mentioned.Trim('\''), lines[0]);
-        }
-        finally { Debug.MessageLogged -= Listen; }
+        using var log = new ErrorLog();
+        var first = request();
+        var second = request();
+        Assert.Equal(ArtBook.MissingName, first.name);
+        Assert.Same(first, second);
+        Assert.Single(log.Lines);
+        Assert.Contains(mentioned.Trim('\''), log.Lines[0]);
     }
 
     [Fact]
