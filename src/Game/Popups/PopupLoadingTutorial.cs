@@ -13,6 +13,8 @@ public sealed class PopupLoadingTutorial : PopupSetting
 {
     public List<Sprite> LoadingImageList = new();
     public Image? TutorialImage;
+    public List<string> TipCaptions = new();
+    public Text? TipText;
     public GameObject? _missionGuid;
     public bool _isSceneChange;
     public FadeAnimation? Fade;
@@ -93,6 +95,7 @@ public sealed class PopupLoadingTutorial : PopupSetting
     private void ShowTip(int image)
     {
         if (TutorialImage is not null) TutorialImage.sprite = LoadingImageList[image];
+        if (TipText is not null && image < TipCaptions.Count) TipText.text = TipCaptions[image];
     }
 
     public override void OffPopupSetting() => Destroy(gameObject);

@@ -7,7 +7,7 @@ namespace Tumbleberry.Game.Popups;
 public static class UiBuilder
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Color Ink = Color.FromHex("#6B3A12");
+    public static readonly Color TextInk = Color.FromHex("#6B3A12");
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>A rect child anchored at one point of its parent, centred on its position.</summary>
