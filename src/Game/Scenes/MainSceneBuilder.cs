@@ -94,7 +94,8 @@ public static class MainSceneBuilder
 
     private static Transform RewardBox(Transform parent, int index)
     {
-        var box = Box("RewardBox" + index.ToString(CultureInfo.InvariantCulture), parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(90f, 90f));
+        var box = Box("RewardBox" + index.ToString(CultureInfo.InvariantCulture), parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(70f, 70f));
+        box.pivot = new Vector2(-0.6f, 0.5f);
         Picture(box, "booster_BOMB").raycastTarget = false;
         box.gameObject.SetActive(false);
         return box;
@@ -130,6 +131,7 @@ public static class MainSceneBuilder
         button.stageNumberOutline.effectDistance = new Vector2(3f, 3f);
         button._childMission = Picture(Box("Mission", rt, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(70f, 70f)), "white");
         button._childMission.raycastTarget = false;
+        button._childMission.gameObject.SetActive(false);
         button._childStars = Picture(Box("Stars", rt, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(180f, 60f)), "star");
         button._childStars.raycastTarget = false;
         button.beforeTextColorList = new TextColorList(Color.white, new Color(0f, 0f, 0f, 0.35f), Color.FromHex("#2E7D32"));

@@ -60,7 +60,9 @@ public sealed class StageButton : Behaviour
     {
         set
         {
-            if (_childMission is not null && value is not null) _childMission.sprite = value;
+            if (_childMission is null || value is null) return;
+            _childMission.sprite = value;
+            _childMission.gameObject.SetActive(true);
         }
     }
 
