@@ -10,6 +10,9 @@ namespace Tumbleberry.Game.Tests.Flow;
 internal sealed class FlowFixture : IDisposable
 {
     private readonly TempPrefs prefs = new();
+
+    /// <summary>The folder of the throw-away save.</summary>
+    public string SaveFolder => prefs.Folder;
     private readonly int stage = StageSelection.StageNumber;
 
     public FlowFixture()
