@@ -43,6 +43,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         if (TextMetrics.Measurer == measure) TextMetrics.Measurer = null;
+        worldPass.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }

@@ -1,19 +1,41 @@
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Tumbleberry.Engine.Raylib;
 
-/// <summary>Draws each live particle as a square of its size, turned by its rotation, in its colour (the system's sprite, or plain).</summary>
-internal sealed class ParticlePainter
+/// <summary>
+/// Draws each live particle as a square of its size, turned by its rotation, in its colour: the system's sprite,
+/// or without one a soft round dot.
+/// </summary>
+internal sealed class ParticlePainter : IDisposable
 {
     private readonly TextureCache textures;
+    private Texture2D dot;
 
     public ParticlePainter(TextureCache textures) => this.textures = textures;
+
+    /// <summary>A white disc fading out to its rim, made on first use.</summary>
+    private uint Dot()
+    {
+        if (dot.Id != 0) return dot.Id;
+        var image = RL.GenImageGradientRadial(64, 64, 0.3f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        dot = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(dot, TextureFilter.Bilinear);
+        return dot.Id;
+    }
+
+    public void Dispose()
+    {
+        if (dot.Id != 0) RL.UnloadTexture(dot);
+        dot = default;
+    }
 
     public void Draw(ParticleSystem system, Matrix3x2 toWindow)
     {
         var particles = system.Particles;
         if (particles.Length == 0) return;
-        var texture = system.sprite is { } s && textures.TryGet(s, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
+        var texture = system.sprite is { } s && textures.TryGet(s, out var t) ? t.Id : Dot();
         foreach (ref readonly var p in particles)
         {
             var tint = QuadBatch.ToRaylib(p.color);

@@ -25,13 +25,15 @@ internal sealed class StrokePainter
         var texture = stroke.texture is { } s && textures.TryGetRepeating(s, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
         var offset = stroke.textureOffset.X;
         var tile = stroke.textureMode == LineTextureMode.Tile;
+        // A trail's points run from its oldest to the object, but its colour and width run from the object (its head).
+        var fromEnd = stroke is TrailRenderer;
         for (var i = 0; i + 1 < n; i++)
         {
-            float t0 = along[i] / total, t1 = along[i + 1] / total;
+            float t0 = Along(i, total, fromEnd), t1 = Along(i + 1, total, fromEnd);
             var a0 = Side(i, n, stroke.WidthAt(t0));
             var a1 = Side(i + 1, n, stroke.WidthAt(t1));
-            var u0 = (tile ? along[i] : t0) + offset;
-            var u1 = (tile ? along[i + 1] : t1) + offset;
+            var u0 = (tile ? t0 * total : t0) + offset;
+            var u1 = (tile ? t1 * total : t1) + offset;
             Raylib_cs.Color c0 = QuadBatch.ToRaylib(stroke.ColorAt(t0)), c1 = QuadBatch.ToRaylib(stroke.ColorAt(t1));
             QuadBatch.DrawShaded(texture,
                 Vector2.Transform(points[i] + a0, toWindow), Vector2.Transform(points[i] - a0, toWindow),
@@ -39,6 +41,8 @@ internal sealed class StrokePainter
                 new Vector4(u0, 0f, u1, 1f), c0, c0, c1, c1);
         }
     }
+
+    private float Along(int i, float total, bool fromEnd) => fromEnd ? 1f - along[i] / total : along[i] / total;
 
     /// <summary>Copies the stroke's points (joining the ends of a looped line) and their distance along it.</summary>
     private int Collect(StrokeRenderer stroke)

@@ -1,7 +1,7 @@
 namespace Tumbleberry.Engine.Raylib;
 
 /// <summary>Draws the world renderers a camera sees (sprites, world text, lines, trails, particles), back to front, clipping masked sprites to their mask with a scissor.</summary>
-internal sealed class WorldPass
+internal sealed class WorldPass : IDisposable
 {
     private readonly SpritePainter sprites;
     private readonly TextPainter text;
@@ -37,6 +37,8 @@ internal sealed class WorldPass
         }
         scissor.Clear();
     }
+
+    public void Dispose() => particles.Dispose();
 
     private void Clip(Renderer r, RenderRegistry registry, Matrix3x2 toWindow)
     {

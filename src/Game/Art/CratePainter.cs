@@ -16,10 +16,12 @@ internal static class CratePainter
 
     public static void Metal(SKCanvas c, string color, int hp)
     {
-        using var body = Body(c, Ink.Hex(0x8C99A8));
-        using var plate = Shapes.RoundRect(20, 20, 80, 80, 8);
-        Brush.Stroke(c, plate, Ink.Alpha(SKColors.White, 0.35f), 2.4f);
-        if (hp >= 2) Brace(c, Ink.Hex(0x5E6B7A));
+        var steel = Ink.Hex(0x56657A);
+        using var body = Body(c, steel);
+        using var plate = Shapes.RoundRect(26, 26, 74, 74, 8);
+        Brush.Vertical(c, plate, Ink.Hex(0xD5DDE6), Ink.Hex(0x9AA6B4));
+        Brush.Stroke(c, plate, Ink.Dark(steel, 0.4f), 2.4f);
+        if (hp >= 2) Brace(c, steel);
         Rivets(c, hp >= 3 ? 8 : 4);
         DamageMarks.Steps(c, hp, 3, Palette.Iron);
     }

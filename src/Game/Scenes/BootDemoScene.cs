@@ -14,6 +14,8 @@ public static class BootDemoScene
     public const float CellSize = 0.8f;
     public const int Columns = 6;
     public const int Rows = 6;
+    public const string ClickSound = "ButtonPush";
+    public const float BobSeconds = 0.6f;
 
     private static readonly string[] Colors = { "RED", "YELLOW", "GREEN", "BLUE", "PURPLE", "ORANGE" };
 
@@ -21,7 +23,9 @@ public static class BootDemoScene
     {
         BuildCamera();
         BuildBoard();
-        BuildCanvas();
+        BuildBobber();
+        var button = BuildCanvas();
+        BuildSound(button);
     }
 
     private static void BuildCamera()
@@ -48,7 +52,29 @@ public static class BootDemoScene
             }
     }
 
-    private static SpriteRenderer Place(string name, Sprite sprite, Vector3 at, int order, Transform parent)
+    /// <summary>A berry-red block under the board that bobs up and down and breathes in size, for ever.</summary>
+    private static void BuildBobber()
+    {
+        var block = Place("Bobber", ArtBook.Block("NORMAL", "RED", 1), new Vector3(0f, -3.6f, 0f), 20, null);
+        block.transform.DOLocalMoveY(-3.3f, BobSeconds).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        block.transform.DOScale(1.15f, BobSeconds * 2f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+    }
+
+    /// <summary>The button plays a click over the stage's music loop.</summary>
+    private static void BuildSound(Button button)
+    {
+        var effects = button.gameObject.AddComponent<AudioSource>();
+        effects.playOnAwake = false;
+        var click = SoundBook.Effect(ClickSound);
+        button.onClick.AddListener(() => effects.PlayOneShot(click));
+        var music = new GameObject("Music").AddComponent<AudioSource>();
+        music.clip = SoundBook.Music(1);
+        music.loop = true;
+        music.volume = 0.4f;
+        music.Play();
+    }
+
+    private static SpriteRenderer Place(string name, Sprite sprite, Vector3 at, int order, Transform? parent)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = at;
@@ -58,7 +84,7 @@ public static class BootDemoScene
         return r;
     }
 
-    private static void BuildCanvas()
+    private static Button BuildCanvas()
     {
         var root = new GameObject("Canvas", null, ui: true);
         root.AddComponent<Canvas>();
@@ -71,6 +97,10 @@ public static class BootDemoScene
         AddImage(button, "button", ImageType.Sliced);
         var label = AddText(Box("Label", (RectTransform)button.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(520f, 150f)), "Play a sound", 64, Color.white);
         label.gameObject.AddComponent<Outline>().effectDistance = new Vector2(3f, 3f);
+        label.raycastTarget = false;
+        var press = button.AddComponent<Button>();
+        press.transition = SelectionTransition.Scale;
+        return press;
     }
 
     private static GameObject Box(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)

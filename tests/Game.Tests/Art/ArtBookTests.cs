@@ -49,6 +49,19 @@ public class ArtBookTests
     public void Block_requests_outside_the_table_fall_back_to_the_kind(string kind, string color, int hp, string expected)
         => Assert.Equal(expected, ArtBook.Block(kind, color, hp).name);
 
+    public static IEnumerable<object[]> EveryMissionIcon()
+        => ArtBook.BlockKinds.SelectMany(k => k.Colors.Select(c => new object[] { k.Kind, c }));
+
+    [Theory]
+    [MemberData(nameof(EveryMissionIcon))]
+    public void Every_kind_and_colour_has_a_mission_icon(string kind, string color)
+    {
+        var icon = ArtBook.Mission(kind, color);
+        Assert.Equal(ArtBook.MissionName(kind, color), icon.name);
+        Assert.Equal((112, 112), (icon.Width, icon.Height));
+        Assert.True(Pixels.OpaqueCount(icon) > 112 * 112 / 20, "the icon is nearly empty");
+    }
+
     [Fact]
     public void Mission_icons_fall_back_to_the_first_colour_of_the_kind()
         => Assert.Equal(ArtBook.MissionName("NORMAL", "RED"), ArtBook.Mission("NORMAL", "NONE").name);
@@ -59,6 +72,7 @@ public class ArtBookTests
         new object[] { (Func<Sprite>)(() => ArtBook.Block("DRAGON", "RED", 1)), "block_DRAGON_RED_1" },
         new object[] { (Func<Sprite>)(() => ArtBook.Mission("DRAGON", "NONE")), "mission_DRAGON_NONE" },
         new object[] { (Func<Sprite>)(() => ArtBook.Get("")), "''" },
+        new object[] { (Func<Sprite>)(() => ArtBook.Block(null!, "RED", 1)), "block__RED_1" },
     };
 
     [Theory]

@@ -75,6 +75,15 @@ public class SoundBookTests
     }
 
     [Fact]
+    public async Task Warming_up_prepares_the_same_clips_the_game_then_gets()
+    {
+        var before = SoundBook.Effect("GetCoin");
+        await SoundBook.WarmUpAsync();
+        Assert.Same(before, SoundBook.Effect("GetCoin"));
+        Assert.Same(SoundBook.Music(2), SoundBook.Music(2));
+    }
+
+    [Fact]
     public void The_three_loops_are_different_music()
     {
         var loops = Enumerable.Range(0, 3).Select(SoundBook.Music).ToArray();

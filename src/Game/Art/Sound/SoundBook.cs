@@ -14,7 +14,9 @@ public static class SoundBook
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, AudioClip> Effects = new(StringComparer.Ordinal);
-    private static readonly AudioClip?[] Loops = new AudioClip?[MusicCount];
+    private static readonly Lazy<AudioClip>[] Loops = MusicComposer.Tunes
+        .Select(t => new Lazy<AudioClip>(() => Render(t.Name, MusicComposer.Compose(t), 0.6f, t.Seed, t.Length), LazyThreadSafetyMode.ExecutionAndPublication))
+        .ToArray();
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     /// <summary>Every effect role name, in the game's fixed order.</summary>
@@ -22,6 +24,7 @@ public static class SoundBook
 
     public static AudioClip Effect(string roleName)
     {
+        roleName ??= "";
         lock (Gate)
         {
             if (Effects.TryGetValue(roleName, out var clip)) return clip;
@@ -38,17 +41,20 @@ public static class SoundBook
     /// <summary>The music loop by number: 0 world map and title, 1 stage, 2 bonus stage.</summary>
     public static AudioClip Music(int number)
     {
-        lock (Gate)
-        {
-            if (number is < 0 or >= MusicCount)
-            {
-                Report($"music {number}", $"SoundBook: there is no music number {number}; playing silence.");
-                return new AudioClip($"music_{number}", new short[Frequency / 10], Frequency);
-            }
-            var tune = MusicComposer.Tunes[number];
-            return Loops[number] ??= Render(tune.Name, MusicComposer.Compose(tune), 0.6f, tune.Seed, tune.Length);
-        }
+        if (number is >= 0 and < MusicCount) return Loops[number].Value;
+        lock (Gate) Report($"music {number}", $"SoundBook: there is no music number {number}; playing silence.");
+        return new AudioClip($"music_{number}", new short[Frequency / 10], Frequency);
     }
+
+    /// <summary>
+    /// Synthesises every effect and the three loops on a worker thread (about half a second of work), so that the
+    /// first stage does not wait for its music. Requests made meanwhile wait for the same work instead of repeating it.
+    /// </summary>
+    public static Task WarmUpAsync() => Task.Run(() =>
+    {
+        SynthesiseAllEffects();
+        foreach (var loop in Loops) _ = loop.Value;
+    });
 
     /// <summary>Synthesises every effect now (tests, tools and warm-up).</summary>
     public static void SynthesiseAllEffects()

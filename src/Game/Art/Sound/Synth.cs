@@ -42,11 +42,17 @@ internal static class Synth
         double decay = 1.0, decayStep = Math.Exp(-v.Decay / Rate);
         float low = 0f, attackSamples = Math.Max(1f, v.Attack * Rate), releaseSamples = Math.Max(1f, v.Release * Rate);
         int count = (int)(v.Length * Rate);
+        // The vibrato is a sine kept by rotating a unit vector a fixed angle per sample.
+        double vibSin = 0, vibCos = 1, turn = 2.0 * Math.PI * v.VibratoRate / Rate, turnCos = Math.Cos(turn), turnSin = Math.Sin(turn);
         for (int i = first; i < last; i++)
         {
             int n = i - first;
             double f = freq;
-            if (v.VibratoDepth > 0) f *= 1.0 + v.VibratoDepth * Math.Sin(2.0 * Math.PI * v.VibratoRate * n / Rate);
+            if (v.VibratoDepth > 0)
+            {
+                f *= 1.0 + v.VibratoDepth * vibSin;
+                (vibSin, vibCos) = (vibSin * turnCos + vibCos * turnSin, vibCos * turnCos - vibSin * turnSin);
+            }
             phase += f / Rate;
             if (phase >= 1.0) phase -= Math.Floor(phase);
             float envelope = Math.Min(1f, n / attackSamples) * (float)decay * Math.Clamp((count - n) / releaseSamples, 0f, 1f);
