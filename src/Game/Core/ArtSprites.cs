@@ -1,3 +1,4 @@
+using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Board;
 
@@ -6,6 +7,14 @@ namespace Tumbleberry.Game.Core;
 /// <summary>Fills a sprite container with the painted art: every kind, colour and hit-point step, and the mission icons.</summary>
 public static class ArtSprites
 {
+    /// <summary>A filled container on a new object named "SpriteContainer" (how scenes offer it).</summary>
+    public static SpriteContainer CreateContainer(Transform? parent = null)
+    {
+        var container = new GameObject(SpriteContainer.ObjectName, parent).AddComponent<SpriteContainer>();
+        Fill(container);
+        return container;
+    }
+
     public static void Fill(SpriteContainer container)
     {
         container.list.Clear();

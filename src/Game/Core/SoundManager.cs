@@ -15,14 +15,15 @@ public class SoundManager : Singleton<SoundManager>
     public const int DefaultEffectSources = 3;
     public const float OnVolume = 0.8f;
 
-    /// <summary>Where clips come from when a sound manager wakes; the art module installs its synthesiser here.</summary>
-    public static ISoundLibrary? Library { get; set; }
+    /// <summary>Where clips come from when a sound manager wakes: the synthesised sound book unless replaced (null: no clips).</summary>
+    public static ISoundLibrary? Library { get; set; } = SoundBookLibrary.Instance;
 
     public AudioSource? BGMSource;
     public AudioClip?[] sceneBGM = new AudioClip?[MusicCount];
     public AudioSource[] SFXSource = Array.Empty<AudioSource>();
     public AudioClip?[] soundClip = Array.Empty<AudioClip?>();
 
+    private ISoundLibrary? musicLibrary;
     private readonly AudioClip?[] roleClips = new AudioClip?[Enum.GetValues<SoundRole>().Length];
 
     public AudioClip? IntroSFX => Clip(SoundRole.IntroSFX);
@@ -140,14 +141,17 @@ public class SoundManager : Singleton<SoundManager>
             LoadClips(library);
     }
 
-    /// <summary>Takes every role's effect and the three music loops from <paramref name="library"/>; soundClip lists the effects in role order.</summary>
+    /// <summary>
+    /// Takes every role's effect from <paramref name="library"/> (soundClip lists them in role order); the music
+    /// loops are taken from it when first played, as they are long to make.
+    /// </summary>
     public void LoadClips(ISoundLibrary library)
     {
         foreach (var role in Enum.GetValues<SoundRole>())
             roleClips[(int)role] = library.Effect(role);
-        for (int i = 0; i < sceneBGM.Length; i++)
-            sceneBGM[i] = library.Music(i);
         soundClip = (AudioClip?[])roleClips.Clone();
+        Array.Clear(sceneBGM);
+        musicLibrary = library;
     }
 
     /// <summary>The clip of a role (null when none was loaded).</summary>
@@ -171,6 +175,7 @@ public class SoundManager : Singleton<SoundManager>
         if (BGMSource is null)
             return;
         BGMSource.Stop();
+        sceneBGM[id] ??= musicLibrary?.Music(id);
         if (sceneBGM[id] is { } music)
         {
             BGMSource.clip = music;

@@ -104,10 +104,12 @@ public class ArtBookTests
         string path = keep ?? Path.Combine(Path.GetTempPath(), $"tumbleberry-sheet-{Guid.NewGuid():N}.png");
         try
         {
-            ArtBook.WriteContactSheet(path, Environment.GetEnvironmentVariable("TUMBLEBERRY_ART_SHEET_PREFIX") ?? "");
+            // TUMBLEBERRY_ART_SHEET_PREFIX picks a part of the art ("block_BOX|mission_", "-" for all but blocks and missions).
+            string prefixes = Environment.GetEnvironmentVariable("TUMBLEBERRY_ART_SHEET_PREFIX") ?? "";
+            ArtBook.WriteContactSheet(path, prefixes);
             using var sheet = SkiaSharp.SKBitmap.Decode(path);
             Assert.NotNull(sheet);
-            Assert.True(sheet.Height > 200);
+            if (prefixes.Length == 0) Assert.True(sheet.Height > 1000, "the sheet is missing rows");
         }
         finally { if (keep is null) File.Delete(path); }
     }

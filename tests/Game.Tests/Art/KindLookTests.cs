@@ -71,7 +71,7 @@ public class KindLookTests
     [InlineData("button_red"), InlineData("panel"), InlineData("panel_dark"), InlineData("star"), InlineData("star_empty"), InlineData("coin"), InlineData("heart")]
     [InlineData("lock"), InlineData("icon_settings"), InlineData("icon_close"), InlineData("gauge_back"), InlineData("gauge_fill"), InlineData("map_node")]
     [InlineData("map_node_locked"), InlineData("booster_HAMMER"), InlineData("booster_CROSS"), InlineData("booster_BOMB"), InlineData("booster_COLOR")]
-    [InlineData("spinner"), InlineData("white"), InlineData("particle"), InlineData("glow"), InlineData("line"), InlineData("gear_cw"), InlineData("gear_ccw")]
+    [InlineData("spinner"), InlineData("white"), InlineData("particle"), InlineData("glow"), InlineData("line"), InlineData("sparkle"), InlineData("ring"), InlineData("lightning"), InlineData("gear_cw"), InlineData("gear_ccw")]
     [InlineData("big_side_part_1"), InlineData("big_side_color_part_ORANGE"), InlineData("big_side_direction_part_LEFT"), InlineData("rope_up")]
     [InlineData("chameleon_base"), InlineData("duck"), InlineData("pond_cover"), InlineData("barricade_horizontal"), InlineData("tablet_2x3")]
     public void Named_pieces_exist(string name) => Assert.Contains(name, ArtBook.KnownNames);
@@ -98,6 +98,23 @@ public class KindLookTests
     {
         var sprite = ArtBook.Get(ArtBook.TabletName(across, down));
         Assert.Equal((128 * across, 128 * down), (sprite.Width, sprite.Height));
+    }
+
+    [Fact]
+    public void The_lightning_strip_has_a_bolt_in_each_of_its_six_frames()
+    {
+        var sprite = ArtBook.Get("lightning");
+        using var bitmap = Pixels.Decode(sprite);
+        int band = bitmap.Height / 6;
+        Assert.Equal(6 * band, bitmap.Height);
+        for (int frame = 0; frame < 6; frame++)
+        {
+            int bright = 0;
+            for (int y = frame * band; y < (frame + 1) * band; y++)
+                for (int x = 0; x < bitmap.Width; x++)
+                    if (bitmap.GetPixel(x, y).Alpha > 200) bright++;
+            Assert.True(bright > bitmap.Width / 2, $"frame {frame} has no bolt");
+        }
     }
 
     [Fact]

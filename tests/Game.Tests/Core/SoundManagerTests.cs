@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 
@@ -14,6 +16,20 @@ public class SoundManagerTests
     }
 
     private static (EngineHost host, SoundManager sound) Scene(bool withPlayer)
+    {
+        var installed = SoundManager.Library;
+        SoundManager.Library = null;
+        try
+        {
+            return SceneWithoutLibrary(withPlayer);
+        }
+        finally
+        {
+            SoundManager.Library = installed;
+        }
+    }
+
+    private static (EngineHost host, SoundManager sound) SceneWithoutLibrary(bool withPlayer)
     {
         var host = new EngineHost();
         host.World.Scenes.Register("S", _ =>
@@ -39,6 +55,19 @@ public class SoundManagerTests
         Assert.Same(sound.Clip(SoundRole.BlockSwap), sound.BlockSwap);
         Assert.Same(sound.Clip(SoundRole.clamBroken), sound.clamBroken);
         Assert.Equal(nameof(SoundRole.ReadyGo), sound.ReadyGo!.name);
+    }
+
+    [Fact]
+    public void AWakingManagerTakesADistinctSynthesisedClipForEveryRole()
+    {
+        using var prefs = new TempPrefs();
+        _ = new EngineHost();
+        var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
+        var clips = Enum.GetValues<SoundRole>().Select(sound.Clip).ToList();
+        Assert.All(clips, c => Assert.True(c is { Samples.Length: > 0 }));
+        Assert.Equal(Enum.GetNames<SoundRole>(), clips.Select(c => c!.name));
+        var sounds = clips.Select(c => Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(c!.Samples.AsSpan()))));
+        Assert.Equal(clips.Count, sounds.Distinct().Count());
     }
 
     [Fact]

@@ -85,8 +85,8 @@ public class SpriteContainerTests
     public void ThePaintedArtCoversEveryKindColourAndHitPointStep()
     {
         _ = new EngineHost();
-        var container = new GameObject(SpriteContainer.ObjectName).AddComponent<SpriteContainer>();
-        ArtSprites.Fill(container);
+        var container = ArtSprites.CreateContainer();
+        Assert.Same(container, GameObject.Find(SpriteContainer.ObjectName)?.GetComponent<SpriteContainer>());
         foreach (var art in ArtBook.BlockKinds)
         {
             var id = Enum.Parse<EID>(art.Kind);
