@@ -86,6 +86,19 @@ public static class ArtBook
     }
 
     /// <summary>
+    /// Paints the given pictures (all when none are given) on a worker thread, so that the first stage does not
+    /// pause to paint; a picture asked for meanwhile is painted once, by whichever thread gets to it first.
+    /// </summary>
+    public static Task WarmUpAsync(IEnumerable<string>? names = null)
+    {
+        var list = (names ?? KnownNames).ToList();
+        return Task.Run(() =>
+        {
+            foreach (var name in list) Get(name);
+        });
+    }
+
+    /// <summary>
     /// Writes every picture on one sheet for looking the art over, or only those whose names start with one of
     /// the prefixes in <paramref name="prefixes"/> (separated by '|'); a prefix "-" picks everything but blocks and missions.
     /// </summary>

@@ -63,6 +63,19 @@ internal static class CratePainter
         GemPainter.Mark(c, color, 58, 46, 0.36f, SKColors.White, 6f);
     }
 
+    /// <summary>The gift's paper tag, drawn over the box by its own renderer.</summary>
+    public static void GiftTag(SKCanvas c)
+    {
+        using var tag = Shapes.Rounded(Shapes.Poly(new SKPoint(30, 30), new SKPoint(80, 30), new SKPoint(80, 70), new SKPoint(30, 70), new SKPoint(14, 50)), 5);
+        Brush.Shadow(c, tag, 2f, 2f);
+        Brush.Vertical(c, tag, Palette.Cream, Ink.Hex(0xF0DDB8));
+        Brush.Stroke(c, tag, Ink.Hex(0x8A6A3A), 2.4f);
+        using var hole = Shapes.Circle(26, 50, 4);
+        Brush.Stroke(c, hole, Ink.Hex(0x8A6A3A), 2f);
+        using var star = Shapes.Star(56, 50, 13, 6);
+        Brush.Fill(c, star, Palette.Of("RED"));
+    }
+
     public static void Bonus(SKCanvas c, string color, int hp)
     {
         using var chest = Shapes.RoundRect(10, 36, 90, 90, 8);

@@ -37,6 +37,16 @@ public class ArtBookTests
     }
 
     [Fact]
+    public async Task Warming_up_paints_the_same_pictures_the_game_then_gets()
+    {
+        var names = new[] { "block_ICE_NONE_2", "panel_dark", "tablet_3x2" };
+        var early = ArtBook.Get("panel_dark");
+        await ArtBook.WarmUpAsync(names);
+        Assert.Same(early, ArtBook.Get("panel_dark"));
+        Assert.All(names, n => Assert.Equal(n, ArtBook.Get(n).name));
+    }
+
+    [Fact]
     public void A_picture_is_painted_once_and_then_shared()
         => Assert.Same(ArtBook.Get("cell"), ArtBook.Get("cell"));
 

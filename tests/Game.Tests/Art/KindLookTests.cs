@@ -74,6 +74,7 @@ public class KindLookTests
     [InlineData("spinner"), InlineData("white"), InlineData("particle"), InlineData("glow"), InlineData("line"), InlineData("sparkle"), InlineData("ring"), InlineData("lightning"), InlineData("gear_cw"), InlineData("gear_ccw")]
     [InlineData("big_side_part_1"), InlineData("big_side_color_part_ORANGE"), InlineData("big_side_direction_part_LEFT"), InlineData("rope_up")]
     [InlineData("chameleon_base"), InlineData("duck"), InlineData("pond_cover"), InlineData("barricade_horizontal"), InlineData("tablet_2x3")]
+    [InlineData("connection_hp_1"), InlineData("connection_hp_4"), InlineData("gift_tag"), InlineData("clam_leaf")]
     public void Named_pieces_exist(string name) => Assert.Contains(name, ArtBook.KnownNames);
 
     [Theory]

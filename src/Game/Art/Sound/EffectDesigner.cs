@@ -28,6 +28,15 @@ internal static class EffectDesigner
         };
     }
 
+    /// <summary>Peak level per family: taps and clicks sit under the blasts and the rewards.</summary>
+    public static float Loudness(SoundFamily family) => family switch
+    {
+        SoundFamily.Ui or SoundFamily.Swap => 0.5f,
+        SoundFamily.Bomb => 0.85f,
+        SoundFamily.Reward => 0.65f,
+        _ => 0.6f,
+    };
+
     /// <summary>The soft click that stands in for an unknown role.</summary>
     public static List<Voice> Click() => new()
     {

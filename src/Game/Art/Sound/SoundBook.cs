@@ -32,7 +32,7 @@ public static class SoundBook
             if (index < 0) return UnknownRole(roleName);
             var (name, family) = SoundRoles.All[index];
             var voices = EffectDesigner.Design(name, family, SoundRoles.RankInFamily(index));
-            clip = Render(name, voices, 0.7f, (uint)(index + 1) * 2654435761u);
+            clip = Render(name, voices, EffectDesigner.Loudness(family), (uint)(index + 1) * 2654435761u);
             Effects[roleName] = clip;
             return clip;
         }
