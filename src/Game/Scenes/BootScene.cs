@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Popups;
 using Tumbleberry.Game.WorldMap;
 using static Tumbleberry.Game.Popups.UiBuilder;
@@ -11,11 +12,15 @@ public static class BootScene
     public const string Name = "BootScene";
     public static readonly Color Backdrop = Color.FromHex("#3B2667");
 
+    /// <summary>The sounds are synthesised on a worker while the game starts, once per run.</summary>
+    private static Task? WarmUp;
+
     public static void Build(Scene scene)
     {
         var canvas = Canvas(Backdrop);
         Label(Box("Title", canvas, Center, new Vector2(0f, 120f), new Vector2(1000f, 220f)), "Tumbleberry", 150, Color.FromHex("#FFD75A"), outline: true);
         new GameObject("LoadDummy").AddComponent<LoadDummy>();
+        WarmUp ??= SoundBook.WarmUpAsync();
     }
 
     /// <summary>The camera with the scene's backdrop and the root canvas named "UICanvas".</summary>

@@ -33,6 +33,7 @@ public static class LoadSceneBuilder
     public static void Services()
     {
         if (PlayerData.GetInstance is not null) return;
+        SoundManager.Library ??= new LoadSceneSounds();
         var go = new GameObject("GameServices");
         go.AddComponent<PlayerData>();
         go.AddComponent<DataContainer>();
