@@ -11,6 +11,7 @@ public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationControll
     public List<Text> _failMissionTexts = new();
     public List<GameObject> _failMissionCheckMark = new();
     public ICoinCounter? Gold;
+    public GameObject? MissionHint;
     public int RewardCoinValue;
 
     /// <summary>Set once a leaving button acted; a second press of any of them does nothing.</summary>
@@ -37,6 +38,7 @@ public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationControll
     private void ShowMissions(IStagePlay? stage)
     {
         var count = stage?.MissionCount ?? 0;
+        MissionHint?.SetActive(count > 0);
         for (var i = 0; i < _failMissionImages.Count; i++)
         {
             var shown = i < count;

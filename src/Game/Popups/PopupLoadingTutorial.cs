@@ -45,6 +45,12 @@ public sealed class PopupLoadingTutorial : PopupSetting
 
     private IEnumerator Leave(string sceneName)
     {
+        if (!World.Current.Scenes.Has(sceneName))
+        {
+            Debug.LogError($"PopupLoadingTutorial: there is no scene named '{sceneName}'; the transition is dropped");
+            Destroy(gameObject);
+            yield break;
+        }
         var load = SceneManager.LoadSceneAsync(sceneName);
         load.allowSceneActivation = false;
         LoadingImageManager.CallLoadingPopup = true;

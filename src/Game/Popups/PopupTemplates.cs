@@ -165,7 +165,7 @@ public static class PopupTemplates
     {
         var popup = go.AddComponent<MissionFailPopup>();
         var panel = Panel(go, new Vector2(940f, 1000f), "Out of Moves");
-        Label(Box("Hint", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 90f)), "Still to collect", 56, TextInk);
+        popup.MissionHint = Label(Box("Hint", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 90f)), "Still to collect", 56, TextInk).gameObject;
         for (var i = 0; i < 3; i++)
         {
             var slot = Box("Mission" + i, panel, Center, new Vector2((i - 1) * 260f, 60f), new Vector2(200f, 200f));

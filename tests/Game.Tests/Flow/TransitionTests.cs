@@ -81,6 +81,20 @@ public class TransitionTests
     }
 
     [Fact]
+    public void A_transition_to_a_scene_that_does_not_exist_is_logged_and_dropped()
+    {
+        using var f = new FlowFixture();
+        var errors = new List<string>();
+        Debug.MessageLogged += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        var host = f.Scene();
+        host.CallLoadingTutorialPop("NoSuchScene", LoadingImageManager.BlackFade);
+        f.Host.Step();
+        Assert.False(host.HasOpenPopup);
+        Assert.False(LoadingImageManager.CallLoadingPopup);
+        Assert.Contains(errors, e => e.Contains("NoSuchScene"));
+    }
+
+    [Fact]
     public void A_stage_start_picks_a_tip_from_zero_to_nine()
     {
         using var f = new FlowFixture();
