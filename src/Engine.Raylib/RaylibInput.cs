@@ -6,7 +6,7 @@ namespace Tumbleberry.Engine.Raylib;
 /// <summary>
 /// Feeds the window's mouse and keyboard into the world's input state once per frame: the mouse is the touch
 /// (position flipped to y-up screen pixels), its buttons press and release, the wheel scrolls, keys go down and up
-/// (Escape and Android's back are the back key), typed characters are passed on.
+/// (Escape and Android's back are the back key; a held Backspace repeats), typed characters are passed on.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -29,6 +29,12 @@ internal sealed class RaylibInput
         {
             if (RL.IsKeyPressed(key)) state.PressKey(code);
             if (RL.IsKeyReleased(key)) state.ReleaseKey(code);
+        }
+        // A held Backspace repeats like typed characters do: each repeat counts as a fresh press.
+        if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            state.ReleaseKey(KeyCode.Backspace);
+            state.PressKey(KeyCode.Backspace);
         }
         TypeCharacters(state);
     }

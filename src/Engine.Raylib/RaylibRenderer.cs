@@ -16,6 +16,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly WorldPass worldPass;
     private readonly CanvasPass canvasPass;
     private readonly Func<string, float, Vector2> measure;
+    private readonly HashSet<string> reported = new();
 
     public RaylibRenderer()
     {
@@ -27,7 +28,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         TextMetrics.Measurer = measure;
     }
 
+    /// <summary>Draws the frame; a fault in drawing is logged (once per kind of fault) and the game goes on.</summary>
     public void Render(World world)
+    {
+        try { Draw(world); }
+        catch (Exception e)
+        {
+            scissor.Clear();
+            if (reported.Add(e.GetType().FullName + e.Message)) Debug.LogException(e);
+        }
+    }
+
+    private void Draw(World world)
     {
         fonts.Refresh();
         Rlgl.DisableBackfaceCulling(); // flipped and mirrored sprites turn their quads over

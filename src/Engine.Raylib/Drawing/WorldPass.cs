@@ -70,7 +70,7 @@ internal sealed class WorldPass : IDisposable
             Size = rect.size,
             FontSize = t.LineHeight / TextPainter.LineHeight,
             AlignX = (int)t.alignment * 0.5f,
-            Bold = t.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
+            Weight = FontWeights.Of(t.font, t.fontStyle),
             LineSpacing = t.lineSpacing,
         };
         text.Draw(t.text, block, m, t.color);

@@ -58,7 +58,7 @@ internal sealed class TextLayout
         return w;
     }
 
-    private float Advance(int cp, in TextBlock block) => cp == 0 ? 0f : metrics.Advance(cp, block.Bold, block.FontSize);
+    private float Advance(int cp, in TextBlock block) => cp == 0 ? 0f : metrics.Advance(cp, block.Weight, block.FontSize);
 
     /// <summary>The character drawn for the one at <paramref name="at"/>: Arabic letters in their joined form; 0 for nothing.</summary>
     public static int Shown(string text, int at, out int length)

@@ -71,7 +71,7 @@ internal sealed class TextPainter
         {
             var cp = TextLayout.Shown(text, i, out var n);
             i += n;
-            if (cp == 0 || !fonts.Resolve(cp, block.Bold, out var face, out var glyph)) continue;
+            if (cp == 0 || !fonts.Resolve(cp, block.Weight, out var face, out var glyph)) continue;
             var s = block.FontSize / face.BaseSize;
             if (glyph.Visible) DrawGlyph(face, glyph, pen, s, toScreen, tint);
             pen.X += glyph.Advance * s;

@@ -95,6 +95,9 @@ public class SpriteContainerTests
             Assert.All(rows, r => Assert.Equal(art.HpSteps, r.hp.Count));
             Assert.NotNull(container.GetMissionImage(id));
         }
+        Assert.Equal(Enum.GetValues<ETileKind>().Length, container.GetCountOfContainer(ExceptionList.IDTILE).Count);
+        Assert.Equal(4, container.GetCountOfContainer(ExceptionList.IDGRAVITY).Count);
+        Assert.NotSame(container.GetSpriteOrNull(ExceptionList.IDGRAVITY, (EColor)EDirection.UP, 1), container.GetSpriteOrNull(ExceptionList.IDGRAVITY, (EColor)EDirection.DOWN, 1));
         var kinds = Enum.GetValues<EID>().Where(id => id != EID.NONE);
         Assert.All(kinds, id => Assert.NotNull(container.GetSpriteOrNull(id, EColor.RED, 1)));
         var distinct = kinds.Select(id => container.GetSpriteOrNull(id, EColor.RED, 1)!.name).Distinct().Count();

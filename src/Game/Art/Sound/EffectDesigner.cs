@@ -11,6 +11,14 @@ internal static class EffectDesigner
 
     public static List<Voice> Design(string name, SoundFamily family, int rank)
     {
+        var voices = Timbre(name, family, rank);
+        // Past the first ten members a family repeats its pitches, so those roles are played a third slower.
+        float stretch = 1f + 0.3f * (rank / 10);
+        return stretch == 1f ? voices : voices.Select(v => v with { Start = v.Start * stretch, Length = v.Length * stretch }).ToList();
+    }
+
+    private static List<Voice> Timbre(string name, SoundFamily family, int rank)
+    {
         float p = Pitch(rank);
         int v = rank % 3;
         return Story(name, p) ?? family switch
@@ -19,7 +27,7 @@ internal static class EffectDesigner
             SoundFamily.Pop => Pop(p, rank),
             SoundFamily.Bomb => Bomb(p, rank, name.Contains("Rainbow", StringComparison.Ordinal)),
             SoundFamily.Wood => Wood(p, v),
-            SoundFamily.Glass => Bell(p * 1200f, new[] { 1f, 2.76f, 5.4f }, 0.45f + 0.1f * v, 10f),
+            SoundFamily.Glass => Bell(p * 900f, new[] { 1f, 2.76f, 4.2f }, 0.45f + 0.1f * v, 10f),
             SoundFamily.Metal => Bell(p * 380f, new[] { 1f, 1.48f, 2.9f, 4.1f }, 0.5f + 0.12f * v, 6f),
             SoundFamily.Soft => Soft(p, v),
             SoundFamily.Liquid => Liquid(p, v),
@@ -43,10 +51,10 @@ internal static class EffectDesigner
         new Voice(Wave.Sine, 0, 0.04f, 1400f, 0.3f) { FreqEnd = 900f, Decay = 60f },
     };
 
-    /// <summary>Two semitone steps of the pentatonic ladder per rank: rank 0 is the family's base pitch.</summary>
+    /// <summary>One pentatonic step per rank over two octaves (a fourth below the family's base pitch up to an octave and a third above).</summary>
     private static float Pitch(int rank)
     {
-        int semis = Ladder[rank % Ladder.Length] + 12 * (rank / Ladder.Length);
+        int semis = Ladder[rank % Ladder.Length] + 12 * (rank / Ladder.Length % 2);
         return MathF.Pow(2f, (semis - 5) / 12f);
     }
 
