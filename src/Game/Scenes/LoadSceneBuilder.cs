@@ -39,6 +39,6 @@ public static class LoadSceneBuilder
         go.AddComponent<DataContainer>();
         go.AddComponent<LanguageManager>();
         go.AddComponent<SoundManager>();
-        EngineObject.DontDestroyOnLoad(go);
+        go.AddComponent<DontDestroy>();
     }
 }
