@@ -431,6 +431,13 @@ public sealed class PopupManager : Behaviour
 
     public static string EscapeURL(string url) => Application.EscapeURL(url).Replace("+", "%20");
 
+    /// <summary>The game services' achievement screen, when the scene has a game-services manager.</summary>
+    public void OpenAchievement()
+    {
+        var services = GameObject.Find("GpgsManager");
+        if (services is not null) MessageDispatcher.SendToObject(services, "ShowAchievementUI", null);
+    }
+
     public void OnClickMoreGame() => Application.OpenURL(MoreGamesUrl);
     public void OnClickPrivacyPolicyURL() => Application.OpenURL(PrivacyPolicyUrl);
     public void FaceBookLike() => Application.OpenURL(VideoChannelUrl);
