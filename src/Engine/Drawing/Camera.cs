@@ -19,7 +19,12 @@ public class Camera : Behaviour
 
     public static IReadOnlyList<Camera> allCameras => World.Current.Rendering.Cameras;
 
-    public bool orthographic => true;
+    /// <summary>Always true: the engine draws orthographically; asking for a perspective camera is logged and ignored.</summary>
+    public bool orthographic
+    {
+        get => true;
+        set { if (!value) Debug.LogWarning($"Camera '{name}': only orthographic cameras are drawn"); }
+    }
     public float orthographicSize { get; set; } = 5f;
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 

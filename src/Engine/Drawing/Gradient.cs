@@ -49,26 +49,28 @@ public sealed class Gradient
     private Color EvaluateColor(float t)
     {
         if (colors.Length == 0) return Color.white;
-        var i = 0;
-        while (i < colors.Length && colors[i].time <= t) i++;
-        if (i == 0) return colors[0].color;
-        if (i == colors.Length) return colors[^1].color;
-        var (a, b) = (colors[i - 1], colors[i]);
-        return mode == GradientMode.Fixed ? b.color : Color.Lerp(a.color, b.color, Fraction(a.time, b.time, t));
+        var (lo, hi, f) = Locate(colors, static k => k.time, t);
+        return Color.Lerp(colors[lo].color, colors[hi].color, f);
     }
 
     private float EvaluateAlpha(float t)
     {
         if (alphas.Length == 0) return 1f;
-        var i = 0;
-        while (i < alphas.Length && alphas[i].time <= t) i++;
-        if (i == 0) return alphas[0].alpha;
-        if (i == alphas.Length) return alphas[^1].alpha;
-        var (a, b) = (alphas[i - 1], alphas[i]);
-        return mode == GradientMode.Fixed ? b.alpha : Mathf.Lerp(a.alpha, b.alpha, Fraction(a.time, b.time, t));
+        var (lo, hi, f) = Locate(alphas, static k => k.time, t);
+        return Mathf.Lerp(alphas[lo].alpha, alphas[hi].alpha, f);
     }
 
-    private static float Fraction(float a, float b, float t) => b > a ? (t - a) / (b - a) : 1f;
+    /// <summary>The keys around t and how far t lies from the first to the second (1 in Fixed mode: the later key holds).</summary>
+    private (int lo, int hi, float f) Locate<T>(T[] keys, Func<T, float> timeOf, float t)
+    {
+        var i = 0;
+        while (i < keys.Length && timeOf(keys[i]) <= t) i++;
+        if (i == 0) return (0, 0, 0f);
+        if (i == keys.Length) return (i - 1, i - 1, 0f);
+        if (mode == GradientMode.Fixed) return (i, i, 0f);
+        float a = timeOf(keys[i - 1]), b = timeOf(keys[i]);
+        return (i - 1, i, b > a ? (t - a) / (b - a) : 1f);
+    }
 
     private static T[] Sorted<T>(T[]? keys, Func<T, float> time)
         => keys is null ? Array.Empty<T>() : keys.OrderBy(time).ToArray();

@@ -128,6 +128,16 @@ public class ParticleSystem : Renderer
         if (playOnAwake) PlaySelf();
     }
 
+    /// <summary>A system switched off (or handed back to a pool) stops and forgets its particles, so it replays fresh.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        playing = false;
+        paused = false;
+        alive = 0;
+        finishedHandled = true;
+    }
+
     protected override void LateUpdate()
     {
         if (paused) return;
@@ -177,8 +187,9 @@ public class ParticleSystem : Renderer
     private void EmitOver(float span)
     {
         emitCarry += emissionRate * span;
-        var n = (int)emitCarry;
-        emitCarry -= n;
+        // A small tolerance keeps float drift from losing a particle at whole counts.
+        var n = (int)(emitCarry + 1e-4f);
+        emitCarry = MathF.Max(0f, emitCarry - n);
         if (n > 0) Emit(n);
     }
 

@@ -10,7 +10,7 @@ namespace Tumbleberry.Engine;
 /// </summary>
 public sealed class RenderRegistry
 {
-    private readonly List<Renderer> renderers = new();
+    private readonly SlotList<Renderer> renderers = new();
     private readonly List<SpriteMask> masks = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Canvas> canvases = new();
@@ -28,7 +28,7 @@ public sealed class RenderRegistry
         get
         {
             if (renderersUnsorted || layerVersion != SortingLayer.Version) SortRenderers();
-            return renderers;
+            return renderers.Items;
         }
     }
 
@@ -55,25 +55,8 @@ public sealed class RenderRegistry
         }
     }
 
-    internal void Add(Renderer r)
-    {
-        if (r.registryIndex >= 0) return;
-        r.registryIndex = renderers.Count;
-        renderers.Add(r);
-        renderersUnsorted = true;
-    }
-
-    internal void Remove(Renderer r)
-    {
-        var i = r.registryIndex;
-        if (i < 0) return;
-        var last = renderers[^1];
-        renderers[i] = last;
-        last.registryIndex = i;
-        renderers.RemoveAt(renderers.Count - 1);
-        r.registryIndex = -1;
-        renderersUnsorted = true;
-    }
+    internal void Add(Renderer r) => renderersUnsorted |= renderers.Add(r);
+    internal void Remove(Renderer r) => renderersUnsorted |= renderers.Remove(r);
 
     internal void MarkUnsorted() => renderersUnsorted = true;
     internal void MarkCamerasUnsorted() => camerasUnsorted = true;
@@ -105,10 +88,10 @@ public sealed class RenderRegistry
     {
         get
         {
-            var list = Cameras;
-            foreach (var c in list)
-                if (c.gameObject.tag == Camera.MainCameraTag) return c;
-            return list.Count > 0 ? list[0] : null;
+            _ = Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].gameObject.tag == Camera.MainCameraTag) return cameras[i];
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
 
@@ -131,9 +114,10 @@ public sealed class RenderRegistry
     private void SortRenderers()
     {
         layerVersion = SortingLayer.Version;
-        foreach (var r in renderers) r.sortLayerValue = SortingLayer.GetLayerValueFromID(r.sortingLayerID);
-        renderers.Sort(RendererOrder.Instance);
-        for (var i = 0; i < renderers.Count; i++) renderers[i].registryIndex = i;
+        var list = renderers.Items;
+        foreach (var r in list) r.sortLayerValue = SortingLayer.GetLayerValueFromID(r.sortingLayerID);
+        list.Sort(RendererOrder.Instance);
+        renderers.Renumber();
         renderersUnsorted = false;
     }
 

@@ -4,7 +4,7 @@ namespace Tumbleberry.Engine;
 /// Base of everything drawn in the world through the camera. Enabled renderers on active objects are listed in the
 /// world's <see cref="RenderRegistry"/>, sorted by sorting layer order, then <see cref="sortingOrder"/>, then creation order.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, ISlotted
 {
     private int layerId;
     private int order;
@@ -14,6 +14,7 @@ public abstract class Renderer : Behaviour
 
     internal readonly int creationSequence;
     internal int registryIndex = -1;
+    int ISlotted.Slot { get => registryIndex; set => registryIndex = value; }
     internal int sortLayerValue;
 
     public int sortingLayerID
@@ -22,11 +23,16 @@ public abstract class Renderer : Behaviour
         set { if (layerId == value) return; layerId = value; SortKeyChanged(); }
     }
 
-    /// <summary>The layer by name; an unknown name becomes "Default".</summary>
+    /// <summary>The layer by name; an unknown name is logged and becomes "Default".</summary>
     public string sortingLayerName
     {
         get => SortingLayer.IDToName(layerId);
-        set => sortingLayerID = SortingLayer.NameToID(value);
+        set
+        {
+            var id = SortingLayer.NameToID(value);
+            if (id == 0 && value != SortingLayer.DefaultName) Debug.LogWarning($"'{name}': no sorting layer named '{value}', drawing on \"Default\"");
+            sortingLayerID = id;
+        }
     }
 
     public int sortingOrder

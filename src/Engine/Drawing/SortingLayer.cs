@@ -6,7 +6,8 @@ namespace Tumbleberry.Engine;
 /// </summary>
 public readonly struct SortingLayer
 {
-    private static readonly List<(int id, string name, int order)> Layers = new() { (0, "Default", 0) };
+    public const string DefaultName = "Default";
+    private static readonly List<(int id, string name, int order)> Layers = new() { (0, DefaultName, 0) };
     private static int nextId = 1;
 
     private SortingLayer(int id, string name, int order)
@@ -55,7 +56,7 @@ public readonly struct SortingLayer
     {
         foreach (var l in Layers)
             if (l.id == id) return l.name;
-        return "Default";
+        return DefaultName;
     }
 
     public static bool IsValid(int id) => Layers.Exists(l => l.id == id);

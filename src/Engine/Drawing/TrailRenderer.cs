@@ -2,9 +2,9 @@ namespace Tumbleberry.Engine;
 
 /// <summary>
 /// A trail behind a moving object: after each frame's updates it records the object's position when it moved at least
-/// <see cref="minVertexDistance"/>, and drops points older than <see cref="time"/> seconds. Points run from the oldest
-/// (index 0) to the object's current position (the last point); colour and width t run from the head (0) to the tail (1).
-/// The trail starts empty each time the object is enabled (so pooled effects do not streak).
+/// <see cref="minVertexDistance"/>, and drops points older than <see cref="time"/> seconds. Points run from the head (index
+/// 0, the object's current position) through the recorded points, newest first, to the tail; so the start colour and
+/// width are at the head. The trail starts empty each time the object is enabled (so pooled effects do not streak).
 /// </summary>
 public class TrailRenderer : StrokeRenderer
 {
@@ -22,7 +22,7 @@ public class TrailRenderer : StrokeRenderer
     /// <summary>Destroys the object once the trail has fully faded after it stopped moving.</summary>
     public bool autodestruct { get; set; }
 
-    /// <summary>Recorded points plus the current position.</summary>
+    /// <summary>Recorded points plus the current position; setting 0 clears the trail.</summary>
     public override int positionCount
     {
         get => count + 1;
@@ -37,10 +37,14 @@ public class TrailRenderer : StrokeRenderer
         hasLast = false;
     }
 
-    /// <summary>Age in seconds of point i (0 for the current position).</summary>
-    public float GetAge(int index) => index >= count ? 0f : World.Current.Time.time - stamps[Slot(index)];
+    /// <summary>Age in seconds of point i (0 for the head, the current position).</summary>
+    public float GetAge(int index) => index <= 0 || index > count ? 0f : World.Current.Time.time - stamps[Recorded(index)];
 
-    public Vector3 GetPosition(int index) => index >= count ? transform.position : points[Slot(index)];
+    /// <summary>Point i: the head (current position) for 0, then the recorded points from newest to oldest.</summary>
+    public Vector3 GetPosition(int index) => index <= 0 || index > count ? transform.position : points[Recorded(index)];
+
+    /// <summary>Ring slot of point i counted from the head (1 = newest recorded).</summary>
+    private int Recorded(int index) => Slot(count - index);
 
     public override Vector3 GetWorldPosition(int index) => GetPosition(index);
 

@@ -4,12 +4,13 @@ namespace Tumbleberry.Engine;
 /// A flat shape that takes touches. Enabled colliders on active objects are listed in the world's input; the pointer
 /// press goes to the topmost collider under it (see <see cref="Physics2D.OverlapPoint"/>).
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : Behaviour, ISlotted
 {
     protected Collider2D() => creationSequence = World.Current.Rendering.NextSequence();
 
     internal readonly int creationSequence;
     internal int listIndex = -1;
+    int ISlotted.Slot { get => listIndex; set => listIndex = value; }
 
     /// <summary>Centre of the shape from the object's origin, in its local units.</summary>
     public Vector2 offset { get; set; }

@@ -107,12 +107,14 @@ public sealed class EventSystem
     {
         var target = data.pointerDrag;
         if (target is null || !target.activeInHierarchy) return;
+        var began = false;
         if (!data.dragging)
         {
             var travel = (data.position - data.pressPosition).Length();
             if (data.useDragThreshold && travel < pixelDragThreshold) return;
             EventDispatch.Execute<IBeginDragHandler>(target, data, static (h, d) => h.OnBeginDrag(d));
             data.dragging = true;
+            began = true;
             if (data.pointerPress is not null && data.pointerPress != target)
             {
                 EventDispatch.Execute<IPointerUpHandler>(data.pointerPress, data, static (h, d) => h.OnPointerUp(d));
@@ -120,7 +122,8 @@ public sealed class EventSystem
                 data.pointerPress = null;
             }
         }
-        EventDispatch.Execute<IDragHandler>(target, data, static (h, d) => h.OnDrag(d));
+        // After the first, drag events come only in frames where the pointer moved.
+        if (began || data.IsPointerMoving()) EventDispatch.Execute<IDragHandler>(target, data, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(GameObject? over)

@@ -6,7 +6,7 @@ namespace Tumbleberry.Engine;
 /// </summary>
 public sealed class InputManager
 {
-    private readonly List<Collider2D> colliders = new();
+    private readonly SlotList<Collider2D> colliders = new();
     private readonly WorldPointer worldPointer = new();
 
     internal InputManager(World world)
@@ -21,7 +21,9 @@ public sealed class InputManager
     public EventSystem EventSystem { get; }
 
     /// <summary>Enabled colliders on active objects.</summary>
-    public IReadOnlyList<Collider2D> Colliders => colliders;
+    public IReadOnlyList<Collider2D> Colliders => colliders.Items;
+
+    internal List<Collider2D> ColliderList => colliders.Items;
 
     /// <summary>The object that took the current world press (gets drags and the release), if any.</summary>
     public GameObject? CapturedObject => worldPointer.Captured;
@@ -33,21 +35,6 @@ public sealed class InputManager
         worldPointer.Process(State, EventSystem.pointer.pointerCurrentRaycast.isValid, uiTookPress);
     }
 
-    internal void AddCollider(Collider2D c)
-    {
-        if (c.listIndex >= 0) return;
-        c.listIndex = colliders.Count;
-        colliders.Add(c);
-    }
-
-    internal void RemoveCollider(Collider2D c)
-    {
-        var i = c.listIndex;
-        if (i < 0) return;
-        var last = colliders[^1];
-        colliders[i] = last;
-        last.listIndex = i;
-        colliders.RemoveAt(colliders.Count - 1);
-        c.listIndex = -1;
-    }
+    internal void AddCollider(Collider2D c) => colliders.Add(c);
+    internal void RemoveCollider(Collider2D c) => colliders.Remove(c);
 }

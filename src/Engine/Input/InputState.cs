@@ -25,6 +25,7 @@ public sealed class InputState
     private Vector2 pointerLatched;
     private Vector2 pointerPrevious;
     private bool hasPointerValue;
+    private bool pointerLatchedOnce;
 
     /// <summary>Pointer position of this frame.</summary>
     public Vector2 pointerPosition => pointerLatched;
@@ -93,8 +94,10 @@ public sealed class InputState
     /// <summary>Takes what arrived since the last frame as this frame's input.</summary>
     internal void Latch()
     {
-        pointerPrevious = pointerLatched;
+        // The first reported position has no movement before it.
+        pointerPrevious = pointerLatchedOnce ? pointerLatched : pointerNow;
         pointerLatched = pointerNow;
+        pointerLatchedOnce |= hasPointerValue;
         wheel = wheelPending;
         wheelPending = Vector2.Zero;
         Move(keysDownPending, keysDown);

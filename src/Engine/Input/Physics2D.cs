@@ -12,7 +12,7 @@ public static class Physics2D
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
         Collider2D? best = null;
-        foreach (var c in World.Current.Input.Colliders)
+        foreach (var c in World.Current.Input.ColliderList)
         {
             if (!InMask(c, layerMask) || !c.OverlapPoint(point)) continue;
             if (best is null || IsAbove(c, best)) best = c;
@@ -24,7 +24,7 @@ public static class Physics2D
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = AllLayers)
     {
         var list = new List<Collider2D>();
-        foreach (var c in World.Current.Input.Colliders)
+        foreach (var c in World.Current.Input.ColliderList)
             if (InMask(c, layerMask) && c.OverlapPoint(point)) list.Add(c);
         list.Sort(static (a, b) => IsAbove(a, b) ? -1 : IsAbove(b, a) ? 1 : 0);
         return list.ToArray();

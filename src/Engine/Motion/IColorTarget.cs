@@ -1,3 +1,7 @@
 namespace Tumbleberry.Engine;
 
-public interface IColorTarget { Color color { get; set; } }
+/// <summary>Anything with a tint that fades and colour tweens can drive (sprites, images, texts).</summary>
+public interface IColorTarget
+{
+    Color color { get; set; }
+}

@@ -91,7 +91,7 @@ public class Canvas : Behaviour
     public void BuildDrawList(List<UIDrawItem> items)
     {
         Fit();
-        if (!isActiveAndEnabled || rectTransform is null) return;
-        CanvasWalker.Walk(transform, default, false, 1f, true, true, items);
+        if (!isActiveAndEnabled || rectTransform is not { } rt) return;
+        CanvasWalker.Walk(rt, items);
     }
 }

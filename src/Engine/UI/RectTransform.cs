@@ -155,10 +155,13 @@ public class RectTransform : Transform
         for (var i = 0; i < 4; i++) corners[i] = new Vector3(c[i].X, c[i].Y, 0);
     }
 
-    private Rect BoxOf(Matrix3x2 m)
+    private Rect BoxOf(Matrix3x2 m) => BoxIn(rect, m);
+
+    /// <summary>The box around a local rectangle mapped through a matrix.</summary>
+    internal static Rect BoxIn(Rect r, Matrix3x2 m)
     {
         Span<Vector2> c = stackalloc Vector2[4];
-        FillCorners(rect, m, c);
+        FillCorners(r, m, c);
         return Rect.Enclosing(c);
     }
 

@@ -46,7 +46,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content is null || !isActiveAndEnabled) return;
-        pointerStart = Canvas.ScreenToCanvas(eventData.position);
+        // From the press point, so the content stays under the finger through the drag threshold.
+        pointerStart = Canvas.ScreenToCanvas(eventData.pressPosition);
         contentStart = content.anchoredPosition;
         dragging = true;
     }

@@ -80,6 +80,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private void ShowState()
     {
         if (!IsAlive) return;
+        targetGraphic ??= GetComponent<Graphic>();
         var pressed = IsPressed() && isActiveAndEnabled;
         if (transition == SelectionTransition.ColorTint && targetGraphic is not null)
         {

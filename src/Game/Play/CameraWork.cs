@@ -1,6 +1,7 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
+using Ease = Tumbleberry.Game.Board.Ease;
 
 namespace Tumbleberry.Game.Play;
 

@@ -71,4 +71,20 @@ public class SortingTests
         Assert.Equal("up,plain", Order(host.World));
         SortingLayer.Define("Shifting", 5);
     }
+
+    [Fact]
+    public void AnUnknownLayerNameIsReportedAndDrawsOnDefault()
+    {
+        _ = new EngineHost();
+        var logged = new List<string>();
+        void Listen(LogLevel level, string message) => logged.Add(message);
+        Debug.MessageLogged += Listen;
+        try
+        {
+            var r = Make("r", "NoSuchLayer", 0);
+            Assert.Equal("Default", r.sortingLayerName);
+            Assert.Contains(logged, m => m.Contains("NoSuchLayer"));
+        }
+        finally { Debug.MessageLogged -= Listen; }
+    }
 }

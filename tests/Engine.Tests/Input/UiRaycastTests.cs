@@ -89,23 +89,27 @@ public class UiRaycastTests
         Assert.Equal(expected, string.Join(",", clicks));
     }
 
-    [Fact]
-    public void ANonInteractableButtonStillBlocksButDoesNotClick()
+    [Theory]
+    [InlineData("none", 100)]
+    [InlineData("button", 0)]
+    [InlineData("group", 0)]
+    [InlineData("groupIgnoredBelow", 100)]
+    public void ANonInteractableButtonStillBlocksButDoesNotClick(string switchedOff, int expected)
     {
         var host = UiFixture.Host();
         var canvas = UiFixture.Canvas();
         var under = UiFixture.Button(canvas, "under", 300, 850);
-        var over = UiFixture.Button(canvas, "over", 300, 850);
-        over.interactable = false;
+        var panel = UiFixture.Box(canvas, "panel", 0, 0, 1080, 1920);
+        var over = UiFixture.Button(panel, "over", 300, 850);
+        if (switchedOff == "button") over.interactable = false;
+        if (switchedOff.StartsWith("group")) panel.AddComponent<CanvasGroup>().interactable = false;
+        if (switchedOff == "groupIgnoredBelow") over.gameObject.AddComponent<CanvasGroup>().ignoreParentGroups = true;
         var clicks = 0;
         under.onClick.AddListener(() => clicks++);
         over.onClick.AddListener(() => clicks += 100);
         host.Step();
         host.ClickUi(new Vector2(400, 900));
-        Assert.Equal(0, clicks);
-        over.interactable = true;
-        host.ClickUi(new Vector2(400, 900));
-        Assert.Equal(100, clicks);
+        Assert.Equal(expected, clicks);
     }
 
     [Fact]
@@ -125,5 +129,30 @@ public class UiRaycastTests
         Assert.Equal(new Vector3(0.95f, 0.95f, 0.95f), scaled.transform.localScale);
         host.PointerUp();
         Assert.Equal(Vector3.One, scaled.transform.localScale);
+    }
+
+    [Fact]
+    public void DragsStayWithTheObjectThatTookThePress()
+    {
+        var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        var log = new List<string>();
+        var a = UiFixture.Picture(canvas, "a", 0, 0, 500, 500).gameObject.AddComponent<PointerLog>();
+        var b = UiFixture.Picture(canvas, "b", 500, 0, 500, 500).gameObject.AddComponent<PointerLog>();
+        a.Log = log;
+        b.Log = log;
+        host.Step();
+        host.PointerDown(Canvas.CanvasToScreen(new Vector2(100, 100)));
+        host.PointerMove(Canvas.CanvasToScreen(new Vector2(104, 100)));
+        host.PointerMove(Canvas.CanvasToScreen(new Vector2(300, 100)));
+        host.PointerMove(Canvas.CanvasToScreen(new Vector2(700, 100)));
+        host.PointerUp();
+        Assert.Equal(new[]
+        {
+            "a.Enter", "a.Down",                 // a small move stays under the drag threshold
+            "a.BeginDrag", "a.Drag",
+            "a.Exit", "b.Enter", "a.Drag",       // over b, the drag still goes to a
+            "a.Up", "a.EndDrag",                 // and no click: the release is over b
+        }, log);
     }
 }

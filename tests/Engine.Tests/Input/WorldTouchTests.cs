@@ -144,7 +144,7 @@ public class WorldTouchTests
         state.SetPointer(new Vector2(10, 20));
         state.PressButton();
         host.Step();
-        Assert.Equal(TouchPhase.Began, Tumbleberry.Engine.Input.GetTouch(0).phase);
+        Assert.Equal((TouchPhase.Began, Vector2.Zero), (Tumbleberry.Engine.Input.GetTouch(0).phase, Tumbleberry.Engine.Input.GetTouch(0).deltaPosition));
         state.SetPointer(new Vector2(30, 20));
         host.Step();
         var touch = Tumbleberry.Engine.Input.GetTouch(0);

@@ -102,4 +102,19 @@ public class RectTransformTests
     }
 
     private static Rect Round(Rect r) => new(MathF.Round(r.x, 2), MathF.Round(r.y, 2), MathF.Round(r.width, 2), MathF.Round(r.height, 2));
+
+    [Fact]
+    public void AWindowResizeRefitsTheCanvasAndKeepsAnchoredChildrenInTheirCorners()
+    {
+        _ = new EngineHost();
+        Screen.SetSize(540, 960);
+        var go = new GameObject("Canvas", null, ui: true);
+        var canvas = go.AddComponent<Canvas>();
+        var badge = Child(go.rectTransform!, 1, 1, 1, 1, 1, 1, 100, 100, -10, -10);
+        Screen.SetSize(1080, 2340);
+        canvas.BuildDrawList(new List<UIDrawItem>());
+        Assert.Equal(new Rect(970, 2230, 100, 100), Round(badge.GetCanvasRect()));
+        Assert.Equal(new Rect(970, 2230, 100, 100), Round(badge.GetScreenRect()));
+        Screen.SetSize(540, 960);
+    }
 }

@@ -221,5 +221,10 @@ public class DataContainerTests
         Assert.Same(first, Singleton<DataContainer>.GetInstance);
         Assert.Single(EngineObject.FindObjectsOfType<DataContainer>());
         Assert.Same(stage1, first.GetMapDataOrNULL(1));
+
+        var late = NewContainer();
+        Assert.True(late.IsDuplicate);
+        Assert.False(late.IsAlive);
+        Assert.Same(first, DataContainer.Ensure());
     }
 }

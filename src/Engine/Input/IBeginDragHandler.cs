@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IBeginDragHandler : IEventSystemHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(PointerEventData? eventData);
+}

@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IPointerClickHandler : IEventSystemHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IPointerDownHandler : IEventSystemHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

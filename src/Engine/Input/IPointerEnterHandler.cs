@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

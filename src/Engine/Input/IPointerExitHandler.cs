@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IPointerUpHandler : IEventSystemHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

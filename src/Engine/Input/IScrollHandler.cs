@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

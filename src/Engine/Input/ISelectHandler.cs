@@ -1,0 +1,6 @@
+namespace Tumbleberry.Engine;
+
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(PointerEventData? eventData);
+}
