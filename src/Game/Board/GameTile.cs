@@ -31,7 +31,6 @@ public partial class GameTile : Behaviour
     public GameTile? tunnelEntranceGameTile;
     public readonly Tile tile = new();
     private EDirection reverseDirection = EDirection.UP;
-    protected int bomingCount;
 
     /// <summary>The board that placed the cell.</summary>
     internal TileManager? owner;
@@ -60,7 +59,6 @@ public partial class GameTile : Behaviour
     {
         IsBombActive = false;
         tile.Setting(_matrix, _tileKind, _dropDirection);
-        bomingCount = 0;
         IsDamagedThisTurn = false;
         IsSideDrop = false;
         IsSwap = false;

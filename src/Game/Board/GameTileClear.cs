@@ -15,6 +15,5 @@ public partial class GameTile
         IsSpecialTile = false;
         SpecialTileValue = -1;
         IsRelicTarget = false;
-        bomingCount = 0;
     }
 }

@@ -139,7 +139,6 @@ public partial class TileManager
         DestroyAll(etcObjects);
         tablets.Clear();
         tunnels.Clear();
-        pendingBombs.Clear();
         preMapNumber = 0;
         StopAllCoroutines();
     }
