@@ -54,6 +54,7 @@ public partial class BlockManager : Singleton<BlockManager>
     /// <summary>Prepares a new stage: cool-downs, kind classes and the multi-cell sizes. A second Init needs a Clear between.</summary>
     public void Init()
     {
+        TweenLibrary.SetTweensCapacity(3000, 200);
         RelicCoolTime1 = 1;
         RelicCoolTime2 = 1;
         blockKindList[EBlockKind.NORMAL] = new List<EID> { EID.NORMAL };
@@ -311,5 +312,6 @@ public partial class BlockManager : Singleton<BlockManager>
         blockList.Clear();
         bigObjList.Clear();
         bigSizeDictionary.Clear();
+        TweenLibrary.KillAll();
     }
 }
