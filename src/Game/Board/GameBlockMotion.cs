@@ -103,6 +103,7 @@ public partial class GameBlock
 
     private void Land()
     {
+        Singleton<SoundManager>.GetInstance?.Play(SoundRole.BlockDrop);
         isDropMoving = false;
         SetAnimTrigger("DropEnd");
         if (tile is not null)

@@ -218,6 +218,7 @@ public partial class GameTile : Behaviour
         var second = other.NormalBlock;
         if (first is null || second is null)
             return;
+        Singleton<SoundManager>.GetInstance?.Play(SoundRole.BlockSwap);
         second.Swap(this);
         first.Swap(other);
         IsSwap = true;

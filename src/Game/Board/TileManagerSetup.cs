@@ -121,7 +121,7 @@ public partial class TileManager
         foreach (var cell in tileDictionary.Values)
         {
             Destroy(cell.gameObject);
-            cell.ClearCell();
+            cell.Clear();
         }
         tileDictionary.Clear();
         DestroyAll(connections);

@@ -22,6 +22,7 @@ public sealed class GameSceneBoard
     public GameSceneBoard(int cells = 81)
     {
         var managers = new GameObject("Managers");
+        ArtSprites.CreateContainer(managers.transform);
         Stage = managers.AddComponent<StageManager>();
         Animation = managers.AddComponent<AnimationManager>();
         Blocks = managers.AddComponent<BlockManager>();
