@@ -213,7 +213,7 @@ public class DataContainer : PersistentSingleton<DataContainer>
         try
         {
             value = ResourceLoader<T>.LoadResource(path);
-            if (value is StageMapData stage && !StageShape.HasArrays(stage))
+            if (value is not null && !StageShape.IsComplete(value))
                 throw new DataFormatException(path, "an array field is null");
             return true;
         }

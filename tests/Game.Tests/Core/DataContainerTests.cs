@@ -131,6 +131,10 @@ public class DataContainerTests
         { "BlockData", "{\"obstacleDatas\":[{\"id\":\"8\",\"depth\":\"NORMAL\"}]}", "\"8\"" },
         { "BlockData", "{\"obstacleDatas\":[{\"id\":\"BOX\",\"depth\":\"normal\"}]}", "normal" },
         { "PracticeTutorialData", "[1,2]", "PracticeTutorialData" },
+        { "BlockData", "{\"obstacleDatas\":null}", "BlockData" },
+        { "BlockData", "null", "BlockData" },
+        { "PracticeTutorialData", "{\"tutoDatas\":null}", "PracticeTutorialData" },
+        { "MapData/Base_Mapdata", "{\"missions\":null}", "Base_Mapdata" },
     };
 
     [Theory]
