@@ -32,6 +32,12 @@ public class DataContainerTests
         Assert.Same(baseMap, container.GetMapDataOrNULL(4000));
         Assert.False(container._mapData.ContainsKey(4000));
         Assert.Same(baseMap, container.GetBaseData());
+
+        container.LoadMapData(-1);
+        container.LoadMapData(-2);
+        Assert.Same(edit, container.GetMapDataOrNULL(-1));
+        Assert.Same(baseMap, container.GetMapDataOrNULL(-2));
+        Assert.False(container._mapData.ContainsKey(-1));
     }
 
     [Fact]
