@@ -190,8 +190,8 @@ public partial class GameBlock : Block
     {
     }
 
-    /// <summary>The block merges into a new special.</summary>
-    public virtual void ItemCreatePop(GameBlock masterBlock) => myMasterBlock = masterBlock;
+    /// <summary>The block's part in a special-making entry (kinds with their own merge, like the gift box, override it).</summary>
+    public virtual void ItemCreatePop(GameBlock? masterBlock) => MergeIntoMaster(masterBlock);
 
     /// <summary>The block leaves the board for good and counts for its mission.</summary>
     public virtual void Remove() => Singleton<StageManager>.GetInstance?.CollectMission(id, color, transform, 0);

@@ -14,7 +14,7 @@ public class LiveHintReplayTests
         {
             var board = new LiveBoard(Rows(seed));
             board.Manager.IsSwapAble = true;
-            var hint = board.Manager.BestMoveOrNull();
+            var hint = board.Manager.HintCheck();
             if (hint is null)
                 continue;
 
