@@ -38,10 +38,6 @@ public partial class GameBlock : Block
     public int etc;
     public GameBlock? myMasterBlock;
 
-    /// <summary>Match detection's note of whether the block is about to fall, valid for one check.</summary>
-    internal int fallCheckStamp;
-    internal bool fallCheckValue;
-
     public bool IsPopConditionClear { get => isPopConditionClear; set => isPopConditionClear = value; }
     public EColor Color => color;
     public GameTile? Tile => tile;
