@@ -16,6 +16,9 @@ public abstract class Behaviour : Component
     internal BehaviourHooks hooks;
     internal int creationIndex;
 
+    /// <summary>How many of this behaviour's routines are still running; lets stopping them skip the scan.</summary>
+    internal int liveRoutines;
+
     public bool enabled
     {
         get => enabledSelf;

@@ -37,6 +37,12 @@ public sealed class GameObject : EngineObject
 
     internal readonly int creationIndex;
 
+    /// <summary>The scene whose root list holds this object, if any.</summary>
+    internal Scene? rootOf;
+
+    /// <summary>Set while destroyed components wait to leave this object at the end of a destroy batch.</summary>
+    internal bool sweepPending;
+
     public override string name { get => objectName; set => objectName = value; }
     public Transform transform { get; }
     public RectTransform? rectTransform => transform as RectTransform;

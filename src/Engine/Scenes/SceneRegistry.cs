@@ -77,7 +77,10 @@ public sealed class SceneRegistry
     private void Unload(Scene scene)
     {
         scene.isLoaded = false;
-        foreach (var go in scene.RootObjects.ToArray()) world.DestroyNow(go);
+        world.BeginDestroyBatch();
+        var roots = scene.RootObjects;
+        for (int i = 0, n = roots.Count; i < n && i < roots.Count; i++) world.DestroyNow(roots[i]);
+        world.EndDestroyBatch();
     }
 
     internal void AddRoot(GameObject go, Scene? scene)
