@@ -79,12 +79,26 @@ public sealed class World
         Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
         Animators.Step(Time.deltaTime);
         Lifecycle.RunLateUpdate();
-        Renderer?.Render(this);
+        RenderGuarded();
         Routines.RunEndOfFrame();
         RunDestroys();
         Lifecycle.Compact();
-        FrameEnded?.Invoke();
+        EndFrameGuarded();
         PlayerPrefs.EndFrame();
+    }
+
+    // A fault while drawing or in a frame-end listener is logged; the frame loop goes on.
+    private void RenderGuarded()
+    {
+        if (Renderer is null) return;
+        try { Renderer.Render(this); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    private void EndFrameGuarded()
+    {
+        try { FrameEnded?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     private void RunFixedSteps()
