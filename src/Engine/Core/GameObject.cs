@@ -154,7 +154,9 @@ public sealed class GameObject : EngineObject
         var lifecycle = World.Current.Lifecycle;
         if (now) lifecycle.ObjectActivated(this);
         else lifecycle.ObjectDeactivated(this);
-        foreach (var child in transform.Children.ToArray()) child.gameObject.RefreshActiveInHierarchy();
+        // An indexed loop: pooled objects are shown and hidden often, and this must not allocate.
+        var children = transform.Children;
+        for (int i = 0, n = children.Count; i < n && i < children.Count; i++) children[i].gameObject.RefreshActiveInHierarchy();
     }
 
     internal void SetSceneRecursive(Scene? s)

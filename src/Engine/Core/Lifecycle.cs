@@ -43,7 +43,7 @@ internal sealed class Lifecycle
         if (!b.awoken)
         {
             b.awoken = true;
-            Guard(b, b.CallAwake);
+            Guard(b, static x => x.CallAwake());
             if (b.destroyed || !b.gameObject.activeInHierarchy) return;
         }
         if (b.enabled && !b.activeAndEnabled) Activate(b);
@@ -52,7 +52,7 @@ internal sealed class Lifecycle
     public void Activate(Behaviour b)
     {
         b.activeAndEnabled = true;
-        Guard(b, b.CallOnEnable);
+        Guard(b, static x => x.CallOnEnable());
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -64,7 +64,7 @@ internal sealed class Lifecycle
     {
         if (!b.activeAndEnabled) return;
         b.activeAndEnabled = false;
-        Guard(b, b.CallOnDisable);
+        Guard(b, static x => x.CallOnDisable());
         if (byDeactivation) world.Routines.StopAll(b);
     }
 
@@ -76,14 +76,17 @@ internal sealed class Lifecycle
                 if (c is Behaviour && !pendingBuild.Contains(c)) pendingBuild.Add(c);
             return;
         }
-        foreach (var c in go.Components.ToArray())
-            if (c is Behaviour b && !b.destroyed && go.activeInHierarchy) Wake(b);
+        // Indexed loops over the length at the start: a hook may add components, and this must not allocate.
+        var list = go.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is Behaviour b && !b.destroyed && go.activeInHierarchy) Wake(b);
     }
 
     public void ObjectDeactivated(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
-            if (c is Behaviour b) Deactivate(b, true);
+        var list = go.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is Behaviour b) Deactivate(b, true);
     }
 
     /// <summary>Calls Start on every behaviour queued since the last frame, including ones queued meanwhile.</summary>
@@ -95,7 +98,7 @@ internal sealed class Lifecycle
             b.startQueued = false;
             if (b.destroyed || b.started || !b.activeAndEnabled) continue;
             b.started = true;
-            Guard(b, b.CallStart);
+            Guard(b, static x => x.CallStart());
         }
         StartQueue.Clear();
     }
@@ -127,7 +130,7 @@ internal sealed class Lifecycle
     {
         Deactivate(b, true);
         world.Routines.StopAll(b);
-        if (b.awoken) Guard(b, b.CallOnDestroy);
+        if (b.awoken) Guard(b, static x => x.CallOnDestroy());
         if (b.creationIndex < Behaviours.Count && Behaviours[b.creationIndex] == b)
         {
             Behaviours[b.creationIndex] = null;
@@ -151,9 +154,10 @@ internal sealed class Lifecycle
         deadBehaviours = 0;
     }
 
-    public static void Guard(Behaviour b, Action call)
+    /// <summary>Runs one hook, logging what it throws. The hook takes the behaviour so that static lambdas allocate nothing.</summary>
+    public static void Guard(Behaviour b, Action<Behaviour> call)
     {
-        try { call(); }
+        try { call(b); }
         catch (Exception e) { Debug.LogException(e, b); }
     }
 

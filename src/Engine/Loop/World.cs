@@ -258,14 +258,14 @@ public sealed class World
     public void SendApplicationPause(bool paused)
     {
         foreach (var b in Lifecycle.Behaviours.ToArray())
-            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, () => { b.OnApplicationPause(paused); b.OnApplicationFocus(!paused); });
+            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, x => { x.OnApplicationPause(paused); x.OnApplicationFocus(!paused); });
     }
 
     /// <summary>Tells every behaviour that the application quits.</summary>
     public void SendApplicationQuit()
     {
         foreach (var b in Lifecycle.Behaviours.ToArray())
-            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, b.OnApplicationQuit);
+            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, static x => x.OnApplicationQuit());
         PlayerPrefs.Flush();
     }
 }
