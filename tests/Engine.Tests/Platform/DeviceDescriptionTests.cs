@@ -19,5 +19,4 @@ public class DeviceDescriptionTests
         var generic = $"Desktop PC ({RuntimeInformation.OSArchitecture})";
         Assert.Equal(expected == "" ? generic : expected, DeviceDescription.Model(dmi.Path));
     }
-
 }
