@@ -124,12 +124,15 @@ public sealed class World
 
     private void RunDestroys()
     {
-        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        // Due ones join the queue in the order they were asked for; the rest close up in one pass.
+        var kept = 0;
+        for (var i = 0; i < timedDestroys.Count; i++)
         {
-            if (timedDestroys[i].at > Time.time) continue;
-            ScheduleDestroy(timedDestroys[i].obj, 0f);
-            timedDestroys.RemoveAt(i);
+            var timed = timedDestroys[i];
+            if (timed.at > Time.time) timedDestroys[kept++] = timed;
+            else ScheduleDestroy(timed.obj, 0f);
         }
+        timedDestroys.RemoveRange(kept, timedDestroys.Count - kept);
         if (destroyQueue.Count == 0) return;
         BeginDestroyBatch();
         for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);

@@ -24,7 +24,7 @@ public class DestroyBatchTests
     private sealed class Logged : Behaviour
     {
         public List<string> Log = new();
-        protected override void OnDestroy() => Log.Add("logged");
+        protected override void OnDestroy() => Log.Add(name);
     }
 
     private sealed class Looper : Behaviour
@@ -92,6 +92,21 @@ public class DestroyBatchTests
         Assert.Equal(new[] { "n5", "n7", "n1" }, Listed());
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    public void ObjectsDueInOneFrameAreDestroyedInTheOrderAsked(float delay)
+    {
+        var host = new EngineHost(frameDelta: 0.1f);
+        var log = new List<string>();
+        var made = Enumerable.Range(0, 5).Select(i => new GameObject($"n{i}")).ToArray();
+        foreach (var go in made) go.AddComponent<Logged>().Log = log;
+        foreach (var i in new[] { 3, 0, 4, 1 }) EngineObject.Destroy(made[i], delay);
+        host.Step(delay > 0f ? 2 : 1);
+        Assert.Equal(new[] { 3, 0, 4, 1 }.Select(i => $"n{i}"), log);
+        Assert.True(made[2].IsAlive);
+    }
+
     [Fact]
     public void AComponentDestroyedByAnotherOnDestroyIsNotSkippedNorDestroyedTwice()
     {
@@ -104,7 +119,7 @@ public class DestroyBatchTests
         logged.Log = last.Log = wrecker.Log;
         EngineObject.Destroy(go);
         host.Step();
-        Assert.Equal(new[] { "victim.wrecker", "logged", "logged" }, wrecker.Log);
+        Assert.Equal(new[] { "victim.wrecker", "victim", "victim" }, wrecker.Log);
         Assert.False(last.IsAlive);
     }
 
