@@ -14,6 +14,7 @@ public class FrameOrderTests
         protected override void Update() => Log.Add("Update");
         protected override void LateUpdate() => Log.Add("LateUpdate");
         private void Beat() => Log.Add("animation event");
+        private void OnMouseDown() => Log.Add("touch");
 
         public IEnumerator EachFrame()
         {
@@ -43,7 +44,12 @@ public class FrameOrderTests
         var host = new EngineHost(frameDelta: 0.02f);
         var log = new List<string>();
         host.World.Scenes.Register("Stage", _ => log.Add("scene built"));
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.gameObject.tag = Camera.MainCameraTag;
+        cam.transform.position = new Vector3(0, 0, -10);
+        EngineObject.DontDestroyOnLoad(cam);
         var go = new GameObject("phases");
+        go.AddComponent<BoxCollider2D>();
         var phases = go.AddComponent<Phases>();
         phases.Log = log;
         var clip = new AnimatorController("beat");
@@ -60,11 +66,11 @@ public class FrameOrderTests
         doomed.Log = log;
         EngineObject.Destroy(doomed);
 
-        host.Step();
+        Assert.True(host.PressWorld(Vector3.Zero));
 
         Assert.Equal(new[]
         {
-            "scene built", "Start", "FixedUpdate", "Update", "routine", "tween", "animation event", "LateUpdate",
+            "scene built", "Start", "FixedUpdate", "touch", "Update", "routine", "tween", "animation event", "LateUpdate",
             "Render", "end-of-frame routine", "OnDestroy", "FrameEnded",
         }, log);
     }
