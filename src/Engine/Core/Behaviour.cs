@@ -19,6 +19,9 @@ public abstract class Behaviour : Component
     /// <summary>How many of this behaviour's routines are still running; lets stopping them skip the scan.</summary>
     internal int liveRoutines;
 
+    /// <summary>Queued to wake when the template or scene being built is finished.</summary>
+    internal bool wakePending;
+
     public bool enabled
     {
         get => enabledSelf;

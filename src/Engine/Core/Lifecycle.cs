@@ -8,7 +8,7 @@ internal sealed class Lifecycle
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> HookCache = new();
     private readonly World world;
-    private readonly List<Component> pendingBuild = new();
+    private readonly List<Behaviour> pendingBuild = new();
     private int buildDepth;
 
     internal readonly List<Behaviour?> Behaviours = new();
@@ -24,8 +24,9 @@ internal sealed class Lifecycle
         if (--buildDepth > 0) return;
         var pending = pendingBuild.ToArray();
         pendingBuild.Clear();
-        foreach (var c in pending)
-            if (!c.destroyed && c is Behaviour b && c.gameObject.activeInHierarchy) Wake(b);
+        foreach (var b in pending) b.wakePending = false;
+        foreach (var b in pending)
+            if (!b.destroyed && b.gameObject.activeInHierarchy) Wake(b);
     }
 
     public void ComponentAdded(Component c)
@@ -34,8 +35,16 @@ internal sealed class Lifecycle
         b.creationIndex = Behaviours.Count;
         b.hooks = HookCache.GetOrAdd(b.GetType(), FindHooks);
         Behaviours.Add(b);
-        if (buildDepth > 0) { pendingBuild.Add(c); return; }
+        if (buildDepth > 0) { WakeAfterBuild(b); return; }
         if (c.gameObject.activeInHierarchy) Wake(b);
+    }
+
+    /// <summary>Queues a behaviour to wake when the build ends; a flag keeps it queued once without searching the queue.</summary>
+    private void WakeAfterBuild(Behaviour b)
+    {
+        if (b.wakePending) return;
+        b.wakePending = true;
+        pendingBuild.Add(b);
     }
 
     private void Wake(Behaviour b)
@@ -73,7 +82,7 @@ internal sealed class Lifecycle
         if (buildDepth > 0)
         {
             foreach (var c in go.Components)
-                if (c is Behaviour && !pendingBuild.Contains(c)) pendingBuild.Add(c);
+                if (c is Behaviour b) WakeAfterBuild(b);
             return;
         }
         // Indexed loops over the length at the start: a hook may add components, and this must not allocate.
