@@ -51,17 +51,16 @@ public static class PopupTemplates
         var root = (RectTransform)go.transform;
         root.StretchToParent();
         var popup = go.AddComponent<PopupLoadingTutorial>();
-        var fade = go.AddComponent<FadeAnimation>();
-        fade.Group = go.AddComponent<CanvasGroup>();
-        fade.Receiver = popup;
-        popup.Fade = fade;
+        popup.Cover = go.AddComponent<GroupTint>();
+        popup.Cover.Show(0f);
+        popup.Fade = go.AddComponent<Animator>();
+        popup.Fade.controller = TransitionAnimations.Controller;
         Shade(Stretch("Black", root), Color.black);
-        var tip = Box("Tip", root, Center, Vector2.Zero, new Vector2(900f, 900f));
+        var tip = Box(TransitionAnimations.TipPath, root, Center, Vector2.Zero, new Vector2(900f, 900f));
         Picture(tip, "panel_dark", ImageType.Sliced);
         Label(Box("Heading", tip, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 120f)), "TIP", 80, Color.FromHex("#FFD75A"), outline: true);
         popup.TutorialImage = Picture(Box("Picture", tip, Center, new Vector2(0f, 40f), new Vector2(340f, 340f)), "white");
         popup.TipText = Label(Box("Caption", tip, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(800f, 200f)), "", 52, Color.white);
-        fade.TipPicture = tip.gameObject;
         foreach (var c in TipColors) popup.LoadingImageList.Add(ArtBook.Block("NORMAL", c, 1));
         foreach (var b in TipBoosters) popup.LoadingImageList.Add(ArtBook.Get(b));
         popup.TipCaptions.AddRange(Tips);
@@ -112,7 +111,8 @@ public static class PopupTemplates
         var root = (RectTransform)go.transform;
         root.StretchToParent();
         var overlay = go.AddComponent<GetCoinPopup>();
-        overlay.Group = go.AddComponent<CanvasGroup>();
+        go.AddComponent<GroupTint>();
+        overlay.animator = Animate(go, CoinGainAnimations.Controller);
         var body = Box("Body", root, Center, Vector2.Zero, new Vector2(520f, 200f));
         overlay.Body = body;
         Picture(Box("Coin", body, Center, new Vector2(-130f, 0f), new Vector2(160f, 160f)), "coin").raycastTarget = false;
@@ -138,7 +138,7 @@ public static class PopupTemplates
         popup.StageText = Label(Box("Stage", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(700f, 100f)), "", 72, TextInk);
         for (var i = 0; i < 3; i++)
         {
-            var slot = Box("StarSlot" + i, panel, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -330f : -360f), new Vector2(200f, 200f));
+            var slot = Box(ClearPopupAnimations.StarSlot(i), panel, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -330f : -360f), new Vector2(200f, 200f));
             Picture(slot, "star_empty").raycastTarget = false;
             var star = Box("Star", slot, Center, Vector2.Zero, new Vector2(200f, 200f));
             Picture(star, "star").raycastTarget = false;
@@ -151,7 +151,6 @@ public static class PopupTemplates
         Picture(Box("Coin", reward, Center, new Vector2(-150f, 0f), new Vector2(100f, 100f)), "coin").raycastTarget = false;
         popup.rewardText = Label(Box("Amount", reward, Center, new Vector2(60f, 0f), new Vector2(300f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
         popup.RewardBox = reward.gameObject;
-        reward.gameObject.SetActive(false);
         var buttons = Box("Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(880f, 170f));
         popup.ButtonList = buttons.gameObject;
         Wire(popup, PushButton("Map", buttons, Center, new Vector2(-290f, 0f), new Vector2(260f, 150f), "Map", "button_red"), popup.OnClickGoMain);
@@ -159,6 +158,16 @@ public static class PopupTemplates
         var next = PushButton("Next", buttons, Center, new Vector2(290f, 0f), new Vector2(260f, 150f), "Next", "button_green");
         Wire(popup, next, popup.OnClickNextStage);
         popup.NextButton = next.gameObject;
+        popup.starAnimator = Animate(go, ClearPopupAnimations.Stars);
+        popup.rewardBoxAnimator = Animate(go, ClearPopupAnimations.RewardBox);
+        popup.buttonListAnimator = Animate(go, ClearPopupAnimations.Buttons);
+    }
+
+    private static Animator Animate(GameObject go, AnimatorController controller)
+    {
+        var animator = go.AddComponent<Animator>();
+        animator.controller = controller;
+        return animator;
     }
 
     private static void BuildFail(GameObject go)

@@ -160,14 +160,11 @@ public static class MainSceneBuilder
         var overlay = Stretch("Title", canvas);
         Shade(Stretch("Dim", overlay), Color.FromHex("#3B2667"));
         var intro = overlay.gameObject.AddComponent<IntroController>();
-        var animation = overlay.gameObject.AddComponent<TitleAnimation>();
-        animation.Group = overlay.gameObject.AddComponent<CanvasGroup>();
-        animation.Group.alpha = 0f;
-        animation.Receiver = intro;
-        intro.Animator = animation;
+        overlay.gameObject.AddComponent<GroupTint>().Show(0f);
+        intro.Animator = overlay.gameObject.AddComponent<Animator>();
+        intro.Animator.controller = TitleAnimations.Controller;
         intro._activeParnetObject = overlay.gameObject;
-        var logo = Box("Logo", overlay, Center, new Vector2(0f, 380f), new Vector2(960f, 420f));
-        animation.Logo = logo;
+        var logo = Box(TitleAnimations.LogoPath, overlay, Center, new Vector2(0f, TitleAnimations.LogoY), new Vector2(960f, 420f));
         Picture(logo, "panel", ImageType.Sliced);
         Label(Box("Name", logo, Center, new Vector2(0f, 40f), new Vector2(900f, 220f)), "Tumbleberry", 140, Color.FromHex("#E2574C"), outline: true);
         Label(Box("Tagline", logo, Center, new Vector2(0f, -110f), new Vector2(900f, 90f)), "Match, pop and collect!", 54, TextInk);

@@ -65,7 +65,7 @@ public class StartUpTests
         f.Host.Step(2);
         var title = EngineObject.FindObjectOfType<IntroController>()!;
         Assert.True(title.gameObject.activeInHierarchy);
-        Assert.Equal("Open", title.Animator!.LastTrigger);
+        Assert.True(title.Animator!.GetCurrentAnimatorStateInfo(0).IsName("Open"));
         title.OnClickPlay();
         title.OnClickPlay();
         Assert.True(f.Host.RunUntil(() => !title.gameObject.activeInHierarchy, 120));

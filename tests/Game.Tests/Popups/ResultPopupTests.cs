@@ -66,6 +66,68 @@ public class ResultPopupTests
         Assert.Equal(3, player.GetLevelStartCount(30));
     }
 
+    [Theory]
+    [InlineData(1, 7, 1, "Open")]
+    [InlineData(2, 7, 2, "Open")]
+    [InlineData(3, 7, 3, "Open")]
+    [InlineData(0, 7, 1, "Open")]
+    [InlineData(3, 15, 3, "Open2")]
+    public void The_stars_land_one_by_one_then_the_reward_box_opens_and_the_buttons_come_in(int won, int stage, int shown, string box)
+    {
+        using var f = new FlowFixture();
+        f.Player();
+        StageSelection.StageNumber = stage;
+        StagePlayLink.Current = new FakeStage { BeforeStars = 0 };
+        var host = StageScene(f);
+        var created = PopupTemplates.StageClear.Instantiate(host.transform).GetComponent<MissionClearPopup>()!;
+        Special(created);
+        created.GetStars(won, 0);
+        f.Host.Step();
+        Assert.False(created.ButtonList!.activeSelf);
+        Assert.False(created.RewardBox!.activeSelf);
+        Assert.All(created.StarSlots, s => Assert.False(s.activeSelf));
+        f.Host.RunFor(ClearPopupAnimations.StarStep * 1.5f);
+        Assert.Equal(1, created.StarsShown);
+        Assert.Equal(new[] { true, false, false }, created.StarSlots.Select(s => s.activeSelf));
+        Assert.True(f.Host.RunUntil(() => created.RewardBox.activeSelf, 120));
+        Assert.Equal(shown, created.StarsShown);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < shown), created.StarSlots.Select(s => s.activeSelf));
+        Assert.True(created.rewardBoxAnimator!.GetCurrentAnimatorStateInfo(0).IsName(box));
+        Assert.False(created.ButtonList.activeSelf);
+        Assert.True(f.Host.RunUntil(() => created.ButtonList.activeSelf, 120));
+        Assert.InRange(f.Host.World.Time.time, ClearPopupAnimations.StarStep * shown, ClearPopupAnimations.StarStep * shown + 1.2f);
+    }
+
+    [Fact]
+    public void A_counting_coin_overlay_winds_its_counter_back_then_counts_up_and_unregisters_as_it_ends()
+    {
+        using var f = new FlowFixture();
+        var player = f.Player();
+        var host = StageScene(f);
+        player.Gold = 500;
+        var counter = new CountingCounter();
+        var overlay = PopupTemplates.CoinGain.Instantiate(host.transform).GetComponent<GetCoinPopup>()!;
+        overlay.gold = counter;
+        overlay.AnimationStart(40);
+        f.Host.Step(3);
+        Assert.Equal(new[] { "back 40" }, counter.Calls);
+        f.Host.RunFor(CoinGainAnimations.RefreshAt);
+        Assert.Equal(new[] { "back 40", "refresh" }, counter.Calls);
+        Assert.True(EngineObject.IsAliveObject(overlay));
+        f.Host.RunFor(CoinGainAnimations.Length);
+        Assert.False(EngineObject.IsAliveObject(overlay));
+        host.GoldRefresh();
+        Assert.Equal(new[] { "back 40", "refresh" }, counter.Calls);
+    }
+
+    private sealed class CountingCounter : ICoinCounter
+    {
+        public List<string> Calls { get; } = new();
+        public void GetRewardGold(int value) => Calls.Add("back " + value);
+        public void Goldsynchronization() => Calls.Add("refresh");
+        public void GoldFixed() => Calls.Add("fix");
+    }
+
     [Fact]
     public void Even_weights_draw_the_first_entry_fifty_times_in_ninety_nine()
     {
@@ -140,7 +202,7 @@ public class ResultPopupTests
         host.OnBackKey();
         f.Host.Step();
         Assert.True(EngineObject.IsAliveObject(overlay));
-        f.Host.RunFor(GetCoinPopup.EndAt + 0.1f);
+        f.Host.RunFor(CoinGainAnimations.Length + 0.1f);
         Assert.False(EngineObject.IsAliveObject(overlay));
     }
 
