@@ -55,6 +55,27 @@ public class StartUpTests
         Assert.NotEqual(0, PlayerData.GetInstance!.NumLanguage);
     }
 
+    private sealed class ServiceProbe : Behaviour
+    {
+        public static readonly List<string> Calls = new();
+        public void InitGPGS() => Calls.Add("InitGPGS");
+        public void Init() => Calls.Add("Init");
+    }
+
+    [Fact]
+    public void The_game_services_and_analytics_start_after_the_player_data_when_the_scene_has_them()
+    {
+        using var f = new FlowFixture();
+        ServiceProbe.Calls.Clear();
+        f.Host.LoadScene("LoadScene");
+        new GameObject(LoadManager.GameServices).AddComponent<ServiceProbe>();
+        new GameObject(LoadManager.Analytics).AddComponent<ServiceProbe>();
+        var manager = EngineObject.FindObjectOfType<LoadManager>()!;
+        Assert.True(f.Host.RunUntil(() => f.ActiveScene == "MainScene", 400));
+        Assert.Equal(new[] { "player data", "gauge 60", LoadManager.GameServices, LoadManager.Analytics, "stage data" }, manager.Done.Skip(2).Take(5));
+        Assert.Equal(new[] { "InitGPGS", "Init" }, ServiceProbe.Calls);
+    }
+
     [Fact]
     public void Launch_goes_from_the_boot_scene_to_the_title_and_the_play_button_closes_it()
     {
