@@ -36,6 +36,8 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
     public List<GameObject> StarSlots = new();
     public GameObject? ButtonList;
     public GameObject? RewardBox;
+    /// <summary>The special box's part of the reward row, shown when the box was granted.</summary>
+    public GameObject? SpecialReward;
     /// <summary>The star animation (triggers "Star_1" to "Star_3").</summary>
     public Animator? starAnimator;
     /// <summary>The reward box animation (triggers "Open" and "Open2").</summary>
@@ -101,6 +103,7 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
             return;
         }
         rewardStage = true;
+        SpecialReward?.SetActive(true);
         SetSprite(boxImage_Top, boxSprites_Top, 1);
         SetSprite(boxImage_Bot, boxSprites_Bot, 1);
         var index = Math.Min(DrawSpecial(Persent, Engine.Random.Range(1, sum)), _ClearRewardItem.Count - 1);

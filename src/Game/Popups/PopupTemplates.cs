@@ -24,6 +24,16 @@ public static class PopupTemplates
         "The rainbow clears every berry of one colour.",
     };
 
+    /// <summary>The special box of every 15th stage's first clear: what it holds, its weight and its picture.</summary>
+    private static readonly (ClearRewardKind kind, int value, int weight, string sprite)[] SpecialBox =
+    {
+        (ClearRewardKind.HAMMER, 1, 20, "booster_HAMMER"),
+        (ClearRewardKind.CROSS, 1, 20, "booster_CROSS"),
+        (ClearRewardKind.BOMB, 1, 20, "booster_BOMB"),
+        (ClearRewardKind.COLOR, 1, 15, "booster_COLOR"),
+        (ClearRewardKind.NONE, 50, 25, "coin"),
+    };
+
     public static readonly Template Transition = new("Popup_LoadingTutorial", BuildTransition, ui: true);
     public static readonly Template Spinner = new("Popup_Loading", BuildSpinner, ui: true);
     public static readonly Template Message = new("Popup_TextLog", BuildMessage, ui: true);
@@ -146,10 +156,22 @@ public static class PopupTemplates
         }
         Label(Box("ScoreLabel", panel, Center, new Vector2(0f, 40f), new Vector2(700f, 70f)), "Score", 48, TextInk);
         popup.ScoreText = Label(Box("Score", panel, Center, new Vector2(0f, -30f), new Vector2(700f, 90f)), "0", 76, Color.FromHex("#E2574C"), outline: true);
-        var reward = Box("Reward", panel, Center, new Vector2(0f, -150f), new Vector2(560f, 120f));
+        var reward = Box("Reward", panel, Center, new Vector2(0f, -150f), new Vector2(760f, 120f));
         Picture(reward, "panel_dark", ImageType.Sliced).raycastTarget = false;
-        Picture(Box("Coin", reward, Center, new Vector2(-150f, 0f), new Vector2(100f, 100f)), "coin").raycastTarget = false;
-        popup.rewardText = Label(Box("Amount", reward, Center, new Vector2(60f, 0f), new Vector2(300f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
+        Picture(Box("Coin", reward, Center, new Vector2(-280f, 0f), new Vector2(100f, 100f)), "coin").raycastTarget = false;
+        popup.rewardText = Label(Box("Amount", reward, Center, new Vector2(-130f, 0f), new Vector2(200f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
+        var special = Box("Special", reward, Center, new Vector2(190f, 0f), new Vector2(360f, 110f));
+        popup.rewardImage = Picture(Box("Item", special, Center, new Vector2(-90f, 0f), new Vector2(100f, 100f)), "coin");
+        popup.rewardImage.raycastTarget = false;
+        popup.SpecialrewardText = Label(Box("Amount", special, Center, new Vector2(60f, 0f), new Vector2(200f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
+        popup.SpecialReward = special.gameObject;
+        special.gameObject.SetActive(false);
+        foreach (var (kind, value, weight, sprite) in SpecialBox)
+        {
+            popup._ClearRewardItem.Add(new RewardItem(kind, value));
+            popup.Persent.Add(weight);
+            popup._RewardItemSprite.Add(ArtBook.Get(sprite));
+        }
         popup.RewardBox = reward.gameObject;
         var buttons = Box("Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(880f, 170f));
         popup.ButtonList = buttons.gameObject;

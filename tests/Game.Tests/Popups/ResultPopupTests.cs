@@ -20,8 +20,12 @@ public class ResultPopupTests
         return host.GetComponentInChildren<MissionClearPopup>()!;
     }
 
+    /// <summary>Replaces the template's special-box table with two entries of even weight.</summary>
     private static void Special(MissionClearPopup popup)
     {
+        popup._ClearRewardItem.Clear();
+        popup.Persent.Clear();
+        popup._RewardItemSprite.Clear();
         popup._ClearRewardItem.AddRange(new[] { new RewardItem(ClearRewardKind.BOMB, 2), new RewardItem(ClearRewardKind.NONE, 50) });
         popup.Persent.AddRange(new[] { 50, 50 });
     }
@@ -126,6 +130,32 @@ public class ResultPopupTests
         public void GetRewardGold(int value) => Calls.Add("back " + value);
         public void Goldsynchronization() => Calls.Add("refresh");
         public void GoldFixed() => Calls.Add("fix");
+    }
+
+    [Theory]
+    [InlineData(15, 0, true)]
+    [InlineData(15, 2, false)]
+    [InlineData(14, 0, false)]
+    public void The_shipped_clear_popup_grants_its_special_box_on_a_first_clear_of_every_fifteenth_stage(int stage, int before, bool special)
+    {
+        using var f = new FlowFixture();
+        var player = f.Player();
+        StageSelection.StageNumber = stage;
+        var errors = new List<string>();
+        Debug.MessageLogged += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        var host = StageScene(f);
+        var items = player.ItemHammer + player.ItemCross + player.ItemBomb + player.ItemColor;
+        var gold = player.Gold;
+        var popup = PopupTemplates.StageClear.Instantiate(host.transform).GetComponent<MissionClearPopup>()!;
+        Assert.Equal(popup._ClearRewardItem.Count, popup.Persent.Count);
+        Assert.Equal(popup._ClearRewardItem.Count, popup._RewardItemSprite.Count);
+        popup.GetStars(2, before);
+        Assert.Empty(errors);
+        Assert.Equal(special, popup.rewardStage);
+        Assert.Equal(special, popup.SpecialReward!.activeSelf);
+        var extra = player.ItemHammer + player.ItemCross + player.ItemBomb + player.ItemColor - items + player.Gold - gold;
+        var plain = before == 0 ? MissionClearPopup.FirstClearCoins : MissionClearPopup.ReplayCoins;
+        Assert.Equal(special, extra > plain);
     }
 
     [Fact]
