@@ -145,18 +145,19 @@ public static class PopupTemplates
     {
         var popup = go.AddComponent<MissionClearPopup>();
         var panel = Panel(go, new Vector2(940f, 1180f), "Stage Clear!");
-        popup.StageText = Label(Box("Stage", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(700f, 100f)), "", 72, TextInk);
+        Label(Box("StageLabel", panel, new Vector2(0.5f, 1f), new Vector2(0f, -195f), new Vector2(700f, 60f)), "Stage", 44, TextInk);
+        popup.StageText = Label(Box("Stage", panel, new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(700f, 100f)), "", 84, TextInk);
         for (var i = 0; i < 3; i++)
         {
-            var slot = Box(ClearPopupAnimations.StarSlot(i), panel, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -330f : -360f), new Vector2(200f, 200f));
+            var slot = Box(ClearPopupAnimations.StarSlot(i), panel, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -410f : -440f), new Vector2(200f, 200f));
             Picture(slot, "star_empty").raycastTarget = false;
             var star = Box("Star", slot, Center, Vector2.Zero, new Vector2(200f, 200f));
             Picture(star, "star").raycastTarget = false;
             popup.StarSlots.Add(star.gameObject);
         }
-        Label(Box("ScoreLabel", panel, Center, new Vector2(0f, 40f), new Vector2(700f, 70f)), "Score", 48, TextInk);
-        popup.ScoreText = Label(Box("Score", panel, Center, new Vector2(0f, -30f), new Vector2(700f, 90f)), "0", 76, Color.FromHex("#E2574C"), outline: true);
-        var reward = Box("Reward", panel, Center, new Vector2(0f, -150f), new Vector2(760f, 120f));
+        Label(Box("ScoreLabel", panel, Center, new Vector2(0f, -10f), new Vector2(700f, 70f)), "Score", 48, TextInk);
+        popup.ScoreText = Label(Box("Score", panel, Center, new Vector2(0f, -80f), new Vector2(700f, 90f)), "0", 76, Color.FromHex("#E2574C"), outline: true);
+        var reward = Box("Reward", panel, Center, new Vector2(0f, -215f), new Vector2(760f, 120f));
         Picture(reward, "panel_dark", ImageType.Sliced).raycastTarget = false;
         Picture(Box("Coin", reward, Center, new Vector2(-280f, 0f), new Vector2(100f, 100f)), "coin").raycastTarget = false;
         popup.rewardText = Label(Box("Amount", reward, Center, new Vector2(-130f, 0f), new Vector2(200f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);

@@ -94,9 +94,9 @@ public static class MainSceneBuilder
 
     private static Transform RewardBox(Transform parent, int index)
     {
-        var box = Box("RewardBox" + index.ToString(CultureInfo.InvariantCulture), parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(70f, 70f));
-        box.pivot = new Vector2(-0.6f, 0.5f);
-        Picture(box, "booster_BOMB").raycastTarget = false;
+        var box = Box("RewardBox" + index.ToString(CultureInfo.InvariantCulture), parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(96f, 96f));
+        box.pivot = new Vector2(-0.3f, 0.5f);
+        Picture(box, "gift_tag").raycastTarget = false;
         box.gameObject.SetActive(false);
         return box;
     }
@@ -122,8 +122,9 @@ public static class MainSceneBuilder
         button.buttonImage = go.AddComponent<Image>();
         button.buttonImage.sprite = ArtBook.Get("map_node");
         button.Press = go.AddComponent<Button>();
-        var number = Box("Number", rt, Center, new Vector2(0f, 14f), new Vector2(190f, 110f));
-        button.stageNumberText = Label(number, "", 72, Color.white);
+        // The number sits above the middle, clear of the padlock of a locked stage and of the stars of a cleared one.
+        var number = Box("Number", rt, Center, new Vector2(0f, 34f), new Vector2(190f, 100f));
+        button.stageNumberText = Label(number, "", 64, Color.white);
         button.stageNumberText.raycastTarget = false;
         button.stageNumberShadow = number.gameObject.AddComponent<Shadow>();
         button.stageNumberShadow.effectDistance = new Vector2(0f, -5f);
