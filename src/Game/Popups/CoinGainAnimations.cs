@@ -3,7 +3,7 @@ using Tumbleberry.Engine;
 namespace Tumbleberry.Game.Popups;
 
 /// <summary>
-/// The coin-gain overlay's animator. On its own the overlay shows the gain, fades and calls EndAnimation. "Next_Me"
+/// The coin-gain overlay's animator. On its own the overlay pops the gain up, fades and calls EndAnimation. "Next_Me"
 /// (an overlay with a counter) and the callers' variants ("Normal", "Twice", "PlayBuy", "PlayShop", "GameClear")
 /// play the counting state: GoldSetting at its start, GoldRefrash half a second in; leaving it ends the overlay
 /// through its <see cref="DailyBonusEvent"/> hook.
@@ -14,6 +14,8 @@ public static class CoinGainAnimations
     public const float Length = 1.4f;
     public const float FadeTail = 0.4f;
     public const float Rise = 120f;
+    public const float PopLength = 0.3f;
+    public const string BodyPath = "Body";
 
     public static readonly string[] Variants = { "Next_Me", "Normal", "Twice", "PlayBuy", "PlayShop", "GameClear" };
 
@@ -24,9 +26,11 @@ public static class CoinGainAnimations
         var controller = new AnimatorController("GetCoin");
         controller.AddState("Show", Length)
             .FadeOutAtEnd(null, FadeTail)
+            .Pop(BodyPath, 0f, PopLength, 0.5f)
             .AddEvent(Length, nameof(GetCoinPopup.EndAnimation));
         var count = controller.AddState("Count", Length)
             .FadeOutAtEnd(null, FadeTail)
+            .Pop(BodyPath, 0f, PopLength, 0.5f)
             .AddEvent(0f, nameof(GetCoinPopup.GoldSetting))
             .AddEvent(RefreshAt, nameof(GetCoinPopup.GoldRefrash))
             .AddBehaviour(DailyBonusEvent.Instance);

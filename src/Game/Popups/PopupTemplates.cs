@@ -92,7 +92,7 @@ public static class PopupTemplates
     {
         var popup = go.AddComponent<TextLogPopup>();
         var panel = Panel(go, new Vector2(860f, 560f), "Notice");
-        var text = Box("Message", panel, Center, new Vector2(0f, 30f), new Vector2(760f, 200f));
+        var text = Box("Message", panel, Center, new Vector2(0f, 55f), new Vector2(760f, 200f));
         Label(text, "", 56, TextInk);
         popup._localization = text.gameObject.AddComponent<LocalizedText>();
         var ok = PushButton("OK", panel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 140f), "OK", "button_green");
@@ -123,7 +123,8 @@ public static class PopupTemplates
         var overlay = go.AddComponent<GetCoinPopup>();
         go.AddComponent<GroupTint>();
         overlay.animator = Animate(go, CoinGainAnimations.Controller);
-        var body = Box("Body", root, Center, Vector2.Zero, new Vector2(520f, 200f));
+        var body = Box(CoinGainAnimations.BodyPath, root, Center, Vector2.Zero, new Vector2(520f, 200f));
+        Picture(body, "panel_dark", ImageType.Sliced).raycastTarget = false;
         overlay.Body = body;
         Picture(Box("Coin", body, Center, new Vector2(-130f, 0f), new Vector2(160f, 160f)), "coin").raycastTarget = false;
         overlay.goldText = Label(Box("Amount", body, Center, new Vector2(90f, 0f), new Vector2(300f, 160f)), "", 96, Color.FromHex("#FFD75A"), outline: true);

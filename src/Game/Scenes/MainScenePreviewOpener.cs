@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Popups;
 
 namespace Tumbleberry.Game.Scenes;
@@ -10,6 +11,8 @@ public sealed class MainScenePreviewOpener : Behaviour
 
     protected override void Update()
     {
+        PlayerData.GetInstance?.LoadData();
+        LanguageManager.GetInstance?.Init();
         if (PopupManager.Find() is { } host) Open?.Invoke(host);
         Destroy(gameObject);
         enabled = false;

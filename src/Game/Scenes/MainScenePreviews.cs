@@ -28,6 +28,7 @@ public static class MainScenePreviews
         foreach (var (name, open) in Previews)
             world.Scenes.Register(Prefix + name, scene =>
             {
+                LoadSceneBuilder.Services();
                 MainSceneBuilder.Build(scene);
                 new GameObject("PreviewOpener").AddComponent<MainScenePreviewOpener>().Open = open;
             });
