@@ -114,6 +114,37 @@ public class StartUpTests
         Assert.Equal(stored, IntroController.LanguageFor(device));
     }
 
+    [Theory]
+    [InlineData(10, SystemLanguage.English, "jp")]
+    [InlineData(11, SystemLanguage.Japanese, "sw")]
+    [InlineData(12, SystemLanguage.Japanese, "tw")]
+    [InlineData(1, SystemLanguage.Japanese, "own")]
+    [InlineData(0, SystemLanguage.Japanese, "jp")]
+    [InlineData(0, SystemLanguage.ChineseTraditional, "tw")]
+    [InlineData(0, SystemLanguage.Korean, "own")]
+    public void The_logo_follows_the_stored_language_or_else_the_system_language(int stored, SystemLanguage device, string logo)
+    {
+        using var f = new FlowFixture();
+        var before = Application.systemLanguage;
+        try
+        {
+            Application.systemLanguage = device;
+            f.Player().NumLanguage = stored;
+            var sprites = new[] { "own", "jp", "sw", "tw" }.Select(n => new Sprite(n, 1, 1, Array.Empty<byte>())).ToArray();
+            var go = new GameObject("BI", null, ui: true);
+            var image = go.AddComponent<Image>();
+            image.sprite = sprites[0];
+            var changer = go.AddComponent<BISpriteChanger>();
+            (changer._biImage, changer._japaneseBI, changer._chineseBI_SW, changer._chineseBI_TW) = (image, sprites[1], sprites[2], sprites[3]);
+            f.Host.Step();
+            Assert.Equal(logo, image.sprite!.name);
+        }
+        finally
+        {
+            Application.systemLanguage = before;
+        }
+    }
+
     [Fact]
     public void The_play_buttons_weekly_popup_survives_the_titles_own_daily_check()
     {
