@@ -237,6 +237,24 @@ public class ResultPopupTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_item_toast_shows_its_outcome_and_lasts_one_second_unless_the_back_key_clears_it(bool isOk, bool backKey)
+    {
+        using var f = new FlowFixture();
+        var host = StageScene(f);
+        host.ShowGetItemPopup(isOk);
+        var toast = host.GetComponentInChildren<GetItemPopup>()!;
+        Assert.Equal((isOk, !isOk), (toast.suceess!.activeSelf, toast.fail!.activeSelf));
+        if (backKey) host.OnBackKey();
+        f.Host.RunFor(GetItemPopup.Life - 0.1f);
+        Assert.Equal(!backKey, EngineObject.IsAliveObject(toast));
+        f.Host.RunFor(0.2f);
+        Assert.False(EngineObject.IsAliveObject(toast));
+    }
+
+    [Theory]
     [InlineData(1, "SuccessLoad")]
     [InlineData(5, "NotConnectNetwork")]
     [InlineData(7, "")]
