@@ -270,6 +270,26 @@ public class ResultPopupTests
         Assert.Equal(number == 1 ? 0 : 1, host.GetComponentsInChildren<LoadingPopup>().Count);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_ad_wait_popup_wakes_the_board_only_when_nothing_else_is_open(bool popupBelow, bool coinOverlay, bool swapAble)
+    {
+        using var f = new FlowFixture();
+        var stage = new FakeStage();
+        StagePlayLink.Current = stage;
+        var host = StageScene(f);
+        if (popupBelow) host.CallTextLog(0);
+        if (coinOverlay) host.GetCoin(5);
+        var wait = host.CallRewardLoadingPop(null)!.GetComponent<NotRewardedAdsPopup>()!;
+        f.Host.Step();
+        wait.OffPopupSetting();
+        f.Host.Step();
+        Assert.False(EngineObject.IsAliveObject(wait));
+        Assert.Equal(swapAble, stage.SwapAble);
+    }
+
     [Fact]
     public void The_ad_wait_popup_ignores_the_back_key_until_loading_failed()
     {
