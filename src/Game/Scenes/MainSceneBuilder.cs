@@ -22,12 +22,31 @@ public static class MainSceneBuilder
     {
         var canvas = BootScene.Canvas(Sky);
         new GameObject("SpriteContainer").AddComponent<SpriteContainer>();
+        BuildSky(canvas);
         var map = BuildMap(canvas);
         BuildTopBar(canvas);
         var title = BuildTitle(canvas);
         var host = BootScene.Popups(canvas);
         host._stageScrollInfo = map;
         title._popupManager = host;
+    }
+
+    /// <summary>Soft light patches behind the grid, so the sky is not one flat colour.</summary>
+    private static readonly (Vector2 position, float size, float alpha)[] Clouds =
+    {
+        (new Vector2(-380f, 520f), 900f, 0.35f), (new Vector2(420f, 60f), 1100f, 0.3f),
+        (new Vector2(-300f, -520f), 1000f, 0.3f), (new Vector2(360f, -860f), 800f, 0.25f),
+    };
+
+    private static void BuildSky(RectTransform canvas)
+    {
+        var sky = Stretch("Sky", canvas);
+        foreach (var (position, size, alpha) in Clouds)
+        {
+            var cloud = Picture(Box("Cloud", sky, Center, position, new Vector2(size, size)), "glow");
+            cloud.color = new Color(1f, 1f, 1f, alpha);
+            cloud.raycastTarget = false;
+        }
     }
 
     private static DynamicScrollList BuildMap(RectTransform canvas)
