@@ -70,13 +70,9 @@ public partial class GameTile
         jam.Remove();
     }
 
-    /// <summary>Queues the explosion of a special in this cell for the blast resolution of the current pop step.</summary>
-    public void RegisterBombPop(GameBlock bomb)
-    {
-        bomingCount++;
-        Singleton<TileManager>.GetInstance?.pendingBombs.Add(new PendingBomb(this, bomb.ID, bomb.Color));
-    }
+    /// <summary>The explosion of a special in this cell: its blast of the special's kind and colour.</summary>
+    public void RegisterBombPop(GameBlock bomb) => RegisterBombPop(bomb.ID, bomb.Color);
 
     /// <summary>Blasts running from this cell.</summary>
-    public bool IsBombing => bomingCount > 0;
+    public bool IsBombing => Blast.IsBombing;
 }

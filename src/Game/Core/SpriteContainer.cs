@@ -35,22 +35,22 @@ public class SpriteContainer : Behaviour
 
     public Sprite? GetSpriteOrNull(EID _id, EColor _color, int _hp)
     {
-        var info = list.Find(b => b.id == _id);
+        var info = list.Find(b => b is not null && b.id == _id);
         return info is null ? null : Pick(info.colors, _color, _hp, _id.ToString());
     }
 
     public Sprite? GetSpriteOrNull(ExceptionList exception, EColor _color, int _hp)
     {
-        var info = exceptions.Find(e => e.Examples == exception);
+        var info = exceptions.Find(e => e is not null && e.Examples == exception);
         return info is null ? null : Pick(info.colors, _color, _hp, exception.ToString());
     }
 
     /// <summary>A new list of every colour row of the kind, in table order (empty when it has none).</summary>
     public List<HpColorMatrix> GetCountOfContainer(EID _id) =>
-        list.Where(b => b.id == _id).SelectMany(b => b.colors).ToList();
+        list.Where(b => b is not null && b.id == _id).SelectMany(b => Rows(b.colors)).ToList();
 
     public List<HpColorMatrix> GetCountOfContainer(ExceptionList exception) =>
-        exceptions.Where(e => e.Examples == exception).SelectMany(e => e.colors).ToList();
+        exceptions.Where(e => e is not null && e.Examples == exception).SelectMany(e => Rows(e.colors)).ToList();
 
     /// <summary>The last mission icon of the kind; without one, the kind's red one-hit picture.</summary>
     public Sprite? GetMissionImage(EID iD)
@@ -58,26 +58,27 @@ public class SpriteContainer : Behaviour
         Sprite? icon = null;
         foreach (var image in MissionImages)
         {
-            if (image.eID == iD)
+            if (image is not null && image.eID == iD)
                 icon = image.MissionSprite;
         }
         return icon ?? GetSpriteOrNull(iD, EColor.RED, 1);
     }
 
     /// <summary>Picture hp of the first row of the colour when it has that many; else the first picture of the first row.</summary>
-    private Sprite? Pick(List<HpColorMatrix> rows, EColor color, int hp, string kindName)
+    private Sprite? Pick(List<HpColorMatrix>? rows, EColor color, int hp, string kindName)
     {
-        if (hp >= 1)
-        {
-            var row = rows.Find(r => r.color == color);
-            if (row is not null && row.hp.Count >= hp && row.hp[hp - 1] is { } exact)
-                return exact;
-        }
-        var first = rows.Count > 0 && rows[0].hp.Count > 0 ? rows[0].hp[0] : null;
+        if (hp >= 1 && rows?.Find(r => r is not null && r.color == color) is { hp: { } pictures } && pictures.Count >= hp
+            && pictures[hp - 1] is { } exact)
+            return exact;
+        var firstRow = rows is { Count: > 0 } ? rows[0]?.hp : null;
+        var first = firstRow is { Count: > 0 } ? firstRow[0] : null;
         if (first is null)
             ReportEmpty(kindName);
         return first;
     }
+
+    /// <summary>The colour rows of an entry without the empty ones a broken scene may hold.</summary>
+    private static IEnumerable<HpColorMatrix> Rows(List<HpColorMatrix>? rows) => rows?.Where(r => r?.hp is not null) ?? Enumerable.Empty<HpColorMatrix>();
 
     private void ReportEmpty(string kindName)
     {

@@ -12,13 +12,15 @@ public class SpecialTileItemListTests
         var lists = new GameObject("SpecialTileItemList").AddComponent<SpecialTileItemList>();
         lists.specialItemLists.Add(new SpecialItemList { specialItemStatuses = { new(new BlockInfo(EID.HORIZONTAL, EColor.NONE, 1, 0), 60), new(new BlockInfo(EID.COLOR_BOMB, EColor.NONE, 1, 0), 40) } });
         lists.specialItemLists.Add(new SpecialItemList());
+        lists.specialItemLists.Add(null!);
         return lists;
     }
 
     [Theory]
     [InlineData(0, 2)]
     [InlineData(1, 0)]
-    [InlineData(2, -1)]
+    [InlineData(2, 0)]
+    [InlineData(3, -1)]
     [InlineData(-1, -1)]
     public void ListsByIndex(int index, int count)
     {

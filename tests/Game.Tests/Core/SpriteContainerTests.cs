@@ -16,11 +16,15 @@ public class SpriteContainerTests
     {
         _ = new EngineHost();
         var container = new GameObject(SpriteContainer.ObjectName).AddComponent<SpriteContainer>();
+        container.list.Add(null!);
+        container.list.Add(new BlockSpriteInfo { id = EID.JAIL, colors = null! });
+        container.list.Add(new BlockSpriteInfo { id = EID.OAK, colors = { null!, new HpColorMatrix { color = EColor.NONE, hp = null! } } });
         container.list.Add(new BlockSpriteInfo { id = EID.NORMAL, colors = { Row(EColor.RED, "red1"), Row(EColor.BLUE, "blue1", "blue2") } });
         container.list.Add(new BlockSpriteInfo { id = EID.BOX, colors = { Row(EColor.NONE, "box1", "box2", "box3") } });
         container.list.Add(new BlockSpriteInfo { id = EID.NORMAL, colors = { Row(EColor.GREEN, "green1") } });
         container.list.Add(new BlockSpriteInfo { id = EID.ICE, colors = { new HpColorMatrix { color = EColor.NONE } } });
         container.exceptions.Add(new ExceptionSpriteInfo { Examples = ExceptionList.IDTILE, colors = { Row((EColor)0, "normalCell"), Row((EColor)2, "startCell") } });
+        container.MissionImages.Add(null!);
         container.MissionImages.Add(new MissionImage { eID = EID.BOX, MissionSprite = Pic("boxIconOld") });
         container.MissionImages.Add(new MissionImage { eID = EID.BOX, MissionSprite = Pic("boxIconNew") });
         return container;
@@ -38,6 +42,9 @@ public class SpriteContainerTests
     [InlineData(EID.BOX, EColor.NONE, -2, "box1")]
     [InlineData(EID.LAVA, EColor.NONE, 1, null)]
     [InlineData(EID.ICE, EColor.NONE, 1, null)]
+    [InlineData(EID.JAIL, EColor.NONE, 1, null)]
+    [InlineData(EID.OAK, EColor.NONE, 1, null)]
+    [InlineData(EID.OAK, EColor.RED, 2, null)]
     public void BlockLookupAndItsFallbacks(EID id, EColor color, int hp, string? expected)
     {
         Assert.Equal(expected, Fixture().GetSpriteOrNull(id, color, hp)?.name);
@@ -56,6 +63,7 @@ public class SpriteContainerTests
     [InlineData(EID.BOX, "boxIconNew")]
     [InlineData(EID.NORMAL, "red1")]
     [InlineData(EID.GOLD, null)]
+    [InlineData(EID.JAIL, null)]
     public void MissionIcons(EID id, string? expected) => Assert.Equal(expected, Fixture().GetMissionImage(id)?.name);
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class BootDemoSceneTests : IDisposable
     {
         Debug.MessageLogged += Collect;
         GameScenes.Install(host.World);
-        host.LoadScene(GameScenes.BootScene);
+        host.LoadScene(BootDemoScene.Name);
         host.Step(30);
     }
 
