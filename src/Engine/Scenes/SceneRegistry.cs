@@ -53,7 +53,8 @@ public sealed class SceneRegistry
         }
         Unload(active);
         active = new Scene(name);
-        SceneLoading?.Invoke(name);
+        try { SceneLoading?.Invoke(name); }
+        catch (Exception e) { Debug.LogException(e); }
         world.Lifecycle.BeginBuild();
         try { build(active); }
         catch (Exception e) { Debug.LogException(e); }

@@ -19,7 +19,7 @@ public class FrameFaultTests
 
     public static TheoryData<string> Faults => new()
     {
-        "renderer", "frame-end listener", "animator track", "scene load listener",
+        "renderer", "frame-end listener", "animator track", "scene load listener", "scene loading listener",
     };
 
     private static void Arrange(string fault, EngineHost host)
@@ -36,6 +36,11 @@ public class FrameFaultTests
                 var c = new AnimatorController("faulty");
                 c.AddState("S", 1f, loop: true).AddSteps<int>(null, (_, _) => throw new InvalidOperationException("track fault"), false, (0f, 1));
                 new GameObject("animated").AddComponent<Animator>().controller = c;
+                break;
+            case "scene loading listener":
+                host.World.Scenes.Register("Next", _ => { });
+                host.World.Scenes.SceneLoading += _ => throw new InvalidOperationException("loading fault");
+                host.World.Scenes.LoadScene("Next");
                 break;
             case "scene load listener":
                 host.World.Scenes.Register("Next", _ => { });
@@ -62,6 +67,6 @@ public class FrameFaultTests
 
     private static void DontDestroyOnLoadIfLoading(string fault, Counter counter)
     {
-        if (fault == "scene load listener") EngineObject.DontDestroyOnLoad(counter);
+        if (fault.StartsWith("scene", StringComparison.Ordinal)) EngineObject.DontDestroyOnLoad(counter);
     }
 }
