@@ -1,0 +1,39 @@
+using BenchmarkDotNet.Attributes;
+using Tumbleberry.Engine;
+
+namespace Tumbleberry.Bench;
+
+/// <summary>One engine frame of a busy scene: 2,000 updating behaviours, 300 running tweens and 100 waiting routines.</summary>
+[MemoryDiagnoser]
+public class EngineStepBenchmark
+{
+    public const int Behaviours = 2000;
+    public const int Tweens = 300;
+    public const int Routines = 100;
+    private const float FrameDelta = 1f / 60f;
+
+    private EngineHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Debug.WriteToConsole = false;
+        host = new EngineHost(seed: 1, FrameDelta);
+        host.World.Scenes.Register("Bench", Build);
+        host.LoadScene("Bench");
+        // Warm up: Start has run, lists have grown to size, every routine has waited at least once.
+        host.Step(120);
+    }
+
+    private static void Build(Scene scene)
+    {
+        var root = new GameObject("Root");
+        for (var i = 0; i < Behaviours; i++)
+            new GameObject("Ticker", root.transform).AddComponent<Ticker>();
+        for (var i = 0; i < Routines; i++)
+            new GameObject("Waiter", root.transform).AddComponent<Waiter>().Begin(i % 3, 0.05f + i % 10 * 0.05f);
+    }
+
+    [Benchmark]
+    public void Step() => host.World.Step(FrameDelta);
+}

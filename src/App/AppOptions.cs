@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Tumbleberry.App;
+
+/// <summary>The app's command line: which scene, which seed, how long, and whether a window opens.</summary>
+public sealed class AppOptions
+{
+    public const string Usage =
+        "Usage: Tumbleberry [options]\n" +
+        "  --scene NAME        scene to open first (default: the boot scene)\n" +
+        "  --seed N            seed of the game's random source (default 0)\n" +
+        "  --frames N          quit after N frames\n" +
+        "  --screenshot FILE   write a PNG of the window when quitting\n" +
+        "  --headless          run the frame loop without a window (needs --frames)\n" +
+        "  --stage N           stage the game opens on (default 1)\n" +
+        "  --help              show this text";
+
+    public string? Scene { get; private set; }
+    public int Seed { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Headless { get; private set; }
+    public int Stage { get; private set; } = 1;
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; null with an error text when one is unknown, lacks its value or has a bad value.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Count && error is null; i++)
+            error = o.Read(args, ref i);
+        if (error is null) error = o.Check();
+        return error is null ? o : null;
+    }
+
+    private string? Read(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        switch (name)
+        {
+            case "--help" or "-h": Help = true; return null;
+            case "--headless": Headless = true; return null;
+        }
+        if (name is not ("--scene" or "--seed" or "--frames" or "--screenshot" or "--stage"))
+            return $"unknown option '{name}'";
+        if (i + 1 >= args.Count) return $"option {name} needs a value";
+        var value = args[++i];
+        return name switch
+        {
+            "--scene" => Text(value, v => Scene = v, name),
+            "--screenshot" => Text(value, v => Screenshot = v, name),
+            "--seed" => Number(value, int.MinValue, v => Seed = v, name),
+            "--frames" => Number(value, 1, v => Frames = v, name),
+            _ => Number(value, 1, v => Stage = v, name),
+        };
+    }
+
+    private static string? Text(string value, Action<string> set, string name)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+            return $"option {name} needs a value";
+        set(value);
+        return null;
+    }
+
+    private static string? Number(string value, int min, Action<int> set, string name)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+            return $"option {name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{value}'";
+        set(n);
+        return null;
+    }
+
+    private string? Check()
+    {
+        if (Help) return null;
+        if (Headless && Frames is null) return "--headless needs --frames N";
+        if (Headless && Screenshot is not null) return "--screenshot needs a window; drop --headless";
+        return null;
+    }
+}

@@ -1,0 +1,61 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Engine.Raylib;
+using Tumbleberry.Game.Scenes;
+
+namespace Tumbleberry.App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = AppOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"error: {error}");
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+        return Launch(options);
+    }
+
+    private static int Launch(AppOptions options)
+    {
+        GameScenes.LaunchStage = options.Stage;
+        var scene = options.Scene ?? GameScenes.BootScene;
+        return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene);
+    }
+
+    private static int RunWindow(AppOptions options, string scene)
+    {
+        var world = new World(options.Seed);
+        if (!Prepare(world, scene)) return 2;
+        var settings = new RunSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot };
+        return RaylibBackend.Run(world, scene, settings);
+    }
+
+    private static int RunHeadless(AppOptions options, string scene)
+    {
+        var host = new EngineHost(options.Seed);
+        if (!Prepare(host.World, scene)) return 2;
+        host.LoadScene(scene);
+        var frames = options.Frames ?? 1;
+        for (var i = 0; i < frames && !Application.QuitRequested; i++) host.Step();
+        host.World.SendApplicationQuit();
+        return 0;
+    }
+
+    /// <summary>Registers the game with the world and checks that the first scene exists.</summary>
+    private static bool Prepare(World world, string scene)
+    {
+        GameScenes.Install(world);
+        world.Scenes.SceneLoading += name => Debug.Log($"Loading scene {name}");
+        if (world.Scenes.Has(scene)) return true;
+        Console.Error.WriteLine($"error: there is no scene named '{scene}'");
+        return false;
+    }
+}

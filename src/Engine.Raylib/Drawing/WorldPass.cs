@@ -1,0 +1,71 @@
+namespace Tumbleberry.Engine.Raylib;
+
+/// <summary>Draws the world renderers a camera sees, back to front, clipping masked sprites to their mask with a scissor.</summary>
+internal sealed class WorldPass
+{
+    private readonly SpritePainter sprites;
+    private readonly TextPainter text;
+    private readonly ScissorState scissor;
+
+    public WorldPass(SpritePainter sprites, TextPainter text, ScissorState scissor)
+    {
+        this.sprites = sprites;
+        this.text = text;
+        this.scissor = scissor;
+    }
+
+    public void Draw(Camera camera, RenderRegistry registry, float windowHeight)
+    {
+        var toWindow = camera.worldToScreenMatrix * ScreenSpace.Flip(windowHeight);
+        var list = registry.SortedRenderers;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!camera.Draws(r.gameObject.layer)) continue;
+            Clip(r, registry, toWindow);
+            var m = r.transform.localToWorld2D * toWindow;
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite(s, m); break;
+                case TextMesh t: DrawTextMesh(t, m); break;
+            }
+        }
+        scissor.Clear();
+    }
+
+    private void Clip(Renderer r, RenderRegistry registry, Matrix3x2 toWindow)
+    {
+        if (r is SpriteRenderer { maskInteraction: SpriteMaskInteraction.VisibleInsideMask } && registry.TryGetMaskRect(r, out var rect))
+            scissor.Set(ScreenSpace.Scissor(rect, toWindow));
+        else scissor.Clear();
+    }
+
+    private void DrawSprite(SpriteRenderer s, Matrix3x2 m)
+    {
+        if (s.sprite is not { } sprite) return;
+        var tint = QuadBatch.ToRaylib(s.color);
+        if (tint.A == 0) return;
+        var upp = 1f / sprite.pixelsPerUnit;
+        switch (s.drawMode)
+        {
+            case SpriteDrawMode.Sliced: sprites.Sliced(sprite, s.localRect, m, tint, upp); break;
+            case SpriteDrawMode.Tiled: sprites.Tiled(sprite, s.localRect, m, tint, upp); break;
+            default: sprites.Simple(sprite, s.localRect, m, tint, s.flipX, s.flipY); break;
+        }
+    }
+
+    private void DrawTextMesh(TextMesh t, Matrix3x2 m)
+    {
+        var rect = t.localRect;
+        var block = new TextBlock
+        {
+            Min = rect.min,
+            Size = rect.size,
+            FontSize = t.LineHeight / TextPainter.LineHeight,
+            AlignX = (int)t.alignment * 0.5f,
+            Bold = t.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
+            LineSpacing = t.lineSpacing,
+        };
+        text.Draw(t.text, block, m, t.color);
+    }
+}

@@ -1,0 +1,71 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Tumbleberry.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: opens it, feeds the world's input and screen size, steps the world once per
+/// displayed frame and draws it, and closes everything down when the window or the game quits.
+/// </summary>
+public sealed class RaylibBackend
+{
+    private readonly World world;
+    private readonly RunSettings settings;
+    private int frames;
+
+    private RaylibBackend(World world, RunSettings settings)
+    {
+        this.world = world;
+        this.settings = settings;
+    }
+
+    /// <summary>Runs the world in a window, starting on a scene; returns the process exit code.</summary>
+    public static int Run(World world, string scene, RunSettings settings)
+    {
+        var backend = new RaylibBackend(world, settings);
+        return backend.RunWindow(scene);
+    }
+
+    private int RunWindow(string scene)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Error); // the game logs what matters itself
+        // No vsync hint: the frame rate is held by the target FPS alone.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!RL.IsWindowReady())
+        {
+            Debug.LogError("Could not open a window; without a display run it under xvfb-run or with --headless");
+            return 1;
+        }
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
+        RL.SetTargetFPS(settings.TargetFps);
+        RL.SetWindowMinSize(180, 320);
+        using var session = new RaylibSession(world, settings.TargetFps);
+        try
+        {
+            session.Begin(scene);
+            Loop(session);
+            if (settings.ScreenshotPath is { } path) session.DrawAndCapture(path);
+        }
+        finally
+        {
+            session.End();
+            RL.CloseWindow();
+        }
+        return 0;
+    }
+
+    private void Loop(RaylibSession session)
+    {
+        while (!RL.WindowShouldClose() && !session.QuitRequested)
+        {
+            var dt = Math.Clamp(RL.GetFrameTime(), 0f, settings.MaxFrameDelta);
+            session.BeforeFrame();
+            RL.BeginDrawing();
+            world.Step(dt);
+            RL.EndDrawing();
+            frames++;
+            if (settings.Frames is { } max && frames >= max) break;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tumbleberry.Engine.Raylib;
+
+/// <summary>How the window runs: its first size, when it quits on its own, and where the closing screenshot goes.</summary>
+public sealed class RunSettings
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Tumbleberry";
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG of the last frame is written here when the window quits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Largest frame delta handed to the world, so a stall (window drag, debugger) does not leap the game ahead.</summary>
+    public float MaxFrameDelta { get; init; } = 0.1f;
+}

@@ -1,0 +1,65 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Tumbleberry.Engine.Raylib;
+
+/// <summary>A font loaded into an atlas with a chosen list of characters; knows which of them the file really had.</summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    private readonly Dictionary<int, Glyph> glyphs = new();
+    private readonly bool owned;
+    private Font font;
+
+    private FontFace(Font font, bool owned)
+    {
+        this.font = font;
+        this.owned = owned;
+        BaseSize = font.BaseSize;
+        Texture = font.Texture.Id;
+        ReadGlyphs();
+    }
+
+    public int BaseSize { get; }
+    public uint Texture { get; }
+    public int GlyphCount => glyphs.Count;
+
+    /// <summary>Loads a face from font bytes with the given characters; null when the bytes are not a font.</summary>
+    public static FontFace? Load(byte[] bytes, int baseSize, int[] codepoints)
+    {
+        var font = RL.LoadFontFromMemory(".ttf", bytes, baseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id) return null;
+        var texture = font.Texture;
+        RL.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new FontFace(font, true);
+    }
+
+    /// <summary>Raylib's small built-in font: what text falls back to when no font file can be read.</summary>
+    public static FontFace BuiltIn() => new(RL.GetFontDefault(), false);
+
+    public bool TryGet(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
+
+    private void ReadGlyphs()
+    {
+        float w = font.Texture.Width, h = font.Texture.Height, pad = font.GlyphPadding;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            // Characters the file lacks come back empty; leave them out so another font can serve them.
+            if (info.AdvanceX <= 0 && info.Image.Width <= 0) continue;
+            var size = rec.Width > 0 && rec.Height > 0 ? new Vector2(rec.Width + 2 * pad, rec.Height + 2 * pad) : Vector2.Zero;
+            var uv = new Vector4((rec.X - pad) / w, (rec.Y - pad) / h, (rec.X + rec.Width + pad) / w, (rec.Y + rec.Height + pad) / h);
+            var advance = info.AdvanceX > 0 ? info.AdvanceX : rec.Width;
+            glyphs[info.Value] = new Glyph(uv, new Vector2(info.OffsetX - pad, info.OffsetY - pad), size, advance);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!owned || font.Texture.Id == 0) return;
+        RL.UnloadFont(font);
+        font = default;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tumbleberry.Engine.Raylib;
+
+/// <summary>How far the pen moves for a character at a font size; text layout needs nothing else of a font.</summary>
+internal interface IGlyphMetrics
+{
+    float Advance(int codepoint, bool bold, float fontSize);
+}

@@ -1,0 +1,8 @@
+using Tumbleberry.Engine;
+
+namespace Tumbleberry.Game.Board;
+
+/// <summary>The empty base of every board block component.</summary>
+public class Block : Behaviour
+{
+}

@@ -1,0 +1,303 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Art;
+using Tumbleberry.Game.Core;
+
+namespace Tumbleberry.Game.Board;
+
+/// <summary>
+/// Owns every live block: the kind classes, the factory that takes block objects from the pool by kind, the
+/// registry with its board-wide polls, the swapped pair, and the sprite lookups.
+/// </summary>
+public partial class BlockManager : Singleton<BlockManager>
+{
+    public const string NormalTemplate = "NormalBlock";
+    public const string ObstacleTemplate = "ObstacleBlock";
+    public const string TimeBombTextTemplate = "TimeBombText";
+
+    public static int FireworkCount;
+
+    /// <summary>Pointer travel in screen pixels beyond which a drag picks a swap direction.</summary>
+    public float dragRange = 0.5f;
+    public bool IsSwapAble { get; set; }
+    public bool IsEndObstacleActive { get; set; }
+    public int RelicCoolTime1;
+    public int RelicCoolTime2;
+    public readonly List<GameBlock> blockList = new();
+    public readonly List<List<GameBlock>> popList = new();
+    public readonly List<EID> bigObjList = new();
+    public readonly Dictionary<EID, Vector2Int> bigSizeDictionary = new();
+    public readonly Dictionary<EBlockKind, List<EID>> blockKindList = new();
+    public readonly Dictionary<GameTile, BlockInfo> giftList = new();
+    public GameBlock? firstBlock;
+    public GameBlock? secondBlock;
+    private int swapCount;
+    public int clearBombCount;
+
+    public float DragRange => dragRange;
+    public int SwapCount => swapCount;
+    public GameBlock? GetFirstBlock => firstBlock;
+
+    private static readonly EID[] BombKinds = { EID.HORIZONTAL, EID.VERTICAL, EID.X, EID.RHOMBUS, EID.COLOR_BOMB, EID.FISH };
+
+    private static readonly EID[] ObstacleKinds =
+    {
+        EID.OAK, EID.BOX, EID.BOX_COLOR, EID.GLASS_COLOR, EID.LAVA, EID.ICE, EID.BIG_SIDE, EID.BIG_SIDE_COLOR,
+        EID.BIG_SIDE_DIRECTION, EID.JAIL, EID.TIMEBOMB_ICE, EID.TIMEBOMB_LAVA, EID.SHIELD, EID.ACTINIARIA, EID.CLAM,
+        EID.BANDAGE, EID.CONNECTION, EID.METAL_OAK, EID.FACTION,
+    };
+
+    private static readonly (EID kind, int size)[] BigKinds =
+    {
+        (EID.BIG_SIDE, 2), (EID.BIG_SIDE_COLOR, 2), (EID.BIG_SIDE_DIRECTION, 2), (EID.GEAR, 3),
+    };
+
+    /// <summary>Prepares a new stage: cool-downs, kind classes and the multi-cell sizes. A second Init needs a Clear between.</summary>
+    public void Init()
+    {
+        RelicCoolTime1 = 1;
+        RelicCoolTime2 = 1;
+        blockKindList[EBlockKind.NORMAL] = new List<EID> { EID.NORMAL };
+        blockKindList[EBlockKind.BOMB] = new List<EID>(BombKinds);
+        blockKindList[EBlockKind.OBSTACLE] = new List<EID>(ObstacleKinds);
+        foreach (var (kind, size) in BigKinds)
+        {
+            bigObjList.Add(kind);
+            bigSizeDictionary[kind] = new Vector2Int(size, size);
+        }
+        IsEndObstacleActive = true;
+        FireworkCount = 0;
+    }
+
+    /// <summary>The obstacle property record of a kind, or null for plain blocks and specials.</summary>
+    public static BlockProperty? ObstacleRecord(EID id) => Singleton<DataContainer>.GetInstance?.GetObstacleDataOrNULL(id);
+
+    /// <summary>The pool key of a kind.</summary>
+    public static string TemplateOf(EID id)
+    {
+        if (ObstacleRecord(id) is null)
+            return NormalTemplate;
+        return id switch
+        {
+            EID.OAK => "Dice",
+            EID.BANDAGE => "Cloud",
+            EID.GIFTBOX => "GiftBox",
+            EID.CHAMELEON => "ChameleonBlock",
+            EID.RELIC_IN_INVISIBLE_BOX => "DuckPond",
+            EID.GEAR_CORE => "GearCore",
+            EID.ACTINIARIA => "Actiniaria",
+            EID.CLAM => "Clam",
+            EID.TURN_BOX => "TurnBox",
+            EID.FIZZ => "Fizz",
+            EID.DOUBLE => "DoubleBlock",
+            EID.CONNECTION => "ObConnection",
+            EID.CREATOR_LAVA => "ObLavaCreator",
+            EID.CREATOR_BOMB => "ObBombCreator",
+            EID.FACTION => "Faction",
+            EID.BONUS_BOX => "BonusBox",
+            _ => ObstacleTemplate,
+        };
+    }
+
+    /// <summary>The factory: a block object for the kind, initialised and registered; null when none can be made.</summary>
+    public GameBlock? GetGameBlockOrNull(EID id)
+    {
+        var pool = Singleton<DynamicObjectPool>.GetInstance;
+        string key = TemplateOf(id);
+        var obj = pool?.GetObjectForType(key, key != ObstacleTemplate);
+        var block = obj?.GetComponent<GameBlock>();
+        if (block is null)
+            return null;
+        block.Init();
+        blockList.Add(block);
+        if (id is EID.TIMEBOMB_ICE or EID.TIMEBOMB_LAVA && pool!.GetObjectForType(TimeBombTextTemplate, false) is { } counter)
+            counter.transform.SetParent(block.transform, false);
+        return block;
+    }
+
+    /// <summary>A fresh multi-cell object for a kind; null for any other kind.</summary>
+    public GameObject? GetBigObject(EID id)
+    {
+        string? key = id switch
+        {
+            EID.BIG_SIDE => "BigSideObj",
+            EID.BIG_SIDE_COLOR => "BigSideColorObj",
+            EID.BIG_SIDE_DIRECTION => "BigSideDirectionObj",
+            EID.GEAR => "Gear",
+            EID.TABLET => "Tablet22",
+            _ => null,
+        };
+        return key is null ? null : Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(key, false);
+    }
+
+    /// <summary>Cell size of a multi-cell kind, (0, 0) for any other kind.</summary>
+    public Vector2Int GetBigObjSize(EID id) => bigSizeDictionary.GetValueOrDefault(id);
+
+    /// <summary>A fresh overlay copy made a child of the block at its position; it takes the block's picture.</summary>
+    public GameObject? AttachDummy(GameBlock block, string templateName)
+    {
+        var dummy = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(templateName, false);
+        if (dummy is null)
+            return null;
+        dummy.transform.SetParent(block.transform, false);
+        dummy.transform.position = block.transform.position;
+        return dummy;
+    }
+
+    public void AddBlock(GameBlock block)
+    {
+        if (!blockList.Contains(block))
+            blockList.Add(block);
+    }
+
+    public void RemoveBlockFromList(GameBlock block) => blockList.Remove(block);
+
+    public EBlockKind GetBlockKind(EID id)
+    {
+        foreach (var kind in new[] { EBlockKind.NORMAL, EBlockKind.BOMB, EBlockKind.OBSTACLE })
+            if (blockKindList.TryGetValue(kind, out var ids) && ids.Contains(id))
+                return kind;
+        return EBlockKind.NONE;
+    }
+
+    public bool IsBigBlock(EID id) => bigObjList.Contains(id);
+
+    /// <summary>The multi-cell kinds, known without an initialised manager.</summary>
+    public static bool IsBigKind(EID id) => id is EID.BIG_SIDE or EID.BIG_SIDE_COLOR or EID.BIG_SIDE_DIRECTION or EID.GEAR;
+
+    public bool IsJamHater(EID id) => IsJamHaterKind(id);
+
+    public static bool IsJamHaterKind(EID id) => id is EID.BOX or EID.OAK or EID.ICE or EID.BOX_COLOR or EID.GLASS_COLOR
+        or EID.LAVA or EID.JAIL or EID.BANDAGE or EID.GIFTBOX or EID.CHAMELEON or EID.SHIELD or EID.CLAM
+        or EID.CONNECTION or EID.METAL_OAK;
+
+    /// <summary>A new list of the live blocks of that kind, in registry order.</summary>
+    public List<GameBlock> GetBlocksToUseID(EID id)
+    {
+        var found = new List<GameBlock>();
+        foreach (var block in blockList)
+            if (block.ID == id)
+                found.Add(block);
+        return found;
+    }
+
+    /// <summary>The number of live blocks of that kind (no list is made).</summary>
+    public int CountOfID(EID id)
+    {
+        int count = 0;
+        foreach (var block in blockList)
+            if (block.ID == id)
+                count++;
+        return count;
+    }
+
+    public int GetCountToUseIDandPreview(EID id)
+    {
+        var board = Singleton<TileManager>.GetInstance;
+        int count = 0;
+        foreach (var block in blockList)
+            if (block.ID == id && block.Tile is { } cell && board is not null && board.IsPreViewTile(cell))
+                count++;
+        return count;
+    }
+
+    /// <summary>A random plain block of the shown map whose cell has nothing on layer TOP; null when none.</summary>
+    public GameBlock? GetRandomNormalBlockOrNull()
+    {
+        var board = Singleton<TileManager>.GetInstance;
+        var candidates = new List<GameBlock>();
+        foreach (var block in blockList)
+            if (block.ID == EID.NORMAL && block.Tile is { } cell && board is not null && board.IsPreViewTile(cell)
+                && cell.GetTopBlockOrNull() is null)
+                candidates.Add(block);
+        return candidates.Count == 0 ? null : candidates[Engine.Random.Range(0, candidates.Count)];
+    }
+
+    public GameBlock? GetConnectBlockOrNull(GameBlock block, EDirection direction) =>
+        block.Tile?.GetConnectTileOrNull(direction)?.NormalBlock;
+
+    /// <summary>A special block lies in the shown map.</summary>
+    public bool IsActiveBomb()
+    {
+        var board = Singleton<TileManager>.GetInstance;
+        foreach (var block in blockList)
+            if (block.ID is >= EID.HORIZONTAL and <= EID.FISH && block.Tile is { } cell && board is not null && board.IsPreViewTile(cell))
+                return true;
+        return false;
+    }
+
+    public bool IsMovingEnd
+    {
+        get
+        {
+            foreach (var block in blockList)
+                if (block.IsMoving)
+                    return false;
+            return true;
+        }
+    }
+
+    public bool IsDropMoving
+    {
+        get
+        {
+            foreach (var block in blockList)
+                if (block.isDropMoving)
+                    return true;
+            return false;
+        }
+    }
+
+    public void BombEnd()
+    {
+        foreach (var block in blockList)
+            block.IsBombed = false;
+    }
+
+    /// <summary>Recomputes the drop marks of every block after a drop step.</summary>
+    public void EndDrop()
+    {
+        foreach (var block in blockList)
+        {
+            block.IsDropped = false;
+            if (block.Tile?.GetConnectTileOrNull(block.Tile.DropDirection) is { } next
+                && next.TileKind != ETileKind.START && next.IsDropAble(next.DropDirection))
+                block.IsDropped = true;
+        }
+    }
+
+    /// <summary>Snaps every live block to its cell.</summary>
+    public void SetBlockPosition()
+    {
+        foreach (var block in blockList)
+            block.SetTilePosition();
+    }
+
+    public void HighlightOff()
+    {
+        foreach (var block in blockList)
+            block.SetHighlight(false);
+    }
+
+    /// <summary>The picture of a block kind in a colour at a hit-point step.</summary>
+    public Sprite? GetBlockSprite(EID id, EColor color, int hp) =>
+        id == EID.NONE ? null : ArtBook.Block(id.ToString(), color.ToString(), hp);
+
+    /// <summary>Clears every live block and list (the editor's restart).</summary>
+    public void Clear()
+    {
+        clearBombCount = 0;
+        StopAllCoroutines();
+        ClearSwapBlock();
+        ClearPopCondition();
+        popList.Clear();
+        blockKindList.Clear();
+        giftList.Clear();
+        foreach (var block in blockList.ToArray())
+            block.Clear();
+        FireworkCount = 0;
+        swapCount = 0;
+        blockList.Clear();
+        bigObjList.Clear();
+        bigSizeDictionary.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+using Tumbleberry.Engine;
+
+namespace Tumbleberry.Game.Board;
+
+/// <summary>Marks the fish bomb's overlay.</summary>
+public class FishDummy : Component
+{
+}

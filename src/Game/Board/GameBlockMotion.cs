@@ -1,0 +1,321 @@
+using System.Collections;
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
+
+namespace Tumbleberry.Game.Board;
+
+/// <summary>The block's moves: the fall along waypoints with its landing bounce, tunnels, swaps and shuffles.</summary>
+public partial class GameBlock
+{
+    public const float DefaultDropStartSpeed = 5f;
+    public const float DefaultDropAcc = 11f;
+    public const float DefaultDropMaxSpeed = 8f;
+    public const float DefaultMovingRange = 0.1f;
+    public const float DefaultSwapSpeed = 0.2f;
+    public const float BounceOutTime = 0.3f;
+    public const float BounceBackTime = 0.2f;
+    public const float ShuffleTime = 0.22f;
+
+    public float speed;
+    public float acc = DefaultDropAcc;
+    public bool isDropMoving;
+    public readonly List<Vector3> destination = new();
+    public Vector3 bounceVector = new(0f, 0.2f, 0f);
+    public float bounceValue = 0.2f;
+    protected Coroutine? dropSequence;
+    private Coroutine? glide;
+    private bool swapInFlight;
+
+    public bool IsTunnel => isTunnel;
+    public bool IsBouncing => dropSequence is not null;
+
+    private static AnimationManager? Tuning => Singleton<AnimationManager>.GetInstance;
+
+    /// <summary>The block may fall: its kind falls and it has a cell.</summary>
+    public bool IsDropAble() => property.moveProperty.Drop && tile is not null;
+
+    /// <summary>The block may still fall further from where it stands.</summary>
+    public bool IsDropAbleMaybe()
+    {
+        if (!IsDropAble())
+            return false;
+        var board = Singleton<TileManager>.GetInstance;
+        if (board is null)
+            return false;
+        var cur = tile!;
+        for (var next = board.GetNextTileOrNull(cur); next is not null; next = board.GetNextTileOrNull(cur))
+        {
+            bool gives = cur.IsDropAble(cur.DropDirection);
+            if (gives && next.IsDroppedAble())
+                return true;
+            if (!gives)
+                return false;
+            cur = next;
+        }
+        return false;
+    }
+
+    /// <summary>The fall movement, on every fixed step.</summary>
+    protected override void FixedUpdate() => FallStep(Time.fixedDeltaTime);
+
+    /// <summary>One fixed step of the fall: accelerate, move toward the next waypoint, land when nothing is left.</summary>
+    public void FallStep(float step)
+    {
+        if (!isDropMoving)
+        {
+            destination.Clear();
+            return;
+        }
+        if (destination.Count > 0 && !isMoving)
+            Advance(step);
+        if (isDropMoving && destination.Count == 0 && !IsDropAbleMaybe())
+            Land();
+        if (!isDropMoving)
+            destination.Clear();
+    }
+
+    private void Advance(float step)
+    {
+        var tuning = Tuning;
+        float max = tuning?.dropMaxSpeed ?? DefaultDropMaxSpeed;
+        float range = tuning?.movingRange ?? DefaultMovingRange;
+        speed = Math.Min(max, speed + acc * step);
+        var from = transform.localPosition;
+        var waypoint = destination[0];
+        var target = new Vector3(waypoint.X, waypoint.Y, 0f);
+        var flat = new Vector3(from.X, from.Y, 0f);
+        var next = MoveTowards(flat, target, speed * step);
+        transform.localPosition = next;
+        if (Vector3.DistanceSquared(next, target) < range)
+        {
+            transform.localPosition = waypoint;
+            destination.RemoveAt(0);
+        }
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
+    {
+        var delta = to - from;
+        float length = delta.Length();
+        return length <= maxDistance || length == 0f ? to : from + delta / length * maxDistance;
+    }
+
+    private void Land()
+    {
+        isDropMoving = false;
+        SetAnimTrigger("DropEnd");
+        if (tile is not null)
+            bounceVector = BounceAgainst(tile.DropDirection, bounceValue);
+        speed = 0f;
+        KillBounce();
+        dropSequence = StartCoroutine(Bounce(transform.localPosition));
+    }
+
+    /// <summary>The bounce offset against a drop direction.</summary>
+    public static Vector3 BounceAgainst(EDirection drop, float b) => drop switch
+    {
+        EDirection.UP => new Vector3(0f, -b, 0f),
+        EDirection.LEFT => new Vector3(b, 0f, 0f),
+        EDirection.RIGHT => new Vector3(-b, 0f, 0f),
+        EDirection.DOWN => new Vector3(0f, b, 0f),
+        _ => Vector3.Zero,
+    };
+
+    private IEnumerator Bounce(Vector3 landing)
+    {
+        yield return Glide.Move(transform, landing + bounceVector, BounceOutTime, Ease.OutQuart, true);
+        yield return Glide.Move(transform, landing, BounceBackTime, Ease.OutQuart, true);
+        dropSequence = null;
+    }
+
+    protected void KillBounce()
+    {
+        if (dropSequence is null)
+            return;
+        StopCoroutine(dropSequence);
+        dropSequence = null;
+    }
+
+    /// <summary>Starts a fall into the cell; the base clears the drop mark and accepts.</summary>
+    public virtual bool Drop(GameTile targetTile)
+    {
+        IsDropped = false;
+        return true;
+    }
+
+    /// <summary>Starts a rail or gear move into the cell; the base clears the drop mark and accepts.</summary>
+    public virtual bool Move(GameTile targetTile)
+    {
+        IsDropped = false;
+        return true;
+    }
+
+    /// <summary>Starts a fall into the cell unless it holds a normal block or the block is in a tweened move or a tunnel.</summary>
+    protected bool FallInto(GameTile targetTile)
+    {
+        if (targetTile.NormalBlock is not null || isMoving || isTunnel)
+            return false;
+        KillBounce();
+        tile = null;
+        SetTile(targetTile);
+        FallTo(targetTile);
+        return true;
+    }
+
+    /// <summary>Starts a rail or gear move into the cell unless a move runs.</summary>
+    protected bool RideInto(GameTile targetTile)
+    {
+        if (isMoving)
+            return false;
+        tile = null;
+        SetTile(targetTile);
+        StartRailMove(targetTile);
+        return true;
+    }
+
+    /// <summary>Appends a waypoint and starts the fall when none is running.</summary>
+    protected void FallTo(GameTile target)
+    {
+        destination.Add(target.GetPosition());
+        if (isDropMoving)
+            return;
+        isDropMoving = true;
+        speed = Tuning?.dropStartSpeed ?? DefaultDropStartSpeed;
+    }
+
+    /// <summary>A new block enters its spawner cell from 0.8 of a cell upstream.</summary>
+    public void SetStartTile(GameTile startTile)
+    {
+        var size = Singleton<TileManager>.GetInstance?.TileSize ?? new Vector2(0.8f, 0.8f);
+        var offset = startTile.DropDirection switch
+        {
+            EDirection.UP => new Vector3(0f, -1f, 0f),
+            EDirection.LEFT => new Vector3(1f, 0f, 0f),
+            EDirection.RIGHT => new Vector3(-1f, 0f, 0f),
+            EDirection.DOWN => new Vector3(0f, 1f, 0f),
+            _ => Vector3.Zero,
+        } * new Vector3(size.X * 0.8f, size.Y * 0.8f, 0f);
+        SetTile(startTile);
+        isMoving = false;
+        transform.localPosition = startTile.GetPosition() + offset;
+        FallTo(startTile);
+    }
+
+    /// <summary>The block passes through a tunnel (or over ladders) into the target cell.</summary>
+    public bool EnterTunnel(GameTile target, EDirection startDirection, EDirection endDirection)
+    {
+        IsDropped = false;
+        if (target.NormalBlock is not null || (startDirection == EDirection.NONE && destination.Count > 0))
+            return false;
+        KillBounce();
+        isMoving = false;
+        isTunnel = true;
+        StartCoroutine(TunnelPassage(target, endDirection));
+        return true;
+    }
+
+    private IEnumerator TunnelPassage(GameTile target, EDirection endDirection)
+    {
+        var size = Singleton<TileManager>.GetInstance?.TileSize ?? new Vector2(0.8f, 0.8f);
+        var oldTile = tile;
+        tile = null;
+        SetTile(target);
+        var exitSide = endDirection == EDirection.NONE ? target.DropDirection : endDirection;
+        var reappear = target.GetPosition() + BounceAgainst(exitSide, 1f) * new Vector3(0.5f * size.X, 0.5f * size.Y, 0f);
+        FallTo(target);
+        yield return null;
+        isTunnel = false;
+        transform.localPosition = reappear;
+        yield return new WaitForSeconds(0.02f);
+        yield return null;
+        isMoving = false;
+        oldTile?.RemoveBlock(this);
+    }
+
+    /// <summary>Tweens the block into the partner's cell; the cell changes when the move ends.</summary>
+    public virtual void Swap(GameTile _tile)
+    {
+        var manager = Singleton<BlockManager>.GetInstance;
+        manager?.StartBlockSwap();
+        swapInFlight = true;
+        var particle = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType("Particle_JewelMove", true);
+        if (particle is not null)
+        {
+            particle.transform.SetParent(transform, false);
+            particle.transform.localPosition = Vector3.Zero;
+        }
+        float duration = Tuning?.swapSpeed ?? DefaultSwapSpeed;
+        StopGlide();
+        glide = StartCoroutine(SwapMove(_tile, duration, particle));
+    }
+
+    private IEnumerator SwapMove(GameTile target, float duration, GameObject? particle)
+    {
+        yield return Glide.Move(transform, target.GetPosition(), duration, Ease.OutQuad, true);
+        glide = null;
+        SetTile(target);
+        EndSwap();
+        if (particle is not null)
+            Singleton<DynamicObjectPool>.GetInstance?.PoolObject(particle, true);
+    }
+
+    private void EndSwap()
+    {
+        if (!swapInFlight)
+            return;
+        swapInFlight = false;
+        Singleton<BlockManager>.GetInstance?.EndBlockSwap();
+    }
+
+    /// <summary>Tweens the block to a cell during a shuffle.</summary>
+    public void MoveShuffle(GameTile target)
+    {
+        isMoving = true;
+        StopGlide();
+        glide = StartCoroutine(ShuffleMove(target));
+    }
+
+    private IEnumerator ShuffleMove(GameTile target)
+    {
+        yield return Glide.Move(transform, target.GetPosition(), ShuffleTime, Ease.Linear, true);
+        glide = null;
+        isMoving = false;
+    }
+
+    /// <summary>Tweens into the target in 0.09 s, half transparent at first (rails and gears).</summary>
+    protected IEnumerator RailMove(GameTile target)
+    {
+        if (blockRenderer is not null)
+            blockRenderer.color = new Color(1f, 1f, 1f, 0.5f);
+        yield return Glide.Move(transform, target.GetPosition(), 0.09f, Ease.Linear, true);
+        if (blockRenderer is not null)
+            blockRenderer.color = new Color(1f, 1f, 1f, 1f);
+        glide = null;
+        isMoving = false;
+    }
+
+    protected void StartRailMove(GameTile target)
+    {
+        isMoving = true;
+        StopGlide();
+        glide = StartCoroutine(RailMove(target));
+    }
+
+    /// <summary>Stops the tweened moves of the block (the fall keeps its waypoints).</summary>
+    protected void StopGlide()
+    {
+        if (glide is null)
+            return;
+        StopCoroutine(glide);
+        glide = null;
+    }
+
+    /// <summary>Kills every move of the block; a swap cut short still lowers the swap counter.</summary>
+    protected void StopMotion()
+    {
+        StopGlide();
+        KillBounce();
+        EndSwap();
+    }
+}

@@ -1,0 +1,17 @@
+using Tumbleberry.Game.Obstacles;
+
+namespace Tumbleberry.Game.Board;
+
+/// <summary>A 3x3 gear: the ring of eight cells around its core, turned clockwise or not.</summary>
+public class Gear : BigObject
+{
+    public readonly List<GameTile> tiles = new();
+    public GearCore? core;
+    public bool isClockwise = true;
+
+    public void Setting(GearCore _core, bool _isClockwise)
+    {
+        core = _core;
+        isClockwise = _isClockwise;
+    }
+}

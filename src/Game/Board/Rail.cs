@@ -1,0 +1,18 @@
+using Tumbleberry.Engine;
+
+namespace Tumbleberry.Game.Board;
+
+/// <summary>One rail cell: its cell and the rail values read from the stage file.</summary>
+public class Rail : Behaviour
+{
+    public GameTile? railTile;
+    public RailOnMatrix railOnMatrix;
+
+    public int Order => railOnMatrix.property.order;
+
+    public void Setting(GameTile cell, RailOnMatrix record)
+    {
+        railTile = cell;
+        railOnMatrix = record;
+    }
+}

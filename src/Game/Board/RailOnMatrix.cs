@@ -1,0 +1,14 @@
+namespace Tumbleberry.Game.Board;
+
+/// <summary>One rail cell as read from a stage file.</summary>
+public struct RailOnMatrix
+{
+    public Vector2Int matrix;
+    public RailProperty property;
+
+    public RailOnMatrix(Vector2Int matrix, RailProperty property)
+    {
+        this.matrix = matrix;
+        this.property = property;
+    }
+}

@@ -1,0 +1,177 @@
+namespace Tumbleberry.Game.Board;
+
+/// <summary>Gravity: the three marking passes, the one-cell move of every marked block, and the barricade test.</summary>
+public partial class TileManager
+{
+    private readonly List<GameTile> dropFrontier = new();
+    private readonly List<GameTile> dropWave = new();
+
+    /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
+    public bool DropCheck()
+    {
+        bool marked = SidePass();
+        marked |= CheckDrop();
+        marked |= SidePass();
+        return marked;
+    }
+
+    private bool SidePass() => CheckDirectionDrop(EDirection.LEFT) || CheckDirectionDrop(EDirection.RIGHT);
+
+    /// <summary>The straight pass: marks the blocks that fall into the next cell, downstream cells first.</summary>
+    public bool CheckDrop()
+    {
+        bool marked = false;
+        foreach (var chain in endToStartTiles)
+        {
+            for (int i = 1; i < chain.Count; i++)
+            {
+                var cell = chain[i];
+                if (!cell.IsDropAble(cell.DropDirection))
+                    continue;
+                var target = cell.tunnelExitGameTile ?? GameTile.PassLadders(cell.GetConnectTileOrNull(cell.DropDirection));
+                if (target is null || !target.IsDroppedAble())
+                    continue;
+                cell.NormalBlock!.IsDropped = true;
+                marked = true;
+            }
+        }
+        return marked;
+    }
+
+    /// <summary>One side pass: marks diagonal slides to that side into cells nothing upstream will fill.</summary>
+    public bool CheckDirectionDrop(EDirection direction)
+    {
+        bool marked = false;
+        foreach (var chain in endToStartTiles)
+        {
+            foreach (var cell in chain)
+            {
+                if (!cell.IsDropAble(EDirection.NONE) || CanStillFallStraight(cell))
+                    continue;
+                var diagonal = SideDiagonal(cell.DropDirection, direction);
+                var target = cell.GetConnectTileOrNull(diagonal);
+                if (target is null || !target.IsDroppedAble() || !CheckNotBlockState(target, cell, direction))
+                    continue;
+                cell.IsSideDrop = true;
+                cell.SideDropDirection = diagonal;
+                cell.NormalBlock!.IsDropped = true;
+                marked = true;
+            }
+        }
+        return marked;
+    }
+
+    private bool CanStillFallStraight(GameTile cell)
+    {
+        for (var next = GetNextTileOrNull(cell); next is not null; next = GetNextTileOrNull(next))
+        {
+            if (next.IsDroppedAble())
+                return true;
+            if (!next.IsDropAble(EDirection.NONE))
+                return false;
+        }
+        return false;
+    }
+
+    /// <summary>The diagonal one cell forward in the drop direction and one to the side (named as on a board falling DOWN).</summary>
+    public static EDirection SideDiagonal(EDirection drop, EDirection side)
+    {
+        bool left = side == EDirection.LEFT;
+        return drop switch
+        {
+            EDirection.UP => left ? EDirection.UP_RIGHT : EDirection.UP_LEFT,
+            EDirection.LEFT => left ? EDirection.UP_LEFT : EDirection.DOWN_LEFT,
+            EDirection.RIGHT => left ? EDirection.DOWN_RIGHT : EDirection.UP_RIGHT,
+            EDirection.DOWN => left ? EDirection.DOWN_LEFT : EDirection.DOWN_RIGHT,
+            _ => EDirection.NONE,
+        };
+    }
+
+    /// <summary>May the block of <paramref name="basicTile"/> slide into <paramref name="targetTile"/> on that side.</summary>
+    public bool CheckNotBlockState(GameTile targetTile, GameTile basicTile, EDirection direction)
+    {
+        if (!targetTile.IsDroppedAble() || targetTile.TileKind == ETileKind.START)
+            return false;
+        var up = GetPreviousTileOrNull(targetTile);
+        if (up is null)
+            return true;
+        if (GetNextTileOrNull(basicTile) is { } down)
+        {
+            if (CheckBarricade(basicTile.Matrix, direction) && CheckBarricade(down.Matrix, direction))
+                return false;
+            if (CheckBarricade(up.Matrix, up.DropDirection) && CheckBarricade(down.Matrix, direction))
+                return false;
+        }
+        if (up.TileKind == ETileKind.VOID)
+            return true;
+        bool sourceBlocked = CheckBarricade(basicTile.Matrix, basicTile.DropDirection);
+        if (sourceBlocked && CheckBarricade(up.Matrix, up.DropDirection))
+            return false;
+        if (sourceBlocked && CheckBarricade(basicTile.Matrix, direction))
+            return false;
+        return UpstreamIsStuck(up);
+    }
+
+    /// <summary>Walks upstream from the cell above the target: true when nothing will come down to fill it.</summary>
+    private bool UpstreamIsStuck(GameTile up)
+    {
+        var cur = up;
+        for (int guard = 0; guard < MaxChainCells; guard++)
+        {
+            if (cur.TileKind == ETileKind.START)
+                return SpawnerIsStuck(cur);
+            if (cur.IsDropAble(cur.DropDirection))
+                return false;
+            if (cur.NormalBlock is not null)
+                return true;
+            var previous = GetPreviousTileOrNull(cur);
+            if (previous is null)
+                return true;
+            cur = previous;
+        }
+        return true;
+    }
+
+    private static bool SpawnerIsStuck(GameTile spawner)
+    {
+        if (spawner.NormalBlock is { } block)
+            return !block.IsDropAble() || !spawner.IsDropAble(EDirection.NONE);
+        return spawner.GetTopBlockOrNull() is { } cap && !cap.Property.moveProperty.AnotherDrop;
+    }
+
+    /// <summary>A barricade lies on that side of the cell.</summary>
+    public bool CheckBarricade(Vector2Int matrix, EDirection direction) => direction switch
+    {
+        EDirection.UP => barricadesHorizontalObjs.ContainsKey(matrix),
+        EDirection.DOWN => barricadesHorizontalObjs.ContainsKey(new Vector2Int(matrix.x, matrix.y + 1)),
+        EDirection.RIGHT => barricadesVerticalObjs.ContainsKey(new Vector2Int(matrix.x + 1, matrix.y)),
+        _ => barricadesVerticalObjs.ContainsKey(matrix),
+    };
+
+    /// <summary>
+    /// Moves every marked block one cell, wave by wave from the end cells upstream. A chain that ends before a cell
+    /// of an earlier chain (not on an end cell) starts a wave of its own, or its blocks would never move.
+    /// </summary>
+    public void Drop()
+    {
+        dropFrontier.Clear();
+        foreach (var end in endTiles)
+            if (end is not null)
+                dropFrontier.Add(end);
+        foreach (var chain in endToStartTiles)
+            if (chain.Count > 0 && chain[0].TileKind != ETileKind.END && chain[0].chainSlot == 0)
+                dropFrontier.Add(chain[0]);
+        for (int guard = 0; dropFrontier.Count > 0 && guard < MaxChainCells; guard++)
+        {
+            dropWave.Clear();
+            dropWave.AddRange(dropFrontier);
+            dropFrontier.Clear();
+            foreach (var cell in dropWave)
+            {
+                cell.Drop();
+                if (GetPreviousTileOrNull(cell) is { } previous)
+                    dropFrontier.Add(previous);
+            }
+        }
+    }
+}

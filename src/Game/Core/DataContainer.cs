@@ -1,0 +1,244 @@
+using System.Globalization;
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+
+namespace Tumbleberry.Game.Core;
+
+/// <summary>
+/// Loads and caches the designer data: every stage record, the base map, the editor's edit record, the obstacle
+/// property table, the object table and the tutorial tables. Lives for the whole run, so the stage files are
+/// parsed once (by the first <see cref="InitData"/>) and later starts are served from the cache.
+/// Records are shared, not copied: a lookup returns the cached object itself.
+/// </summary>
+public class DataContainer : PersistentSingleton<DataContainer>
+{
+    public const string BaseMapPath = "MapData/Base_Mapdata";
+    public const string BlockDataPath = "BlockData";
+    public const string ObjectDataPath = "ObjectData";
+    public const string TutorialIndexPath = "PracticeTutorialData";
+
+    public Dictionary<int, StageMapData> _mapData = new();
+    public Dictionary<int, ObjectData> _objectData = new();
+    public Dictionary<EID, BlockProperty> _obstacleData = new();
+    public Dictionary<int, TutoData> _tutoData = new();
+    public Dictionary<int, PracticeTutorialDataList> _pracTutoData = new();
+    public StageMapData _editMapdata = new();
+    public StageMapData _baseMapdata = new();
+    public StageMapData _firstMapdata = new();
+    public int[] missionID = new int[StageSelection.TotalStage + 1];
+
+    /// <summary>True when the last <see cref="InitData"/> ran every step.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The error that stopped the last load, or null.</summary>
+    public string? LastError { get; private set; }
+
+    /// <summary>The path of a stage's packed file: "MapData/" and the number in at least four digits.</summary>
+    public static string StagePath(int stageNumber) => "MapData/" + stageNumber.ToString("D4", CultureInfo.InvariantCulture);
+
+    /// <summary>The path of a tutorial's chapter file: "PTutoData/TUTO" and the id in at least four digits.</summary>
+    public static string TutorialPath(int id) => "PTutoData/TUTO" + id.ToString("D4", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Loads the base map, the obstacle table, the current stage, the tutorial tables and the mission-id table, in
+    /// that order. A broken or missing required text is logged naming its file and stops the load (false).
+    /// </summary>
+    public bool InitData()
+    {
+        LastError = null;
+        IsLoaded = LoadBaseMapData() && LoadObstacleData() && LoadMapData(StageSelection.StageNumber)
+            && LoadTutoData() && SaveMissionID();
+        return IsLoaded;
+    }
+
+    /// <summary>The base map and the edit record become two fresh copies of the base-map file (a plain board when it is missing).</summary>
+    public bool LoadBaseMapData()
+    {
+        if (!TryLoad<StageMapData>(BaseMapPath, out var baseMap) || !TryLoad<StageMapData>(BaseMapPath, out var editMap))
+            return false;
+        if (baseMap is null || editMap is null)
+        {
+            Debug.LogError($"DataContainer: \"{BaseMapPath}\" is missing; a plain 9x9 board stands in for it");
+            baseMap = StageMapData.PlainBoard();
+            editMap = StageMapData.PlainBoard();
+        }
+        _baseMapdata = baseMap;
+        _editMapdata = editMap;
+        return true;
+    }
+
+    /// <summary>Adds the rows of "BlockData" by kind; the first row of a kind wins and kinds already present stay.</summary>
+    public bool LoadObstacleData()
+    {
+        if (!TryLoadRequired<ObstacleDataList>(BlockDataPath, out var table))
+            return false;
+        var parsed = new List<(EID id, BlockProperty property)>(table.obstacleDatas.Length);
+        foreach (var row in table.obstacleDatas)
+        {
+            if (!ObstacleTable.TryParseRow(row, out var id, out var property, out var problem))
+                return Fail($"\"{BlockDataPath}\": {problem}; the obstacle table was not loaded");
+            parsed.Add((id, property));
+        }
+        foreach (var (id, property) in parsed)
+            _obstacleData.TryAdd(id, property);
+        return true;
+    }
+
+    /// <summary>Caches the record of a stage not yet cached: its file, or the base map when it has none.</summary>
+    public bool LoadMapData(int stageNumber)
+    {
+        if (_mapData.ContainsKey(stageNumber))
+            return true;
+        if (!TryLoad<StageMapData>(StagePath(stageNumber), out var record))
+            return false;
+        _mapData[stageNumber] = record ?? _baseMapdata;
+        return true;
+    }
+
+    /// <summary>Reads the stage-to-tutorial table (first row of a stage wins) and each tutorial's chapter file once.</summary>
+    public bool LoadTutoData()
+    {
+        if (!TryLoadRequired<TutoDataList>(TutorialIndexPath, out var index))
+            return false;
+        foreach (var row in index.tutoDatas)
+        {
+            if (row is not null)
+                _tutoData.TryAdd(row.stage, row);
+        }
+        foreach (var row in _tutoData.Values)
+        {
+            if (_pracTutoData.ContainsKey(row.id))
+                continue;
+            if (!TryLoad<PracticeTutorialDataList>(TutorialPath(row.id), out var chapters))
+                return false;
+            if (chapters is not null)
+                _pracTutoData[row.id] = chapters;
+        }
+        return true;
+    }
+
+    /// <summary>Rebuilds the table of each stage's first mission kind (-1 for a stage without missions); loads every stage.</summary>
+    public bool SaveMissionID()
+    {
+        var table = new int[StageSelection.TotalStage + 1];
+        for (int k = 1; k <= StageSelection.TotalStage; k++)
+        {
+            if (!LoadMapData(k))
+                return false;
+            table[k - 1] = FirstMissionKind(_mapData[k].missions);
+        }
+        missionID = table;
+        return true;
+    }
+
+    /// <summary>The kind of the first mission, -1 for an empty list or one that starts with -1.</summary>
+    public static int FirstMissionKind(int[]? missions)
+    {
+        if (missions is null || missions.Length == 0 || missions[0] == -1)
+            return -1;
+        return (int)StageCodec.DecodeMission(missions[0]).id;
+    }
+
+    public int[] GetMissionID() => missionID;
+
+    /// <summary>The cached record of a stage; when not cached the edit record for -1, else the base map.</summary>
+    public StageMapData? GetMapDataOrNULL(int stageNum)
+    {
+        if (_mapData.TryGetValue(stageNum, out var record))
+            return record;
+        return stageNum == -1 ? _editMapdata : _baseMapdata;
+    }
+
+    public StageMapData GetBaseData() => _baseMapdata;
+
+    public void LoadTestMapData(StageMapData editData) => _editMapdata = editData;
+
+    /// <summary>The first-map record takes the values of <paramref name="data"/> (arrays shared) and the current stage number.</summary>
+    public void SetFirstMapData(StageMapData data)
+    {
+        _firstMapdata.basicBlocks = data.basicBlocks;
+        _firstMapdata.mapSize = data.mapSize;
+        _firstMapdata.missions = data.missions;
+        _firstMapdata.moveCount = data.moveCount;
+        _firstMapdata.multimapOrder = data.multimapOrder;
+        _firstMapdata.object_ColorHp = data.object_ColorHp;
+        _firstMapdata.object_XY = data.object_XY;
+        _firstMapdata.object_EtcID = data.object_EtcID;
+        _firstMapdata.tiles = data.tiles;
+        _firstMapdata.stageNum = StageSelection.StageNumber;
+    }
+
+    public StageMapData GetFirstMapData() => _firstMapdata;
+
+    /// <summary>Writes the record as a stage file named by its stage number into the working folder (editor only).</summary>
+    public void SaveMapData(StageMapData mapData) =>
+        ResourceLoader<StageMapDataList>.SaveMapInfo(CoreJson.Serialize(mapData), mapData.stageNum);
+
+    /// <summary>Adds the rows of "ObjectData" by id; the first row of an id wins.</summary>
+    public bool LoadObjectData()
+    {
+        if (!TryLoadRequired<ObjectDataList>(ObjectDataPath, out var table))
+            return false;
+        foreach (var row in table.objectDatas)
+        {
+            if (row is not null)
+                _objectData.TryAdd(row.id, row);
+        }
+        return true;
+    }
+
+    public ObjectData? GetObjectDataOrNULL(int id) => _objectData.GetValueOrDefault(id);
+
+    /// <summary>The kind's properties; null for a kind without a row (callers then use the block defaults).</summary>
+    public BlockProperty? GetObstacleDataOrNULL(EID id) => _obstacleData.GetValueOrDefault(id);
+
+    /// <summary>The tutorial a stage opens, -1 when none.</summary>
+    public int GetTutorialNumber(int stageNum) => _tutoData.TryGetValue(stageNum, out var row) ? row.id : -1;
+
+    public PracticeTutorialDataList? GetTutorialDataListOrNull(int stageNum) =>
+        _tutoData.TryGetValue(stageNum, out var row) ? _pracTutoData.GetValueOrDefault(row.id) : null;
+
+    /// <summary>Empties the stage cache and the three tables (tutorial chapters, records and mission ids stay).</summary>
+    public void Clear()
+    {
+        _mapData.Clear();
+        _objectData.Clear();
+        _obstacleData.Clear();
+        _tutoData.Clear();
+    }
+
+    /// <summary>Loads a resource; false (logged) when its text does not fit the record, true with null when it is missing.</summary>
+    private bool TryLoad<T>(string path, out T? value) where T : class
+    {
+        try
+        {
+            value = ResourceLoader<T>.LoadResource(path);
+            if (value is StageMapData stage && !StageShape.HasArrays(stage))
+                throw new DataFormatException(path, "an array field is null");
+            return true;
+        }
+        catch (DataFormatException e)
+        {
+            value = null;
+            return Fail(e.Message);
+        }
+    }
+
+    private bool TryLoadRequired<T>(string path, out T value) where T : class
+    {
+        value = null!;
+        if (!TryLoad<T>(path, out var loaded))
+            return false;
+        if (loaded is null)
+            return Fail($"the required table \"{path}\" is missing");
+        value = loaded;
+        return true;
+    }
+
+    private bool Fail(string message)
+    {
+        LastError = message;
+        Debug.LogError("DataContainer: " + message);
+        return false;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using System.Text;
+using Tumbleberry.Engine;
+
+namespace Tumbleberry.Game.Core;
+
+/// <summary>Loads packed JSON resources of data/ into records and writes stage files for the editor.</summary>
+public static class ResourceLoader<T> where T : class
+{
+    /// <summary>
+    /// The resource at <paramref name="filename"/> (no extension, e.g. "MapData/0007" or "BlockData") parsed into a
+    /// new T; null when it does not exist. A text that does not fit T throws <see cref="DataFormatException"/>.
+    /// </summary>
+    public static T? LoadResource(string filename)
+    {
+        if (!Resources.Exists(filename))
+            return null;
+        var text = Resources.LoadText(filename);
+        return text is null ? null : CoreJson.Deserialize<T>(text, filename);
+    }
+
+    /// <summary>The file name of a stage: the number in at least four digits, then ".json" (7 gives 0007.json).</summary>
+    public static string StageFileName(int stageNum) => string.Format(CultureInfo.InvariantCulture, "{0:D4}.json", stageNum);
+
+    /// <summary>
+    /// Writes <paramref name="contents"/> as UTF-8 (no byte-order mark) to the stage's file in the working folder,
+    /// replacing it; the file is closed also when writing fails, and the failure reaches the caller.
+    /// </summary>
+    public static void SaveMapInfo(string contents, int stageNum)
+    {
+        var path = Path.Combine(Directory.GetCurrentDirectory(), StageFileName(stageNum));
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var writer = new StreamWriter(stream, new UTF8Encoding(false));
+        writer.Write(contents);
+    }
+}

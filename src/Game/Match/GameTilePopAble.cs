@@ -1,0 +1,17 @@
+namespace Tumbleberry.Game.Board;
+
+/// <summary>The cell's part of match detection.</summary>
+public partial class GameTile
+{
+    /// <summary>The cell's blocks may take part in a match now: each pops or lets pop, and none moves or falls.</summary>
+    public bool IsPopAble()
+    {
+        foreach (var block in blocks)
+        {
+            var pop = block.Property.popProperty;
+            if (!(pop.ColorPop || pop.AnotherPop) || block.IsMoving || block.isDropMoving)
+                return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Tumbleberry.Game.Obstacles;
+
+/// <summary>Fizz obstacle. Its own reactions come with the obstacle rules; until then it behaves as a plain obstacle.</summary>
+public class Fizz : ObstacleBlock
+{
+}

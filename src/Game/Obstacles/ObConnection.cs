@@ -1,0 +1,18 @@
+using Tumbleberry.Game.Board;
+
+namespace Tumbleberry.Game.Obstacles;
+
+/// <summary>A rope connection cell: its cell and the rope values read from the stage file.</summary>
+public class ObConnection : ObstacleBlock
+{
+    public GameTile? connectionTile;
+    public ConnectionOnMatrix connection;
+
+    public int Order => connection.property.order;
+
+    public void SettingConnection(GameTile cell, ConnectionOnMatrix record)
+    {
+        connectionTile = cell;
+        connection = record;
+    }
+}

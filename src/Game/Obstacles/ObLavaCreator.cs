@@ -1,0 +1,6 @@
+namespace Tumbleberry.Game.Obstacles;
+
+/// <summary>Lava creator. Its own reactions come with the obstacle rules; until then it behaves as a plain obstacle.</summary>
+public class ObLavaCreator : ObstacleBlock
+{
+}

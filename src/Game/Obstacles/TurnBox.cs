@@ -1,0 +1,6 @@
+namespace Tumbleberry.Game.Obstacles;
+
+/// <summary>Box that turns each move. Its own reactions come with the obstacle rules; until then it behaves as a plain obstacle.</summary>
+public class TurnBox : ObstacleBlock
+{
+}

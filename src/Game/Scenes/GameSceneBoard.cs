@@ -1,0 +1,82 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Art;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
+
+namespace Tumbleberry.Game.Scenes;
+
+/// <summary>The managers of a play board on their scene objects, built the same way by the game scene and the tests.</summary>
+public sealed class GameSceneBoard
+{
+    public GameObject Root { get; }
+    public DynamicObjectPool Pool { get; }
+    public StageManager Stage { get; }
+    public AnimationManager Animation { get; }
+    public BlockManager Blocks { get; }
+    public TileManager Tiles { get; }
+    public SpecialTileItemList SpecialItems { get; }
+    public CameraWork CameraWork { get; }
+
+    public GameSceneBoard()
+    {
+        var managers = new GameObject("Managers");
+        Stage = managers.AddComponent<StageManager>();
+        Animation = managers.AddComponent<AnimationManager>();
+        Blocks = managers.AddComponent<BlockManager>();
+        SpecialItems = managers.AddComponent<SpecialTileItemList>();
+        ConfigureSpecialItems(SpecialItems);
+        Root = new GameObject("Board");
+        Tiles = Root.AddComponent<TileManager>();
+        Tiles.tileSprites = GameSceneTemplates.TileSprites();
+        Tiles.tabletContainer = Root.AddComponent<TabletContainer>();
+        foreach (var size in Tiles.tabletContainer.size)
+            Tiles.tabletContainer.sprites.Add(ArtBook.Get($"tablet_{size.x}x{size.y}"));
+        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().orthographicSize = 6.6f;
+        cameraObject.transform.position = new Vector3(0f, 0f, -10f);
+        CameraWork = cameraObject.AddComponent<CameraWork>();
+        Tiles.mainCamera = CameraWork;
+        Pool = new GameObject("DynamicObjectPool").AddComponent<DynamicObjectPool>();
+        var templates = GameSceneTemplates.All();
+        Pool.templates = templates.ToArray();
+        Pool._objectParents = templates.Select(_ => (Transform?)Root.transform).ToArray();
+        Pool._amountToBuffer = templates.Select(t => t.Name is TileManager.TileTemplate or BlockManager.NormalTemplate ? 81 : 0).ToArray();
+        Pool.Init();
+    }
+
+    /// <summary>
+    /// The special spawners' item lists: 0 gives line bombs and now and then a rhombus bomb; 1 and 2 give the third
+    /// relic with its rising chance, else a plain block.
+    /// </summary>
+    public static void ConfigureSpecialItems(SpecialTileItemList lists)
+    {
+        lists.specialItemLists.Clear();
+        lists.specialItemLists.Add(List((EID.HORIZONTAL, 20), (EID.VERTICAL, 20), (EID.RHOMBUS, 10)));
+        lists.specialItemLists.Add(List((EID.DROP_RELIC3, 10)));
+        lists.specialItemLists.Add(List((EID.DROP_RELIC3, 20), (EID.X, 10)));
+    }
+
+    private static SpecialItemList List(params (EID id, int persent)[] items)
+    {
+        var list = new SpecialItemList();
+        foreach (var (id, persent) in items)
+            list.specialItemStatuses.Add(new SpecialItemStatus(new BlockInfo(id, EColor.NONE, 1, 0), persent));
+        return list;
+    }
+
+    /// <summary>The stage set-up: the stage record, the block registry, the board, relic targets and the opening tour.</summary>
+    public void StartStage()
+    {
+        Stage.GameStart();
+        Blocks.Init();
+        Tiles.GameStart();
+        Tiles.SettingTile();
+        Tiles.RelicException();
+        if (Tiles.IsMultiMap)
+            Tiles.StartMultiCameraWork();
+        else
+            CameraWork.SetPosition(Tiles.CameraPoint(Tiles.preViewMap_leftTopTile_matrix));
+        Blocks.IsSwapAble = true;
+    }
+}

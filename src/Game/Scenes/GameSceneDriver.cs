@@ -1,0 +1,108 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
+
+namespace Tumbleberry.Game.Scenes;
+
+/// <summary>
+/// Runs the board of the game scene until the turn loop takes over: builds the stage at start, lets blocks fall
+/// and refill every frame, pops the matches a landed swap makes and swaps back when it makes none.
+/// The R key removes the bottom row of the shown map (a test hook of the same name does it in code).
+/// </summary>
+public class GameSceneDriver : Behaviour
+{
+    public GameSceneBoard? board;
+    private float createTime;
+
+    /// <summary>Frames in which nothing fell, moved or refilled, in a row.</summary>
+    public int StillFrames { get; private set; }
+
+    public bool IsStill => StillFrames > 1;
+
+    protected override void Start() => board?.StartStage();
+
+    protected override void Update()
+    {
+        if (board is null)
+            return;
+        if (Input.GetKeyDown(KeyCode.R))
+            RemoveBottomRow();
+        LandSwap(board.Blocks);
+        StillFrames = Settle(board, Time.deltaTime) ? 0 : StillFrames + 1;
+    }
+
+    /// <summary>One frame of the drop state: mark and move, refill every 0.1 s of drop time, collect arrived relics.</summary>
+    private bool Settle(GameSceneBoard b, float dt)
+    {
+        var tiles = b.Tiles;
+        bool busy = tiles.DropCheck() | tiles.IsAbleToCreateBlock() | tiles.CheckRelicDrop();
+        if (busy)
+        {
+            tiles.Drop();
+            createTime += dt;
+            if (createTime > b.Animation.createBlockTime)
+            {
+                createTime = 0f;
+                tiles.CreateBlock();
+            }
+            tiles.RelicRemove();
+        }
+        b.Blocks.EndDrop();
+        if (!busy && b.Blocks.IsMovingEnd && !b.Blocks.IsDropMoving && b.Blocks.PopCheck(false))
+        {
+            PopQueued(b.Blocks);
+            busy = true;
+        }
+        b.Blocks.ClearPopCondition();
+        return busy || b.Blocks.IsDropMoving || !b.Blocks.IsMovingEnd || b.Blocks.SwapCount > 0;
+    }
+
+    private static void LandSwap(BlockManager blocks)
+    {
+        if (!blocks.IsSwapEnd)
+            return;
+        if (blocks.PopCheck(false))
+        {
+            Singleton<StageManager>.GetInstance?.Move();
+            blocks.ClearSwapBlock();
+            return;
+        }
+        blocks.ClearPopCondition();
+        blocks.ReverseSwap();
+    }
+
+    /// <summary>Pops every queued group once and clears the damage marks of the step.</summary>
+    private static void PopQueued(BlockManager blocks)
+    {
+        foreach (var group in blocks.popList.ToArray())
+            foreach (var block in group)
+                block.Pop(true);
+        if (Singleton<TileManager>.GetInstance is { } tiles)
+        {
+            foreach (var cell in tiles.tileDictionary.Values)
+                cell.IsDamagedThisTurn = false;
+            tiles.pendingBombs.Clear();
+        }
+    }
+
+    /// <summary>Removes the plain blocks of the bottom row of the shown map; the board then falls and refills. Returns how many.</summary>
+    public int RemoveBottomRow()
+    {
+        if (board is null)
+            return 0;
+        var tiles = board.Tiles;
+        int removed = 0;
+        int y = tiles.preViewMap_leftTopTile_matrix.y + 8;
+        for (int x = tiles.preViewMap_leftTopTile_matrix.x; x <= tiles.preViewMap_leftTopTile_matrix.x + 8; x++)
+        {
+            if (tiles.GetTileOrNull(new Vector2Int(x, y))?.NormalBlock is not { } block || block.ID != EID.NORMAL)
+                continue;
+            block.Tile!.RemoveBlock(block);
+            block.Clear();
+            removed++;
+        }
+        StillFrames = 0;
+        return removed;
+    }
+}

@@ -1,0 +1,225 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+
+namespace Tumbleberry.Game.Tests.Core;
+
+public class DataContainerTests
+{
+    private static StageMapData Stage(params int[] missions) => new()
+    {
+        moveCount = 25,
+        tiles = Enumerable.Repeat(30, 81).ToArray(),
+        multimapOrder = new[] { 0 },
+        missions = missions,
+    };
+
+    private static DataContainer NewContainer() => new GameObject("DataContainer").AddComponent<DataContainer>();
+
+    [Fact]
+    public void IdentitiesOfTheEditRecordBaseMapAndUnloadedStages()
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage(300000)));
+        _ = new EngineHost();
+        var container = NewContainer();
+        Assert.True(container.InitData());
+
+        var edit = container.GetMapDataOrNULL(-1);
+        var baseMap = container.GetMapDataOrNULL(-2);
+        Assert.NotSame(edit, baseMap);
+        Assert.Equal(baseMap!.missions, edit!.missions);
+        Assert.Same(baseMap, container.GetMapDataOrNULL(4000));
+        Assert.False(container._mapData.ContainsKey(4000));
+        Assert.Same(baseMap, container.GetBaseData());
+    }
+
+    [Fact]
+    public void MissingStagesShareTheBaseMapRecordAndItsMissionKind()
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage(StageCodec.EncodeMission(EID.BOX, EColor.NONE, 9))));
+        data.WriteStage(1, Stage(StageCodec.EncodeMission(EID.GOLD, EColor.NONE, 15)));
+        _ = new EngineHost();
+        var container = NewContainer();
+        Assert.True(container.InitData());
+
+        Assert.Same(container.GetBaseData(), container.GetMapDataOrNULL(2));
+        Assert.Same(container.GetMapDataOrNULL(2), container.GetMapDataOrNULL(StageSelection.TotalStage));
+        Assert.Equal(StageSelection.TotalStage + 1, container.GetMissionID().Length);
+        Assert.Equal((int)EID.GOLD, container.missionID[0]);
+        Assert.Equal((int)EID.BOX, container.missionID[1]);
+        Assert.Equal(0, container.missionID[StageSelection.TotalStage]);
+    }
+
+    [Theory]
+    [InlineData(new[] { 15 * 10000 + 10 * 10 + 6 }, 10)]
+    [InlineData(new[] { 5 * 10000 + 0 * 10 + 2, 3 * 10000 + 80 }, 0)]
+    [InlineData(new[] { -1 }, -1)]
+    [InlineData(new[] { -1, 5 * 10000 + 80 }, -1)]
+    [InlineData(new int[0], -1)]
+    public void MissionIdTable(int[] missions, int expected)
+    {
+        Assert.Equal(expected, DataContainer.FirstMissionKind(missions));
+    }
+
+    [Fact]
+    public void ASecondInitServesCachedStagesButResetsTheEditRecord()
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage()));
+        data.WriteStage(3, Stage(100));
+        _ = new EngineHost();
+        var container = NewContainer();
+        container.InitData();
+        var first = container.GetMapDataOrNULL(3);
+        container.LoadTestMapData(Stage(777));
+        data.WriteStage(3, Stage(200));
+
+        Assert.True(container.InitData());
+        Assert.Same(first, container.GetMapDataOrNULL(3));
+        Assert.Equal(new[] { 100 }, container.GetMapDataOrNULL(3)!.missions);
+        Assert.Empty(container.GetMapDataOrNULL(-1)!.missions);
+    }
+
+    [Fact]
+    public void TutorialIndexFirstRowOfAStageWinsAndEachTutorialLoadsOnce()
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage()));
+        data.Write("PracticeTutorialData", "{\"tutoDatas\":[{\"id\":1,\"stage\":4},{\"id\":2,\"stage\":4},{\"id\":1,\"stage\":9},{\"id\":3,\"stage\":11}]}");
+        data.Write(DataContainer.TutorialPath(1), "{\"pracTutoDatas\":[{\"condition\":1,\"explanation\":\"TUTO_1\",\"highlightPosition\":[305]}]}");
+        data.Write(DataContainer.TutorialPath(2), "{\"pracTutoDatas\":[]}");
+        _ = new EngineHost();
+        var container = NewContainer();
+        Assert.True(container.InitData());
+
+        Assert.Equal(1, container.GetTutorialNumber(4));
+        Assert.Equal(-1, container.GetTutorialNumber(5));
+        Assert.Same(container.GetTutorialDataListOrNull(4), container.GetTutorialDataListOrNull(9));
+        Assert.Equal("TUTO_1", container.GetTutorialDataListOrNull(4)!.pracTutoDatas[0].explanation);
+        Assert.False(container._pracTutoData.ContainsKey(2));
+        Assert.Equal(3, container.GetTutorialNumber(11));
+        Assert.Null(container.GetTutorialDataListOrNull(11));
+    }
+
+    [Fact]
+    public void ObstacleRowsParseByNameAndTheFirstRowOfAKindWins()
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage()));
+        data.Write("BlockData", "{\"obstacleDatas\":[{\"id\":\"BOX\",\"depth\":\"NORMAL\",\"isBreak\":true,\"sidePop\":true},{\"id\":\"BOX\",\"depth\":\"TOP\"},{\"id\":\"ICE\",\"depth\":\"FLOOR\",\"AnotherSwap\":true,\"AntiBomb\":true}]}");
+        _ = new EngineHost();
+        var container = NewContainer();
+        Assert.True(container.InitData());
+
+        var box = container.GetObstacleDataOrNULL(EID.BOX)!;
+        Assert.Equal(EDepth.NORMAL, box.depth);
+        Assert.True(box.popProperty.Break && box.popProperty.SidePop);
+        Assert.False(box.moveProperty.Swap);
+        var ice = container.GetObstacleDataOrNULL(EID.ICE)!;
+        Assert.True(ice.moveProperty.AnotherSwap && ice.popProperty.AntiBomb);
+        Assert.Null(container.GetObstacleDataOrNULL(EID.NORMAL));
+    }
+
+    public static TheoryData<string, string, string> BrokenInputCases => new()
+    {
+        { "MapData/0001", "{\"moveCount\":\"twenty\"}", "MapData/0001" },
+        { "MapData/0002", "{ not json", "MapData/0002" },
+        { "MapData/0003", "{\"tiles\":null}", "MapData/0003" },
+        { "BlockData", "{\"obstacleDatas\":[{\"id\":\"BOXX\",\"depth\":\"NORMAL\"}]}", "BOXX" },
+        { "BlockData", "{\"obstacleDatas\":[{\"id\":\"8\",\"depth\":\"NORMAL\"}]}", "\"8\"" },
+        { "BlockData", "{\"obstacleDatas\":[{\"id\":\"BOX\",\"depth\":\"normal\"}]}", "normal" },
+        { "PracticeTutorialData", "[1,2]", "PracticeTutorialData" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenInputCases))]
+    public void BrokenDataIsReportedNamingItsFileAndStopsTheLoad(string resource, string text, string named)
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage()));
+        data.Write(resource, text);
+        _ = new EngineHost();
+        var container = NewContainer();
+
+        Assert.False(container.InitData());
+        Assert.False(container.IsLoaded);
+        Assert.Contains(named, container.LastError);
+        Assert.Contains(data.Errors, e => e.Contains(named));
+    }
+
+    [Theory]
+    [InlineData("BlockData")]
+    [InlineData("PracticeTutorialData")]
+    public void AMissingRequiredTableStopsTheLoad(string table)
+    {
+        using var data = new TempDataFolder();
+        File.Delete(Path.Combine(data.Path, table + ".json"));
+        _ = new EngineHost();
+        var container = NewContainer();
+        Assert.False(container.InitData());
+        Assert.Contains(table, container.LastError);
+    }
+
+    [Fact]
+    public void AMissingBaseMapFallsBackToAPlainBoard()
+    {
+        using var data = new TempDataFolder();
+        _ = new EngineHost();
+        var container = NewContainer();
+        Assert.True(container.InitData());
+        var baseMap = container.GetBaseData();
+        Assert.Equal((11, 81), (baseMap.mapSize, baseMap.tiles.Length));
+        Assert.NotSame(baseMap, container.GetMapDataOrNULL(-1));
+        Assert.Contains(data.Errors, e => e.Contains("Base_Mapdata"));
+    }
+
+    [Fact]
+    public void ObjectTableIsLoadedOnRequestFirstRowOfAnIdWins()
+    {
+        using var data = new TempDataFolder();
+        data.Write("ObjectData", "{\"objectDatas\":[{\"id\":3,\"depth\":400,\"color\":1,\"itemKind\":2},{\"id\":3,\"depth\":600}]}");
+        _ = new EngineHost();
+        var container = NewContainer();
+        Assert.True(container.LoadObjectData());
+        Assert.Equal(400, container.GetObjectDataOrNULL(3)!.depth);
+        Assert.Null(container.GetObjectDataOrNULL(4));
+    }
+
+    [Fact]
+    public void FirstMapDataSharesArraysAndTakesTheCurrentStageNumber()
+    {
+        using var data = new TempDataFolder();
+        _ = new EngineHost();
+        var container = NewContainer();
+        var source = Stage(5);
+        source.stageNum = 99;
+        StageSelection.StageNumber = 12;
+        container.SetFirstMapData(source);
+        var first = container.GetFirstMapData();
+        Assert.Same(source.tiles, first.tiles);
+        Assert.Same(source.missions, first.missions);
+        Assert.Equal((12, 25), (first.stageNum, first.moveCount));
+    }
+
+    [Fact]
+    public void TheContainerOutlivesSceneChangesAndALaterCopyStandsDown()
+    {
+        using var data = new TempDataFolder();
+        data.WriteStage(1, Stage(100));
+        var host = new EngineHost();
+        host.World.Scenes.Register("Loading", _ => NewContainer());
+        host.World.Scenes.Register("Play", _ => NewContainer());
+        host.LoadScene("Loading");
+        var first = Singleton<DataContainer>.GetInstance!;
+        first.InitData();
+        var stage1 = first.GetMapDataOrNULL(1);
+
+        host.LoadScene("Play");
+        host.Step();
+        Assert.Same(first, Singleton<DataContainer>.GetInstance);
+        Assert.Single(EngineObject.FindObjectsOfType<DataContainer>());
+        Assert.Same(stage1, first.GetMapDataOrNULL(1));
+    }
+}
