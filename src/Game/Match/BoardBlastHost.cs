@@ -1,0 +1,82 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
+
+namespace Tumbleberry.Game.Match;
+
+/// <summary>
+/// The board services a blast calls, over the stage's managers: the animation counters, the jam of the
+/// combination in progress, the big-cross effect objects, and the handlers that the effect, colour-bomb and
+/// homing-bomb code registers. A missing handler is logged and the effect is left out, so no counter is
+/// raised that nothing would lower.
+/// </summary>
+public sealed class BoardBlastHost : IBlastHost
+{
+    public static readonly BoardBlastHost Instance = new();
+
+    /// <summary>Shows the blast effect of a dying special (kind, colour, cell).</summary>
+    public event Action<EID, EColor, GameTile>? SpecialBombShown;
+
+    /// <summary>Shows the effect of a combination (kind, colour, cell).</summary>
+    public event Action<ECombine, EColor, GameTile>? CombineBombShown;
+
+    /// <summary>Starts a colour bomb's run from the cell's normal block (colour, target kind, carries jam).</summary>
+    public Action<GameTile, EColor, EID, bool>? RainbowStarter { get; set; }
+
+    /// <summary>Launches homing fish bombs from the cell (colour, carried combination, how many).</summary>
+    public Action<GameTile, EColor, ECombine, int>? HomingLauncher { get; set; }
+
+    public int AnimCount => AnimationManager.AnimCount;
+
+    public bool HasJamInCombine => Singleton<BlockManager>.GetInstance?.hasJamInCombine == true;
+
+    public void ShowBomb(EID id, EColor color, IBlastTile tile)
+    {
+        if (tile is GameTile cell)
+            SpecialBombShown?.Invoke(id, color, cell);
+    }
+
+    public void ShowBomb(ECombine combine, EColor color, IBlastTile tile)
+    {
+        if (tile is GameTile cell)
+            CombineBombShown?.Invoke(combine, color, cell);
+    }
+
+    /// <summary>Takes a fresh "Big_Cross_V" or "Big_Cross_H" at the cell; the effect lowers the counter when it ends.</summary>
+    public void ShowBigCross(ECombine half, EColor color, IBlastTile tile)
+    {
+        string template = half == ECombine.BIG_CROSS_V ? "Big_Cross_V" : "Big_Cross_H";
+        var effect = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(template, false);
+        if (effect is null || tile is not GameTile cell)
+            return;
+        effect.transform.position = cell.GetWorldPosition();
+        AnimationManager.AnimCount++;
+    }
+
+    public void LaunchHomingBombs(IBlastTile tile, EColor color, ECombine carried, int count)
+    {
+        if (HomingLauncher is null || tile is not GameTile cell)
+        {
+            Debug.LogError("BoardBlastHost: no homing bomb launcher; the fish bomb is left out");
+            return;
+        }
+        AnimationManager.AutoTargetBombCount += count;
+        HomingLauncher(cell, color, carried, count);
+    }
+
+    public void StartRainbow(IBlastTile tile, EColor color, EID target, bool isJam)
+    {
+        if (RainbowStarter is null || tile is not GameTile cell)
+        {
+            Debug.LogError("BoardBlastHost: no colour-bomb run; the run is left out");
+            return;
+        }
+        RainbowStarter(cell, color, target, isJam);
+    }
+
+    /// <summary>Plays a sound role of the sound manager (by its name).</summary>
+    public event Action<string>? SoundRequested;
+
+    public void PlayBombCircle() => SoundRequested?.Invoke("BombCircle");
+}

@@ -1,0 +1,100 @@
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+
+namespace Tumbleberry.Game.Match;
+
+/// <summary>
+/// Takes the picture of the live board that the match, shape and hint rules read: every cell of the board
+/// owner and every registered block, in registry order. Index i of the grid's blocks is <see cref="BlockAt"/>(i).
+/// </summary>
+public sealed class BoardMatchGrid
+{
+    private static readonly EDirection[] Sides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
+
+    private readonly List<GameBlock> blocks = new();
+    private readonly Dictionary<GameBlock, int> indexOf = new(ReferenceComparer<GameBlock>.Instance);
+
+    public MatchGrid Grid { get; } = new();
+
+    public GameBlock BlockAt(int index) => blocks[index];
+
+    /// <summary>The grid index of a registered block, or -1.</summary>
+    public int IndexOf(GameBlock? block) => block is not null && indexOf.TryGetValue(block, out int i) ? i : -1;
+
+    /// <summary>Refills the picture from the board owner and the block registry of the current scene.</summary>
+    public void Capture()
+    {
+        var board = Singleton<TileManager>.GetInstance;
+        var registry = Singleton<BlockManager>.GetInstance;
+        Capture(board?.tileDictionary.Values ?? Enumerable.Empty<GameTile>(), board, registry?.blockList ?? new List<GameBlock>(), registry);
+    }
+
+    /// <summary>Refills the picture from the given cells and the registered blocks, in registry order.</summary>
+    public void Capture(IEnumerable<GameTile> cells, TileManager? board, List<GameBlock> registered, BlockManager? registry)
+    {
+        int width = 0, height = 0;
+        foreach (var cell in cells)
+        {
+            width = Math.Max(width, cell.Matrix.x + 1);
+            height = Math.Max(height, cell.Matrix.y + 1);
+        }
+        Grid.Reset(width, height);
+        foreach (var cell in cells)
+            CaptureCell(cell, board, registry);
+        blocks.Clear();
+        indexOf.Clear();
+        foreach (var block in registered)
+            CaptureBlock(block);
+    }
+
+    private void CaptureCell(GameTile cell, TileManager? board, BlockManager? registry)
+    {
+        var flags = MatchCellFlags.None;
+        Set(ref flags, MatchCellFlags.Shown, board is null || board.IsPreViewTile(cell));
+        Set(ref flags, MatchCellFlags.PopAble, cell.IsPopAble());
+        Set(ref flags, MatchCellFlags.SwapMovable, cell.IsSwapAble(EDirection.NONE));
+        Set(ref flags, MatchCellFlags.DropAble, cell.IsDropAble(cell.DropDirection));
+        var top = cell.GetTopBlockOrNull();
+        Set(ref flags, MatchCellFlags.TopJail, top?.ID == EID.JAIL);
+        Set(ref flags, MatchCellFlags.TopSidePop, top?.Property.popProperty.SidePop == true);
+        Set(ref flags, MatchCellFlags.TopSideColorPop, top?.Property.popProperty.SideColorPop == true);
+        if (cell.NormalBlock is { } normal && registry?.GetBlockKind(normal.ID) == EBlockKind.OBSTACLE)
+        {
+            Set(ref flags, MatchCellFlags.ObstacleSidePop, normal.Property.popProperty.SidePop);
+            Set(ref flags, MatchCellFlags.ObstacleSideColorPop, normal.Property.popProperty.SideColorPop);
+        }
+        var floor = cell.GetBlockOrNULL(EDepth.FLOOR);
+        Set(ref flags, MatchCellFlags.FloorBreak, floor?.Property.popProperty.Break == true);
+        Set(ref flags, MatchCellFlags.FloorJam, floor?.ID == EID.JAM);
+        byte sides = 0;
+        for (int s = 0; s < Sides.Length; s++)
+        {
+            if (cell.IsSwapAble(Sides[s]))
+                sides |= (byte)(1 << s);
+        }
+        Grid.SetCell(cell.Matrix.x, cell.Matrix.y, flags, sides, top?.Color ?? EColor.NONE);
+    }
+
+    private void CaptureBlock(GameBlock block)
+    {
+        var flags = MatchBlockFlags.None;
+        if (block.IsDropAble())
+            flags |= MatchBlockFlags.DropAble;
+        if (block.IsDropAbleMaybe())
+            flags |= MatchBlockFlags.AboutToFall;
+        if (block.IsCombine)
+            flags |= MatchBlockFlags.Combine;
+        if (block.IsMatchMark)
+            flags |= MatchBlockFlags.Marked;
+        var cell = block.Tile;
+        int x = cell?.Matrix.x ?? -1, y = cell?.Matrix.y ?? -1;
+        indexOf[block] = Grid.AddBlock(x, y, block.Color, block.ID, flags, cell is not null && cell.NormalBlock == block);
+        blocks.Add(block);
+    }
+
+    private static void Set(ref MatchCellFlags flags, MatchCellFlags flag, bool on)
+    {
+        if (on)
+            flags |= flag;
+    }
+}

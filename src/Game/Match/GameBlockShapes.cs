@@ -1,0 +1,54 @@
+using Tumbleberry.Game.Match;
+
+namespace Tumbleberry.Game.Board;
+
+/// <summary>The block's part in cutting a matched group into shapes.</summary>
+public partial class GameBlock
+{
+    private static readonly BoardMatchGrid ShapeBoard = new();
+    private static readonly ShapeCutter Cutter = new();
+    private static readonly EDirection[] RunSides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
+
+    /// <summary>
+    /// The accepted shapes of the group <paramref name="PopList"/> (called on its first block): which blocks pop,
+    /// which special each part makes and which block becomes it. Changes nothing on the board but the run table.
+    /// </summary>
+    public List<ItemBlockList> ItemCreateCheck(List<GameBlock> PopList)
+    {
+        ShapeBoard.Capture();
+        Span<int> group = PopList.Count <= 64 ? stackalloc int[PopList.Count] : new int[PopList.Count];
+        int length = 0;
+        foreach (var block in PopList)
+        {
+            int index = ShapeBoard.IndexOf(block);
+            if (index >= 0)
+                group[length++] = index;
+        }
+        Cutter.Cut(ShapeBoard.Grid, group[..length]);
+        RecordGroupRuns();
+        var result = new List<ItemBlockList>(Cutter.EntryCount);
+        for (int i = 0; i < Cutter.EntryCount; i++)
+            result.Add(ToItemBlockList(Cutter.Entry(i)));
+        return result;
+    }
+
+    private void RecordGroupRuns()
+    {
+        for (int s = 0; s < RunSides.Length; s++)
+        {
+            if (Cutter.GroupRuns[s] > 0)
+                directionMatchCounts[RunSides[s]] = Cutter.GroupRuns[s];
+        }
+    }
+
+    private static ItemBlockList ToItemBlockList(ShapeEntry entry)
+    {
+        var members = new List<GameBlock>(entry.Length);
+        foreach (int index in Cutter.Blocks(entry))
+        {
+            if (index >= 0)
+                members.Add(ShapeBoard.BlockAt(index));
+        }
+        return new ItemBlockList(entry.Item, entry.Master >= 0 ? ShapeBoard.BlockAt(entry.Master) : null, members);
+    }
+}

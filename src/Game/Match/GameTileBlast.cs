@@ -1,0 +1,66 @@
+using System.Collections;
+using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Match;
+
+namespace Tumbleberry.Game.Board;
+
+/// <summary>The cell's part in blasts: the bomb hit it takes, its blast tests, and the blasts fired on it.</summary>
+public partial class GameTile : IBlastTile
+{
+    private readonly BlastState blast = new();
+
+    /// <summary>The waves, rays and counter of the blasts running from this cell.</summary>
+    public BlastState Blast => blast;
+
+    IBlastTile? IBlastTile.GetConnectTileOrNull(EDirection direction) => GetConnectTileOrNull(direction);
+
+    bool IBlastTile.IsPreViewTile => Singleton<TileManager>.GetInstance is not { } board || board.IsPreViewTile(this);
+
+    bool IBlastTile.HasNormalBlock => NormalBlock is not null;
+
+    void IBlastTile.StartRoutine(IEnumerator routine) => StartCoroutine(routine);
+
+    /// <summary>Some block of the cell stops blast rays.</summary>
+    public bool IsAntiBomb()
+    {
+        foreach (var block in blocks)
+        {
+            if (block.Property.popProperty.AntiBomb)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The cell holds a block that never takes jam.</summary>
+    public bool IsJamHateBlock()
+    {
+        foreach (var block in blocks)
+        {
+            if (BlockManager.IsJamHaterKind(block.ID))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The cell has a top block and it takes bomb hits.</summary>
+    public bool IsBombPopAble() => TopmostBlock()?.Property.popProperty.BombPop == true;
+
+    /// <summary>
+    /// A bomb hit: void on a cell already damaged in this pop step; otherwise it lifts the flood mark and goes to
+    /// the block of the highest layer.
+    /// </summary>
+    public void BombPop()
+    {
+        if (IsDamagedThisTurn)
+            return;
+        IsDoubleRainbow = false;
+        TopmostBlock()?.BombPop();
+    }
+
+    /// <summary>Fires a combination on this cell: blast rays, the big cross, a colour-bomb run or homing bombs.</summary>
+    public void RegisterCombinePop(ECombine combine, EColor color) =>
+        BlastRouter.RegisterCombinePop(this, BoardBlastHost.Instance, combine, color);
+
+    /// <summary>The blast of a special of the given kind and colour dying on this cell.</summary>
+    public void RegisterBombPop(EID id, EColor color) => BlastRouter.RegisterBombPop(this, BoardBlastHost.Instance, id, color);
+}

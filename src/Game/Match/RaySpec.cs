@@ -1,0 +1,6 @@
+using Tumbleberry.Game.Board;
+
+namespace Tumbleberry.Game.Match;
+
+/// <summary>A ray of a blast pattern: its direction, its start relative to the exploding cell and its length.</summary>
+public readonly record struct RaySpec(EDirection Direction, RayStart Start, int Count);
