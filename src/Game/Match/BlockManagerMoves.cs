@@ -7,11 +7,15 @@ public partial class BlockManager
 {
     private readonly BoardMatchGrid moveBoard = new();
     private readonly HintSearch moveSearch = new();
+    private string hintLogLine = "";
+    private int hintLogCount = -1;
 
     /// <summary>The best move of the shown map by kind and score, or null when the shown map has no move.</summary>
     public MoveHint? BestMoveOrNull()
     {
-        Tumbleberry.Engine.Debug.Log("BlockManager.HintCheck blockList.Count : " + blockList.Count);
+        if (hintLogCount != blockList.Count)
+            (hintLogCount, hintLogLine) = (blockList.Count, "BlockManager.HintCheck blockList.Count : " + blockList.Count);
+        Tumbleberry.Engine.Debug.Log(hintLogLine);
         moveBoard.Capture();
         if (!moveSearch.HintCheck(moveBoard.Grid, out var found))
             return null;

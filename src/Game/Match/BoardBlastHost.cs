@@ -78,5 +78,7 @@ public sealed class BoardBlastHost : IBlastHost
     /// <summary>Plays a sound role of the sound manager (by its name).</summary>
     public event Action<string>? SoundRequested;
 
-    public void PlayBombCircle() => SoundRequested?.Invoke("BombCircle");
+    public void PlayBombCircle() => PlaySound("BombCircle");
+
+    public void PlaySound(string role) => SoundRequested?.Invoke(role);
 }

@@ -141,6 +141,21 @@ public class BlastPatternTests
     }
 
     [Fact]
+    public void A_blast_started_on_the_cell_while_its_waves_run_joins_them_without_breaking_the_walk()
+    {
+        var board = new FakeBlastBoard();
+        var cell = board.Cell(4, 4);
+        board.Cell(3, 4).OnHit = () => BlastRouter.RegisterCombinePop(cell, board.Host, ECombine.CROSS, EColor.RED);
+
+        BlastRouter.RegisterBombPop(cell, board.Host, EID.HORIZONTAL, EColor.RED);
+        board.RunBlasts();
+
+        Assert.Equal(17, board.HitCells().Length);
+        Assert.Equal(0, cell.Blast.bomingCount);
+        Assert.Equal(0, cell.Blast.shieldTileLists.Count);
+    }
+
+    [Fact]
     public void Waves_wait_for_counted_animations()
     {
         var board = new FakeBlastBoard(9, 1);

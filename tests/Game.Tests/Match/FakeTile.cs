@@ -29,6 +29,9 @@ public sealed class FakeTile : IBlastTile
     public bool JamHater { get; set; }
     public bool IsDamagedThisTurn { get; set; }
     public List<float> Hits { get; } = new();
+
+    /// <summary>Run once when the cell takes its first hit (a block dying there can start more work).</summary>
+    public Action? OnHit { get; set; }
     public int FloorPops { get; private set; }
     public int JamLaid { get; private set; }
 
@@ -49,6 +52,9 @@ public sealed class FakeTile : IBlastTile
         IsDoubleRainbow = false;
         IsDamagedThisTurn = true;
         Hits.Add(Time.time);
+        var onHit = OnHit;
+        OnHit = null;
+        onHit?.Invoke();
         if (AntiBombBreaksOnHit)
             AntiBomb = false;
     }

@@ -1,4 +1,6 @@
+using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Tests.Match;
@@ -60,4 +62,107 @@ public class LiveBoardTests
 
         Assert.Equal(after.Split('/'), board.Rows());
     }
+
+    [Theory]
+    [InlineData("-", "-", ".2..")]            // no swap: the geometric master
+    [InlineData("2,0", "2,1", "..2.")]        // the dragged block lies in the line
+    [InlineData("2,0", "3,0", "...2")]        // both swapped blocks lie in it: the partner of the drag wins
+    public void A_line_of_four_slides_into_its_master_which_becomes_the_line_bomb(string first, string second, string row)
+    {
+        var board = new LiveBoard("RRRR", "GRGB");
+        board.Manager.firstBlock = At(board, first);
+        board.Manager.secondBlock = At(board, second);
+        Assert.True(board.Manager.PopCheck(false));
+
+        board.Manager.Pop();
+        board.Manager.CreateSpecialBlock();
+        board.Manager.ClearPopCondition();
+        board.Engine.RunFor(GameBlock.ServentSlideTime - 0.05f);
+        Assert.Equal(4, Enumerable.Range(0, 4).Count(x => board.Block(x, 0) != null));
+        board.Engine.RunFor(0.1f);
+
+        Assert.Equal(new[] { row, "GRGB" }, board.Rows());
+        Assert.Empty(board.Manager.itemList);
+    }
+
+    [Theory]
+    [InlineData("RRRG/GGBY", "-", 150)]                       // three popped by the match, 50 each
+    [InlineData("RRRR/GRGB", "-", 150)]                       // the three servants pop on arrival; the master stays
+    [InlineData("YYGYY/GBYBG/BG12B", "2,2>3,2", 125)]         // five plain blocks destroyed by the cross, 25 each
+    public void Pop_steps_run_until_the_board_is_still_and_score_what_they_destroyed(string rows, string swap, int score)
+    {
+        var board = new LiveBoard(rows.Split('/'));
+        var stage = new GameObject("StageManager").AddComponent<StageManager>();
+        if (swap != "-")
+        {
+            board.Manager.firstBlock = At(board, swap[..3]);
+            board.Manager.secondBlock = At(board, swap[4..]);
+            Assert.True(board.Manager.IsCombineBlocks());
+            board.Manager.ActiveCombine();
+        }
+
+        int steps = PlayUntilStill(board);
+
+        Assert.Equal(score, stage.Score);
+        Assert.InRange(steps, 0, 2);
+        Assert.False(board.Board.IsBlasting);
+    }
+
+    /// <summary>The pop state as the turn loop runs it: find, pop, make specials, wait for slides and blasts, clear the step's marks.</summary>
+    private static int PlayUntilStill(LiveBoard board)
+    {
+        var manager = board.Manager;
+        int steps = 0;
+        for (; steps < 10; steps++)
+        {
+            Assert.True(board.Engine.RunUntil(() => !board.Board.IsBlasting && manager.blockList.All(b => !b.IsMoving), 600));
+            manager.ClearPopCondition();
+            if (!manager.PopCheck(false))
+                break;
+            manager.Pop();
+            manager.CreateSpecialBlock();
+            Assert.True(board.Engine.RunUntil(() => !board.Board.IsBlasting && manager.blockList.All(b => !b.IsMoving), 600));
+            manager.BombEnd();
+            board.Board.TileBombEnd();
+            manager.SetNotMasterBlock();
+        }
+        manager.ClearPopCondition();
+        return steps;
+    }
+
+    [Theory]
+    [InlineData("RB/BR", EColor.RED)]          // a tie keeps the first colour
+    [InlineData("GB/BY", EColor.BLUE)]
+    [InlineData("5./..", EColor.NONE)]         // nothing coloured to count
+    public void A_blasted_colour_bomb_takes_the_most_frequent_colour_of_the_shown_map(string rows, EColor expected)
+    {
+        Assert.Equal(expected, new LiveBoard(rows.Split('/')).Manager.GetMostColor());
+    }
+
+    [Fact]
+    public void A_colour_bomb_takes_only_shown_blocks_of_its_colour_that_may_pop()
+    {
+        var board = new LiveBoard("RGR", "RRB");
+        board.Block(2, 0)!.Property.popProperty.ColorPop = false;
+
+        var targets = board.Manager.GetBlocksToUsingColor(EColor.RED);
+
+        Assert.Equal(new[] { "0,0", "0,1", "1,1" }, targets.Select(board.Position));
+    }
+
+    [Fact]
+    public void A_swap_pair_with_a_missing_block_or_two_plain_blocks_is_no_combination()
+    {
+        var board = new LiveBoard("RG1");
+        board.Manager.firstBlock = board.Block(0, 0);
+        Assert.False(board.Manager.IsCombineBlocks());
+        board.Manager.secondBlock = board.Block(1, 0);
+        Assert.False(board.Manager.IsCombineBlocks());
+        board.Manager.firstBlock = board.Block(2, 0);
+        Assert.False(board.Manager.IsCombineBlocks());
+        Assert.Null(new LiveBoard("R").Manager.GetCombineTiles());
+    }
+
+    private static GameBlock? At(LiveBoard board, string cell) =>
+        cell == "-" ? null : board.Block(cell[0] - '0', cell[2] - '0');
 }

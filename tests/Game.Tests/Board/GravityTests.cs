@@ -1,0 +1,179 @@
+using Tumbleberry.Game.Board;
+using O = Tumbleberry.Game.Tests.Board.BoardFixture;
+
+namespace Tumbleberry.Game.Tests.Board;
+
+public class GravityTests
+{
+    private static void AssertStillAndFull(BoardFixture f)
+    {
+        foreach (var cell in f.Tiles.tileDictionary.Values)
+        {
+            if (cell.IsHole)
+                continue;
+            var block = cell.NormalBlock;
+            Assert.True(block is not null, $"cell {cell.Matrix} is empty");
+            Assert.Equal(cell.GetPosition(), block!.transform.localPosition);
+        }
+        int expected = f.Tiles.tileDictionary.Values.Count(c => !c.IsHole);
+        Assert.Equal(expected, f.Blocks.blockList.Count);
+    }
+
+    public static TheoryData<string, string[], string[], StageObjectList, (int x, int y)[]> Refills => new()
+    {
+        { "a column falls and refills", new[] { "S", ".", ".", ".", "E" }, new[] { "v", "v", "v", "v", "v" }, new(), new[] { (0, 4), (0, 2) } },
+        { "falling up", new[] { "E", ".", ".", "S" }, new[] { "^", "^", "^", "^" }, new(), new[] { (0, 0) } },
+        { "falling left", new[] { "E..S" }, new[] { "<<<<" }, new(), new[] { (0, 0), (1, 0) } },
+        { "falling right", new[] { "S..E" }, new[] { ">>>>" }, new(), new[] { (3, 0) } },
+        { "over a ladder", new[] { "S", ".", "L", ".", "E" }, new[] { "v", "v", "v", "v", "v" }, new(), new[] { (0, 4), (0, 3) } },
+        {
+            "through a tunnel", new[] { "S", ".", "#", ".", "E" }, new[] { "v", "v", "v", "v", "v" },
+            new(O.Object(0, 1, EID.TUNNEL_ENTRANCE, 3), O.Object(0, 3, EID.TUNNEL_EXIT, 1)), new[] { (0, 4), (0, 3) }
+        },
+        { "whole board", Enumerable.Repeat("S....E", 1).Concat(Enumerable.Repeat("......", 0)).ToArray(), new[] { ">>>>>>" }, new(), new[] { (5, 0), (4, 0), (2, 0) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refills))]
+    public void RemovedBlocksAreRefilledToAStillBoard(string name, string[] rows, string[] dirs, StageObjectList objects, (int x, int y)[] removed)
+    {
+        using var f = new BoardFixture(rows, dirs, objects: objects.Items, spawn: "rygbpo").Build();
+        foreach (var (x, y) in removed)
+            f.RemoveBlock(x, y);
+        Assert.True(f.Settle(), name);
+        AssertStillAndFull(f);
+    }
+
+    [Fact]
+    public void AColumnOfFiveFallsThreeCellsWithOneLanding()
+    {
+        var rows = new[] { "#", ".", ".", ".", ".", ".", ".", ".", "E" };
+        using var f = new BoardFixture(rows, spawn: "rygbpo").Build();
+        for (int y = 6; y <= 8; y++)
+            f.RemoveBlock(0, y);
+        var column = Enumerable.Range(1, 5).Select(y => f.Cell(0, y).NormalBlock!).ToList();
+        Assert.True(f.Tiles.CheckDrop());
+        Assert.All(column, b => Assert.True(b.IsDropped));
+        var landings = new int[column.Count];
+        var falling = new bool[column.Count];
+        float top = 0f;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (f.Tiles.DropCheck())
+                f.Tiles.Drop();
+            f.Blocks.EndDrop();
+            f.Host.Step();
+            for (int i = 0; i < column.Count; i++)
+            {
+                top = Math.Max(top, column[i].speed);
+                if (falling[i] && !column[i].isDropMoving)
+                    landings[i]++;
+                falling[i] = column[i].isDropMoving;
+            }
+        }
+        Assert.InRange(top, 7f, 8f);
+        Assert.All(landings, n => Assert.Equal(1, n));
+        for (int i = 0; i < column.Count; i++)
+            Assert.Same(column[i], f.Cell(0, 4 + i).NormalBlock);
+        Assert.All(column, b => Assert.Equal("DropEnd", b.LastAnimTrigger));
+    }
+
+    [Fact]
+    public void FallStartsAtFiveAndAcceleratesBy11PerSecond()
+    {
+        using var f = new BoardFixture(new[] { "S", ".", ".", "E" }, spawn: "rygbpo").Build();
+        f.RemoveBlock(0, 3);
+        f.Tiles.DropCheck();
+        f.Tiles.Drop();
+        var block = f.Cell(0, 3).NormalBlock!;
+        Assert.Equal(5f, block.speed, 3);
+        block.FallStep(0.02f);
+        Assert.Equal(5.22f, block.speed, 3);
+        block.destination.Add(new Vector3(0f, -100f, 0f));
+        for (int i = 0; i < 50; i++)
+            block.FallStep(0.02f);
+        Assert.Equal(8f, block.speed, 3);
+    }
+
+    [Fact]
+    public void LandingBouncesAgainstTheDropDirectionAndReturns()
+    {
+        using var f = new BoardFixture(new[] { "S", ".", "E" }, spawn: "rygbpo").Build();
+        f.RemoveBlock(0, 2);
+        f.Tiles.DropCheck();
+        f.Tiles.Drop();
+        var block = f.Cell(0, 2).NormalBlock!;
+        var landing = f.Cell(0, 2).GetPosition();
+        Assert.True(f.Host.RunUntil(() => !block.isDropMoving, 120));
+        f.Host.RunFor(0.3f);
+        Assert.True(block.transform.localPosition.Y > landing.Y + 0.15f);
+        f.Host.RunFor(0.25f);
+        Assert.Equal(landing, block.transform.localPosition);
+        Assert.False(block.IsBouncing);
+    }
+
+    public static TheoryData<string, string[], StageObjectList, (int x, int y)[], (int x, int y), EDirection> Slides => new()
+    {
+        {
+            "gap under a box takes the left slide", new[] { "SSS", "...", "...", "EEE" },
+            new(O.Object(1, 1, EID.BOX)), new[] { (1, 2) }, (2, 1), EDirection.DOWN_LEFT
+        },
+        {
+            "right slide only where no left slide exists", new[] { "SS", "..", "..", "EE" },
+            new(O.Object(1, 1, EID.BOX)), new[] { (1, 2) }, (0, 1), EDirection.DOWN_RIGHT
+        },
+        {
+            "gap fed from above takes no slide", new[] { "SSS", "...", "...", "EEE" },
+            new(), new[] { (1, 2) }, (-1, -1), EDirection.NONE
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void DiagonalSlidesFillOnlyCellsNothingAboveCanFill(string name, string[] rows, StageObjectList objects, (int x, int y)[] removed,
+        (int x, int y) slider, EDirection diagonal)
+    {
+        using var f = new BoardFixture(rows, objects: objects.Items, spawn: "rygbpo").Build();
+        foreach (var (x, y) in removed)
+            f.RemoveBlock(x, y);
+        f.Tiles.DropCheck();
+        var sliding = f.Tiles.tileDictionary.Values.Where(c => c.IsSideDrop).ToList();
+        if (slider.x < 0)
+        {
+            Assert.True(sliding.Count == 0, name);
+            return;
+        }
+        var cell = Assert.Single(sliding);
+        Assert.Equal(new Vector2Int(slider.x, slider.y), cell.Matrix);
+        Assert.Equal(diagonal, cell.SideDropDirection);
+    }
+
+    [Fact]
+    public void BarricadeStopsTheStraightFallIntoTheCellBelow()
+    {
+        using var f = new BoardFixture(new[] { "S", ".", ".", "E" }, objects: new[] { O.Object(0, 2, EID.BARRICADE, 0) }, spawn: "rygbpo").Build();
+        f.RemoveBlock(0, 2);
+        Assert.False(f.Cell(0, 1).IsDropAble(EDirection.DOWN));
+        f.Tiles.CheckDrop();
+        Assert.False(f.Cell(0, 1).NormalBlock!.IsDropped);
+    }
+
+    [Fact]
+    public void SpawnerNeverTakesAFallingBlock()
+    {
+        using var f = new BoardFixture(new[] { "S", "S", "E" }, spawn: "rygbpo").Build();
+        f.RemoveBlock(0, 1);
+        Assert.False(f.Cell(0, 1).IsDroppedAble());
+        Assert.True(f.Cell(0, 1).IsCreateBlock());
+    }
+
+    [Fact]
+    public void ObstacleThatHoldsItsCellNeitherGivesNorTakes()
+    {
+        using var f = new BoardFixture(new[] { "S", ".", "E" }, objects: new[] { O.Object(0, 1, EID.ICE) }, spawn: "rygbpo").Build();
+        f.RemoveBlock(0, 2);
+        Assert.False(f.Cell(0, 1).IsDropAble(EDirection.DOWN));
+        f.RemoveBlock(0, 1);
+        Assert.False(f.Cell(0, 1).IsDroppedAble());
+    }
+}
