@@ -16,10 +16,21 @@ public class LogicManager : Singleton<LogicManager>
     private ITurnBoard? board;
     private StageManager? stage;
 
-    /// <summary>Raised after every state change with the new state (the harness and tests watch it).</summary>
+    /// <summary>Raised at every state change with the new state, just before its Enter runs.</summary>
     public event Action<LogicState>? StateChanged;
 
-    public StateMachine Machine => machine ??= new StateMachine(this);
+    public StateMachine Machine
+    {
+        get
+        {
+            if (machine is null)
+            {
+                machine = new StateMachine(this);
+                machine.Entering += state => StateChanged?.Invoke(state);
+            }
+            return machine;
+        }
+    }
 
     /// <summary>The board services the states order; the live board unless a test sets another.</summary>
     public ITurnBoard Board
@@ -67,7 +78,6 @@ public class LogicManager : Singleton<LogicManager>
         if (state is null)
             return;
         Machine.ChangeState(state);
-        StateChanged?.Invoke(state);
     }
 
     /// <summary>Ends the play: the next move starts with no obstacle step pending, and no state runs.</summary>

@@ -11,6 +11,9 @@ public sealed class StateMachine
 
     public StateMachine(LogicManager owner) => this.owner = owner;
 
+    /// <summary>Raised when a new state has been stored, just before its Enter runs.</summary>
+    public event Action<LogicState>? Entering;
+
     public void Init(LogicState? initState) => ChangeState(initState);
 
     public void ChangeState(LogicState? newState)
@@ -20,6 +23,7 @@ public sealed class StateMachine
         _current_state?.Exit();
         newState.Logic = owner;
         _current_state = newState;
+        Entering?.Invoke(newState);
         newState.Enter();
     }
 
