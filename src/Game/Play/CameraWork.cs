@@ -32,8 +32,11 @@ public class CameraWork : Behaviour
         yield return Glide.Move(transform, target, duration, Ease.OutQuad, false);
         pan = null;
         IsMoving = false;
-        MoveEnded?.Invoke();
+        RaiseMoveEnded();
     }
+
+    /// <summary>A pan has arrived: the turn loop answers with a new pop step.</summary>
+    public static void RaiseMoveEnded() => MoveEnded?.Invoke();
 
     protected override void OnDisable()
     {

@@ -34,6 +34,8 @@ public sealed class TurnFixture
         Host.Step();
         Logic.Board = Board;
         Logic.Stage = Stage;
+        StageManager.isEditorMode = false;
+        Stage.Init();
         Stage.SetThresholds(moves);
         Stage.stageInfo.moveCount = moves;
         Stage.PreMoveCount = moves;
