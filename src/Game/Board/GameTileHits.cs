@@ -71,12 +71,8 @@ public partial class GameTile
     }
 
     /// <summary>Queues the explosion of a special in this cell for the blast resolution of the current pop step.</summary>
-    public void RegisterBombPop(GameBlock bomb)
-    {
-        bomingCount++;
-        Singleton<TileManager>.GetInstance?.pendingBombs.Add(new PendingBomb(this, bomb.ID, bomb.Color));
-    }
+    public void RegisterBombPop(GameBlock bomb) => RegisterBombPop(bomb.ID, bomb.Color);
 
     /// <summary>Blasts running from this cell.</summary>
-    public bool IsBombing => bomingCount > 0;
+    public bool IsBombing => Blast.IsBombing;
 }

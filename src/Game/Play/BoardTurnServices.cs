@@ -16,7 +16,15 @@ public sealed class BoardTurnServices : ITurnBoard
 
     public void InitBlocks() => Blocks?.Init();
     public void GameStart() => Tiles?.GameStart();
-    public void SettingTile() => Tiles?.SettingTile();
+    /// <summary>Builds the board; a single map is shown at once (several maps are toured from the set-up state).</summary>
+    public void SettingTile()
+    {
+        if (Tiles is not { } tiles)
+            return;
+        tiles.SettingTile();
+        if (!tiles.IsMultiMap)
+            tiles.mainCamera?.SetPosition(tiles.CameraPoint(tiles.preViewMap_leftTopTile_matrix));
+    }
     public void RelicException() => Tiles?.RelicException();
     public bool IsMultiMap => Tiles?.IsMultiMap ?? false;
     public bool IsMultiCameraWorkEnd => Tiles?.IsMultiCameraWorkEnd ?? true;
@@ -124,7 +132,7 @@ public sealed class BoardTurnServices : ITurnBoard
             tiles.StartCoroutine(tiles.CreateGravityCoroutine());
     }
 
-    public bool IsActiveBomb() => Blocks?.IsActiveBomb() ?? false;
+    public bool IsActiveBomb() => ClearBombs.MayFire && (Blocks?.IsActiveBomb() ?? false);
 
     public void ShowClearBomb() => ClearBombs.Start(Blocks);
 

@@ -105,6 +105,7 @@ public partial class StageManager : Singleton<StageManager>
             BeforeStars = player.GetLevelStartCount(StageNumber);
         CollectAnimCount = 0;
         BlockManager.FireworkCount = 0;
+        ClearBombs.Reset();
         SelectItem = EUseItem.NONE;
         stageFailNumber = 0;
         Outcome = StageOutcome.Playing;

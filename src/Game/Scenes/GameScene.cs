@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Scenes;
 
@@ -16,6 +17,6 @@ public static class GameScene
             Debug.LogError("GameScene: the stage data did not load: " + data.LastError);
         data.LoadMapData(StageSelection.StageNumber);
         var board = new GameSceneBoard();
-        board.Root.AddComponent<GameSceneDriver>().board = board;
+        PlayScene.Build(board.Stage.gameObject, board.Stage, board.CameraWork.transform);
     }
 }
