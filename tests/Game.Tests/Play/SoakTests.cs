@@ -37,6 +37,8 @@ public class SoakTests
         {
             var run = new PlayHarness(stage, seed).Run();
             output.WriteLine(run.ToString());
+            if (Tumbleberry.Game.Core.Singleton<LogicManager>.GetInstance?.CurrentState is WaitUserInputLogic w)
+                output.WriteLine($"PROBE shuffle={w.isShuffle} fail={w.isFailWait} vic={w.isVictoryWait} hint={w.hintInfo?.moveBlock.ID} {w.hintInfo?.moveBlock.Tile?.Matrix} {w.hintInfo?.moveBlockDirection} swapable={Tumbleberry.Game.Core.Singleton<Tumbleberry.Game.Board.BlockManager>.GetInstance?.IsSwapAble} anim={AnimationManager.AnimCount} rb={AnimationManager.RainbowCount} cam={CameraWork.IsMoving} shuffleOn={Tumbleberry.Game.Core.Singleton<Tumbleberry.Game.Board.TileManager>.GetInstance?.ShuffleOn} clear={Tumbleberry.Game.Core.Singleton<StageManager>.GetInstance?.GameClear}");
             Assert.True(run.Finished, $"{run} did not end; stuck in {run.State}");
             Assert.Equal(0, run.LostBlocks);
             Assert.True(run.CountersZero, run + " left a wait counter running");
