@@ -8,6 +8,8 @@ public sealed class MapSettingLogic : LogicState
     public override void Enter()
     {
         STATE_NAME = Name;
+        // A stage starts with no move pending, whatever the last one left behind.
+        ObstacleLogic.ObstacleActive = true;
         Stage.Init();
         Board.InitBlocks();
         AnimationManager.Clear();

@@ -9,10 +9,11 @@ public static class PlayScene
     public const float StatusHeight = 4.6f;
 
     /// <summary>The texts ride on the camera, so they stay in view when it pans between maps.</summary>
-    public static LogicManager Build(GameObject managers, StageManager stage, Transform camera)
+    public static LogicManager Build(GameObject managers, GameObject board, StageManager stage, Transform camera)
     {
         var logic = managers.AddComponent<LogicManager>();
         managers.AddComponent<PlayManager>();
+        managers.AddComponent<CameraShake>().ShakingObj = board;
         var status = new GameObject("UI Top").AddComponent<StageStatusLine>();
         status.line = Text("StatusLine", camera, new Vector3(0f, StatusHeight, 10f), 40);
         status.result = Text("ResultText", camera, new Vector3(0f, 0f, 10f), 70);

@@ -17,6 +17,6 @@ public static class GameScene
             Debug.LogError("GameScene: the stage data did not load: " + data.LastError);
         data.LoadMapData(StageSelection.StageNumber);
         var board = new GameSceneBoard();
-        PlayScene.Build(board.Stage.gameObject, board.Stage, board.CameraWork.transform);
+        PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage, board.CameraWork.transform);
     }
 }
