@@ -30,10 +30,23 @@ public class EngineStepBenchmark
         var root = new GameObject("Root");
         for (var i = 0; i < Behaviours; i++)
             new GameObject("Ticker", root.transform).AddComponent<Ticker>();
+        for (var i = 0; i < Tweens; i++)
+        {
+            // Endless back-and-forth moves, so every tween runs in every measured step.
+            var t = new GameObject("Tweened", root.transform).transform;
+            t.DOLocalMoveY(1f, 0.4f + i % 5 * 0.1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
         for (var i = 0; i < Routines; i++)
             new GameObject("Waiter", root.transform).AddComponent<Waiter>().Begin(i % 3, 0.05f + i % 10 * 0.05f);
     }
 
     [Benchmark]
     public void Step() => host.World.Step(FrameDelta);
+
+    [GlobalCleanup]
+    public void Check()
+    {
+        // The figures only count when the scene really is this busy.
+        if (host.World.Tweens.PlayingCount != Tweens) throw new InvalidOperationException($"{host.World.Tweens.PlayingCount} tweens playing, not {Tweens}");
+    }
 }

@@ -23,6 +23,23 @@ internal static class QuadBatch
         End();
     }
 
+    /// <summary>A quad whose corners have their own colours (strokes with a colour gradient); corner order as <see cref="Draw"/>.</summary>
+    public static void DrawShaded(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector4 uv,
+        Raylib_cs.Color ctl, Raylib_cs.Color cbl, Raylib_cs.Color cbr, Raylib_cs.Color ctr)
+    {
+        Begin(texture, ctl);
+        Vertex(tl, new Vector2(uv.X, uv.Y));
+        Shade(cbl);
+        Vertex(bl, new Vector2(uv.X, uv.W));
+        Shade(cbr);
+        Vertex(br, new Vector2(uv.Z, uv.W));
+        Shade(ctr);
+        Vertex(tr, new Vector2(uv.Z, uv.Y));
+        End();
+    }
+
+    private static void Shade(Raylib_cs.Color c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+
     /// <summary>A quad of plain colour (the default white texture).</summary>
     public static void Fill(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Raylib_cs.Color tint)
         => Draw(Rlgl.GetTextureIdDefault(), tl, bl, br, tr, FullUv, tint);
@@ -43,7 +60,7 @@ internal static class QuadBatch
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Shade(tint);
         Rlgl.Normal3f(0f, 0f, 1f);
     }
 

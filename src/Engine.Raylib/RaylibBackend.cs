@@ -40,7 +40,7 @@ public sealed class RaylibBackend
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         RL.SetTargetFPS(settings.TargetFps);
         RL.SetWindowMinSize(180, 320);
-        using var session = new RaylibSession(world, settings.TargetFps);
+        var session = new RaylibSession(world, settings.TargetFps);
         try
         {
             session.Begin(scene);
@@ -50,6 +50,7 @@ public sealed class RaylibBackend
         finally
         {
             session.End();
+            session.Dispose(); // textures, fonts and sounds go before the window and its GL context
             RL.CloseWindow();
         }
         return 0;

@@ -16,18 +16,30 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly WorldPass worldPass;
     private readonly CanvasPass canvasPass;
     private readonly Func<string, float, Vector2> measure;
+    private readonly HashSet<string> reported = new();
 
     public RaylibRenderer()
     {
         text = new TextPainter(fonts);
         var sprites = new SpritePainter(textures);
-        worldPass = new WorldPass(sprites, text, scissor);
+        worldPass = new WorldPass(sprites, text, textures, scissor);
         canvasPass = new CanvasPass(sprites, text, scissor);
         measure = text.Measure;
         TextMetrics.Measurer = measure;
     }
 
+    /// <summary>Draws the frame; a fault in drawing is logged (once per kind of fault) and the game goes on.</summary>
     public void Render(World world)
+    {
+        try { Draw(world); }
+        catch (Exception e)
+        {
+            scissor.Clear();
+            if (reported.Add(e.GetType().FullName + e.Message)) Debug.LogException(e);
+        }
+    }
+
+    private void Draw(World world)
     {
         fonts.Refresh();
         Rlgl.DisableBackfaceCulling(); // flipped and mirrored sprites turn their quads over
@@ -43,6 +55,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         if (TextMetrics.Measurer == measure) TextMetrics.Measurer = null;
+        worldPass.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }

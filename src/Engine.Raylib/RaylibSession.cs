@@ -8,6 +8,7 @@ internal sealed class RaylibSession : IDisposable
     private readonly World world;
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudio audio;
+    private readonly RaylibInput input = new();
     private readonly int defaultFps;
     private int fps;
 
@@ -36,6 +37,7 @@ internal sealed class RaylibSession : IDisposable
     {
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         Application.SetFocus(RL.IsWindowFocused());
+        input.Feed(world.Input.State);
         FollowFrameRate();
         audio.Update();
     }

@@ -13,4 +13,7 @@ internal sealed class SpriteTexture
 
     public Texture2D Texture { get; }
     public bool Valid { get; }
+
+    /// <summary>Set to repeat (for strokes) instead of clamping at the edges.</summary>
+    public bool Repeats { get; set; }
 }

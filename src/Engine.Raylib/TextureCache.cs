@@ -21,6 +21,19 @@ internal sealed class TextureCache : IDisposable
         return entry.Valid;
     }
 
+    /// <summary>The sprite's texture set to repeat, for textures that scroll or tile along strokes (from then on it always repeats).</summary>
+    public bool TryGetRepeating(Sprite sprite, out Texture2D texture)
+    {
+        if (!TryGet(sprite, out texture)) return false;
+        var entry = (SpriteTexture)sprite.BackendTexture!;
+        if (!entry.Repeats)
+        {
+            RL.SetTextureWrap(texture, TextureWrap.Repeat);
+            entry.Repeats = true;
+        }
+        return true;
+    }
+
     private SpriteTexture Load(Sprite sprite)
     {
         if (sprite.EncodedPng is not { Length: > 0 } bytes)

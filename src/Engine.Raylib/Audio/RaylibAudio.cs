@@ -87,6 +87,12 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         ended.Clear();
     }
 
+    /// <summary>True while the play under this handle sounds (or is paused), as far as the device knows.</summary>
+    public bool IsPlaying(int voice) => Find(voice)?.IsPlaying ?? false;
+
+    /// <summary>True when the play is fed from a stream (loops, plays started or moved part-way).</summary>
+    public bool IsStreamed(int voice) => Find(voice) is StreamVoice;
+
     private Voice? Find(int voice) => playing.GetValueOrDefault(voice);
 
     private StreamVoice? NewStream(AudioClip clip, float offset)

@@ -94,7 +94,7 @@ internal sealed class CanvasPass
             AlignY = anchor / 3 * 0.5f,
             Wrap = t.horizontalOverflow == HorizontalWrapMode.Wrap,
             Truncate = t.verticalOverflow == VerticalWrapMode.Truncate,
-            Bold = t.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
+            Weight = FontWeights.Of(t.font, t.fontStyle),
             LineSpacing = t.lineSpacing,
         };
         text.Draw(t.text, block, m, color);

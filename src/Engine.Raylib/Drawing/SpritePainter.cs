@@ -5,7 +5,7 @@ namespace Tumbleberry.Engine.Raylib;
 /// <summary>
 /// Draws sprites into rectangles given in an object's local units (y up) through a local-to-window matrix:
 /// stretched (optionally flipped), nine-sliced by the sprite's border, tiled, or as a fill polygon.
-/// Without a sprite (or with an unreadable one) the shape is drawn in plain colour.
+/// Without a sprite the shape is drawn in plain colour; a sprite whose pixels cannot be read draws nothing.
 /// </summary>
 internal sealed class SpritePainter
 {
@@ -21,7 +21,7 @@ internal sealed class SpritePainter
         var uv = QuadBatch.FullUv;
         if (flipX) uv = new Vector4(uv.Z, uv.Y, uv.X, uv.W);
         if (flipY) uv = new Vector4(uv.X, uv.W, uv.Z, uv.Y);
-        Quad(TextureOf(sprite), local, uv, m, tint);
+        if (TryTexture(sprite, out var texture)) Quad(texture, local, uv, m, tint);
     }
 
     /// <summary>Nine-slice: corners keep their size (<paramref name="unitsPerPixel"/> local units per sprite pixel, shrunk when the rectangle is too small), edges and centre stretch.</summary>
@@ -32,7 +32,7 @@ internal sealed class SpritePainter
             Simple(sprite, local, m, tint);
             return;
         }
-        var texture = TextureOf(sprite);
+        if (!TryTexture(sprite, out var texture)) return;
         var b = sprite.border;
         var (l, r) = Fit(b.X * unitsPerPixel, b.Z * unitsPerPixel, local.width);
         var (bottom, top) = Fit(b.Y * unitsPerPixel, b.W * unitsPerPixel, local.height);
@@ -59,7 +59,7 @@ internal sealed class SpritePainter
             Simple(sprite, local, m, tint);
             return;
         }
-        var texture = TextureOf(sprite);
+        if (!TryTexture(sprite, out var texture)) return;
         for (var y = local.yMin; y < local.yMax - 1e-4f; y += th)
             for (var x = local.xMin; x < local.xMax - 1e-4f; x += tw)
             {
@@ -72,8 +72,7 @@ internal sealed class SpritePainter
     /// <summary>A polygon drawn as a fan from its first point; each point's texture position is its place in <paramref name="uvRect"/>.</summary>
     public void Fan(Sprite? sprite, ReadOnlySpan<Vector2> points, Rect uvRect, Matrix3x2 m, Raylib_cs.Color tint)
     {
-        if (points.Length < 3 || uvRect.width <= 0f || uvRect.height <= 0f) return;
-        var texture = TextureOf(sprite);
+        if (points.Length < 3 || uvRect.width <= 0f || uvRect.height <= 0f || !TryTexture(sprite, out var texture)) return;
         var a = points[0];
         for (var i = 1; i + 1 < points.Length; i++)
             QuadBatch.Triangle(texture,
@@ -92,8 +91,15 @@ internal sealed class SpritePainter
         return (a * k, b * k);
     }
 
-    private uint TextureOf(Sprite? sprite)
-        => sprite is not null && textures.TryGet(sprite, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
+    /// <summary>The sprite's texture, or the plain white one for no sprite; false for a sprite that cannot be read.</summary>
+    private bool TryTexture(Sprite? sprite, out uint texture)
+    {
+        texture = Rlgl.GetTextureIdDefault();
+        if (sprite is null) return true;
+        if (!textures.TryGet(sprite, out var t)) return false;
+        texture = t.Id;
+        return true;
+    }
 
     private static void Quad(uint texture, Rect r, Vector4 uv, Matrix3x2 m, Raylib_cs.Color tint)
         => QuadBatch.Draw(texture,

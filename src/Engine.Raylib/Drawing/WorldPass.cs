@@ -1,16 +1,20 @@
 namespace Tumbleberry.Engine.Raylib;
 
-/// <summary>Draws the world renderers a camera sees, back to front, clipping masked sprites to their mask with a scissor.</summary>
-internal sealed class WorldPass
+/// <summary>Draws the world renderers a camera sees (sprites, world text, lines, trails, particles), back to front, clipping masked sprites to their mask with a scissor.</summary>
+internal sealed class WorldPass : IDisposable
 {
     private readonly SpritePainter sprites;
     private readonly TextPainter text;
+    private readonly StrokePainter strokes;
+    private readonly ParticlePainter particles;
     private readonly ScissorState scissor;
 
-    public WorldPass(SpritePainter sprites, TextPainter text, ScissorState scissor)
+    public WorldPass(SpritePainter sprites, TextPainter text, TextureCache textures, ScissorState scissor)
     {
         this.sprites = sprites;
         this.text = text;
+        strokes = new StrokePainter(textures);
+        particles = new ParticlePainter(textures);
         this.scissor = scissor;
     }
 
@@ -23,15 +27,18 @@ internal sealed class WorldPass
             var r = list[i];
             if (!camera.Draws(r.gameObject.layer)) continue;
             Clip(r, registry, toWindow);
-            var m = r.transform.localToWorld2D * toWindow;
             switch (r)
             {
-                case SpriteRenderer s: DrawSprite(s, m); break;
-                case TextMesh t: DrawTextMesh(t, m); break;
+                case SpriteRenderer s: DrawSprite(s, r.transform.localToWorld2D * toWindow); break;
+                case TextMesh t: DrawTextMesh(t, r.transform.localToWorld2D * toWindow); break;
+                case StrokeRenderer line: strokes.Draw(line, toWindow); break;
+                case ParticleSystem p: particles.Draw(p, toWindow); break;
             }
         }
         scissor.Clear();
     }
+
+    public void Dispose() => particles.Dispose();
 
     private void Clip(Renderer r, RenderRegistry registry, Matrix3x2 toWindow)
     {
@@ -63,7 +70,7 @@ internal sealed class WorldPass
             Size = rect.size,
             FontSize = t.LineHeight / TextPainter.LineHeight,
             AlignX = (int)t.alignment * 0.5f,
-            Bold = t.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
+            Weight = FontWeights.Of(t.font, t.fontStyle),
             LineSpacing = t.lineSpacing,
         };
         text.Draw(t.text, block, m, t.color);

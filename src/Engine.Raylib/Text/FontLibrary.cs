@@ -10,26 +10,29 @@ internal sealed class FontLibrary : IGlyphMetrics, IDisposable
     public const int BaseSize = 96;
     private const string RegularFile = "Comfortaa-Regular.ttf";
     private const string BoldFile = "Comfortaa-Bold.ttf";
+    private const string LightFile = "Comfortaa-Light.ttf";
 
     private readonly SystemFonts systemFonts;
+    private readonly string? folder;
+    private readonly int[] latin = Codepoints.Bundled();
     private readonly FontFace regular;
     private readonly FontFace bold;
+    private FontFace? light;
     private readonly Dictionary<FontScript, FallbackFont?> fallbacks = new();
     private bool dirty;
 
     public FontLibrary(SystemFonts? systemFonts = null, string? fontFolder = null)
     {
         this.systemFonts = systemFonts ?? new SystemFonts();
-        var folder = fontFolder ?? FindFontFolder();
-        var latin = Codepoints.Bundled();
+        folder = fontFolder ?? FindFontFolder();
         regular = LoadBundled(folder, RegularFile, latin);
         bold = LoadBundled(folder, BoldFile, latin);
     }
 
     /// <summary>The face and glyph that draw a character; false when none has it (yet: a system font may be loaded for it next frame).</summary>
-    public bool Resolve(int codepoint, bool boldStyle, out FontFace face, out Glyph glyph)
+    public bool Resolve(int codepoint, FontWeight weight, out FontFace face, out Glyph glyph)
     {
-        face = boldStyle ? bold : regular;
+        face = Face(weight);
         if (face.TryGet(codepoint, out glyph)) return true;
         var script = Codepoints.ScriptOf(codepoint);
         var fallback = FallbackFor(script);
@@ -42,8 +45,16 @@ internal sealed class FontLibrary : IGlyphMetrics, IDisposable
         return false;
     }
 
-    public float Advance(int codepoint, bool bold, float fontSize)
-        => Resolve(codepoint, bold, out var face, out var glyph) ? glyph.Advance * fontSize / face.BaseSize : 0f;
+    public float Advance(int codepoint, FontWeight weight, float fontSize)
+        => Resolve(codepoint, weight, out var face, out var glyph) ? glyph.Advance * fontSize / face.BaseSize : 0f;
+
+    /// <summary>The light face is loaded the first time a text asks for it.</summary>
+    private FontFace Face(FontWeight weight) => weight switch
+    {
+        FontWeight.Bold => bold,
+        FontWeight.Light => light ??= LoadBundled(folder, LightFile, latin),
+        _ => regular,
+    };
 
     /// <summary>Reloads the system fonts that were asked for new characters; called once per frame before drawing.</summary>
     public void Refresh()
@@ -89,6 +100,7 @@ internal sealed class FontLibrary : IGlyphMetrics, IDisposable
     {
         regular.Dispose();
         bold.Dispose();
+        light?.Dispose();
         foreach (var f in fallbacks.Values) f?.Face?.Dispose();
         fallbacks.Clear();
     }

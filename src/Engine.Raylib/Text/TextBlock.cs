@@ -13,7 +13,7 @@ internal readonly struct TextBlock
     public float AlignY { get; init; }
     /// <summary>Lines break at spaces (anywhere in CJK and Thai) to fit the box width.</summary>
     public bool Wrap { get; init; }
-    public bool Bold { get; init; }
+    public FontWeight Weight { get; init; }
     /// <summary>Lines that do not fit the box height are left out (the first line always shows).</summary>
     public bool Truncate { get; init; }
     /// <summary>Multiplies the natural line height.</summary>

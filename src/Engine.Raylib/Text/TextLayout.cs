@@ -30,7 +30,7 @@ internal sealed class TextLayout
                 i += n;
                 continue;
             }
-            var advance = Advance(cp, block);
+            var advance = Advance(Shown(text, i, out _), block);
             if (cp == ' ') { breakEnd = i; nextStart = i + n; widthAtBreak = width; }
             else if (Codepoints.BreaksAnywhere(cp) && i > start) { breakEnd = i; nextStart = i; widthAtBreak = width; }
             if (cp != ' ' && width + advance > maxWidth && i > start)
@@ -52,13 +52,20 @@ internal sealed class TextLayout
         var w = 0f;
         for (var i = from; i < to;)
         {
-            w += Advance(Decode(text, i, out var n), block);
+            w += Advance(Shown(text, i, out var n), block);
             i += n;
         }
         return w;
     }
 
-    private float Advance(int cp, in TextBlock block) => metrics.Advance(cp, block.Bold, block.FontSize);
+    private float Advance(int cp, in TextBlock block) => cp == 0 ? 0f : metrics.Advance(cp, block.Weight, block.FontSize);
+
+    /// <summary>The character drawn for the one at <paramref name="at"/>: Arabic letters in their joined form; 0 for nothing.</summary>
+    public static int Shown(string text, int at, out int length)
+    {
+        var cp = Decode(text, at, out length);
+        return ArabicShaping.IsLetter(cp) ? ArabicShaping.Display(text, at) : cp;
+    }
 
     public static int Decode(string text, int at, out int length)
     {

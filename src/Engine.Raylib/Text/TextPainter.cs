@@ -46,27 +46,48 @@ internal sealed class TextPainter
         }
     }
 
+    /// <summary>
+    /// Draws one line from its left edge. A line with Arabic in it reads right to left: its characters go on the
+    /// window in reverse, except runs of Latin letters and digits, which keep their own order.
+    /// </summary>
     private void DrawLine(string text, TextLine line, Vector2 pen, in TextBlock block, Matrix3x2 toScreen, Raylib_cs.Color tint)
     {
-        for (var i = line.Start; i < line.End;)
+        if (!Bidi.HasRightToLeft(text, line.Start, line.End))
         {
-            var cp = TextLayout.Decode(text, i, out var n);
+            DrawRun(text, line.Start, line.End, ref pen, block, toScreen, tint);
+            return;
+        }
+        for (var j = line.End; j > line.Start;)
+        {
+            var runStart = Bidi.RunBefore(text, j, line.Start);
+            DrawRun(text, runStart, j, ref pen, block, toScreen, tint);
+            j = runStart;
+        }
+    }
+
+    private void DrawRun(string text, int from, int to, ref Vector2 pen, in TextBlock block, Matrix3x2 toScreen, Raylib_cs.Color tint)
+    {
+        for (var i = from; i < to;)
+        {
+            var cp = TextLayout.Shown(text, i, out var n);
             i += n;
-            if (!fonts.Resolve(cp, block.Bold, out var face, out var glyph)) continue;
+            if (cp == 0 || !fonts.Resolve(cp, block.Weight, out var face, out var glyph)) continue;
             var s = block.FontSize / face.BaseSize;
-            if (glyph.Visible)
-            {
-                var left = pen.X + glyph.Offset.X * s;
-                var top = pen.Y - glyph.Offset.Y * s;
-                var right = left + glyph.Size.X * s;
-                var bottom = top - glyph.Size.Y * s;
-                QuadBatch.Draw(face.Texture,
-                    Vector2.Transform(new Vector2(left, top), toScreen), Vector2.Transform(new Vector2(left, bottom), toScreen),
-                    Vector2.Transform(new Vector2(right, bottom), toScreen), Vector2.Transform(new Vector2(right, top), toScreen),
-                    glyph.Uv, tint);
-            }
+            if (glyph.Visible) DrawGlyph(face, glyph, pen, s, toScreen, tint);
             pen.X += glyph.Advance * s;
         }
+    }
+
+    private static void DrawGlyph(FontFace face, Glyph glyph, Vector2 pen, float s, Matrix3x2 toScreen, Raylib_cs.Color tint)
+    {
+        var left = pen.X + glyph.Offset.X * s;
+        var top = pen.Y - glyph.Offset.Y * s;
+        var right = left + glyph.Size.X * s;
+        var bottom = top - glyph.Size.Y * s;
+        QuadBatch.Draw(face.Texture,
+            Vector2.Transform(new Vector2(left, top), toScreen), Vector2.Transform(new Vector2(left, bottom), toScreen),
+            Vector2.Transform(new Vector2(right, bottom), toScreen), Vector2.Transform(new Vector2(right, top), toScreen),
+            glyph.Uv, tint);
     }
 
 }

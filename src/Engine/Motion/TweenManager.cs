@@ -1,10 +1,152 @@
 namespace Tumbleberry.Engine;
 
-/// <summary>Runs the world's tweens once per frame.</summary>
+/// <summary>
+/// Runs the world's tweens once per frame, after the routines. Tweens run in creation order; those that
+/// end on the same frame fire OnComplete in the order they ended (earliest end first). A tween whose
+/// target was destroyed is dropped without a callback. Stepping allocates nothing.
+/// </summary>
 public sealed class TweenManager
 {
-    internal void Step(float deltaTime, float unscaledDeltaTime) { }
+    private readonly List<Tween> tweens = new(256);
+    private readonly List<Tween> ended = new(32);
 
-    /// <summary>Kills every tween whose target is this object.</summary>
-    public int KillTarget(object target) => 0;
+    /// <summary>Tweens alive and not nested in a sequence (paused and finished-but-kept ones included).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in tweens) if (t.IsStepped) n++;
+            return n;
+        }
+    }
+
+    /// <summary>How many tweens are playing now.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in tweens) if (t.Updatable) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Reserves room so that a busy stage does not grow the lists while it plays.</summary>
+    public void SetCapacity(int tweenCapacity, int sequences)
+    {
+        if (tweens.Capacity < tweenCapacity + sequences) tweens.Capacity = tweenCapacity + sequences;
+        if (ended.Capacity < tweenCapacity / 4) ended.Capacity = tweenCapacity / 4;
+    }
+
+    internal void Add(Tween tween) => tweens.Add(tween);
+
+    internal void Step(float deltaTime, float unscaledDeltaTime)
+    {
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            if (!tween.Updatable) continue;
+            if (tween.TargetIsDead) { tween.KillSilently(); continue; }
+            if (Advance(tween, tween.unscaled ? unscaledDeltaTime : deltaTime)) InsertEnded(tween);
+        }
+        for (var i = 0; i < ended.Count; i++) ended[i].FinishCompletion();
+        ended.Clear();
+        Compact();
+    }
+
+    /// <summary>Moves a tween on; one whose value setter throws is logged and dropped.</summary>
+    private static bool Advance(Tween tween, float dt)
+    {
+        try { return tween.Advance(dt); }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            tween.KillSilently();
+            return false;
+        }
+    }
+
+    /// <summary>Keeps the ended list ordered by end time: the one that ran furthest past its end ended first.</summary>
+    private void InsertEnded(Tween tween)
+    {
+        var overrun = tween.Overrun;
+        var at = ended.Count;
+        while (at > 0 && ended[at - 1].Overrun < overrun - Tween.TimeEpsilon) at--;
+        ended.Insert(at, tween);
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < tweens.Count; read++)
+        {
+            var t = tweens[read];
+            if (!t.IsStepped) continue;
+            tweens[write++] = t;
+        }
+        if (write < tweens.Count) tweens.RemoveRange(write, tweens.Count - write);
+    }
+
+    /// <summary>Kills every tween whose target is this object, without callbacks (the object is being destroyed).</summary>
+    public int KillTarget(object target)
+    {
+        var n = 0;
+        foreach (var t in tweens)
+            if (t.IsStepped && ReferenceEquals(t.target, target)) { t.KillSilently(); n++; }
+        return n;
+    }
+
+    /// <summary>Kills the tweens with this target or id (OnKill fires); <paramref name="complete"/> first sends them to their end.</summary>
+    public int Kill(object targetOrId, bool complete = false) => Apply(targetOrId, complete ? TweenCommand.KillComplete : TweenCommand.Kill);
+
+    public int Pause(object targetOrId) => Apply(targetOrId, TweenCommand.Pause);
+
+    public int Play(object targetOrId) => Apply(targetOrId, TweenCommand.Play);
+
+    public int Complete(object targetOrId) => Apply(targetOrId, TweenCommand.Complete);
+
+    public int Restart(object targetOrId) => Apply(targetOrId, TweenCommand.Restart);
+
+    public int KillAll(bool complete = false) => Apply(null, complete ? TweenCommand.KillComplete : TweenCommand.Kill);
+
+    public int PauseAll() => Apply(null, TweenCommand.Pause);
+
+    public int PlayAll() => Apply(null, TweenCommand.Play);
+
+    public int CompleteAll() => Apply(null, TweenCommand.Complete);
+
+    /// <summary>True when a tween with this target or id is alive (playing or paused).</summary>
+    public bool IsTweening(object targetOrId, bool playingOnly = false)
+    {
+        foreach (var t in tweens)
+            if (Matches(t, targetOrId) && (!playingOnly || t.Updatable)) return true;
+        return false;
+    }
+
+    private static bool Matches(Tween t, object? key)
+        => t.IsStepped && (key is null || ReferenceEquals(t.target, key) || Equals(t.id, key));
+
+    private int Apply(object? key, TweenCommand command)
+    {
+        var n = 0;
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (!Matches(t, key)) continue;
+            n++;
+            switch (command)
+            {
+                case TweenCommand.Kill: t.Kill(); break;
+                case TweenCommand.KillComplete: t.Kill(true); break;
+                case TweenCommand.Pause: t.Pause(); break;
+                case TweenCommand.Play: t.Play(); break;
+                case TweenCommand.Complete: t.Complete(); break;
+                case TweenCommand.Restart: t.Restart(); break;
+            }
+        }
+        return n;
+    }
 }

@@ -46,6 +46,8 @@ public static class ArtBook
     /// </summary>
     public static Sprite Block(string kindName, string colorName, int hp)
     {
+        kindName ??= "";
+        colorName ??= "";
         var art = Index.FindKind(kindName);
         if (art is null) return Missing(BlockName(kindName, colorName, hp));
         string color = art.Colors.Contains(colorName) ? colorName : art.Colors[0];
@@ -55,6 +57,8 @@ public static class ArtBook
     /// <summary>The mission icon of a kind (and colour, for kinds that come in colours).</summary>
     public static Sprite Mission(string kindName, string colorName)
     {
+        kindName ??= "";
+        colorName ??= "";
         var art = Index.FindKind(kindName);
         if (art is null) return Missing(MissionName(kindName, colorName));
         string color = art.Colors.Contains(colorName) ? colorName : art.Colors[0];
@@ -64,6 +68,7 @@ public static class ArtBook
     /// <summary>Any picture by name, painted on first request.</summary>
     public static Sprite Get(string name)
     {
+        name ??= "";
         lock (Gate)
         {
             if (Painted.TryGetValue(name, out var sprite)) return sprite;
@@ -78,6 +83,19 @@ public static class ArtBook
     public static void PaintAll()
     {
         foreach (var name in KnownNames) Get(name);
+    }
+
+    /// <summary>
+    /// Paints the given pictures (all when none are given) on a worker thread, so that the first stage does not
+    /// pause to paint; a picture asked for meanwhile is painted once, by whichever thread gets to it first.
+    /// </summary>
+    public static Task WarmUpAsync(IEnumerable<string>? names = null)
+    {
+        var list = (names ?? KnownNames).ToList();
+        return Task.Run(() =>
+        {
+            foreach (var name in list) Get(name);
+        });
     }
 
     /// <summary>

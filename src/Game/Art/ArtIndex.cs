@@ -16,6 +16,7 @@ internal sealed class ArtIndex
         UiPainter.Register(Recipes);
         IconPainter.Register(Recipes);
         WidgetPainter.Register(Recipes);
+        EffectPainter.Register(Recipes);
     }
 
     public IReadOnlyList<BlockArt> Kinds { get; }

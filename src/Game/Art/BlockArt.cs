@@ -11,6 +11,11 @@ public sealed record BlockArt(string Kind, IReadOnlyList<string> Colors, int HpS
     public int CellsAcross { get; init; } = 1;
     public int CellsDown { get; init; } = 1;
 
+    /// <summary>The step its mission icon shows; 0 means the strongest step.</summary>
+    public int IconStepOverride { get; init; }
+
+    public int IconStep => IconStepOverride > 0 ? IconStepOverride : HpSteps;
+
     /// <summary>Paints the kind for a colour and hit points (1 .. HpSteps) in design units.</summary>
     internal Action<SKCanvas, string, int> Paint { get; init; } = static (_, _, _) => { };
 }

@@ -49,7 +49,7 @@ internal static class BlockCatalog
             Kind("TUNNEL_ENTRANCE", Colorless, 1, MarkerPainter.TunnelEntrance),
             Kind("TUNNEL_EXIT", Colorless, 1, MarkerPainter.TunnelExit),
             Kind("CHAMELEON", SixColors, 1, ElementPainter.Chameleon),
-            Kind("RAIL", Colorless, 12, MechanismPainter.Rail),
+            Kind("RAIL", Colorless, 12, MechanismPainter.Rail) with { IconStepOverride = 2 },
             Kind("SHIELD", Colorless, 3, CratePainter.Shield),
             Kind("RELIC_IN_INVISIBLE_BOX", Colorless, 2, NaturePainter.DuckPond),
             Kind("INVISIBLE_BOX", Colorless, 1, CratePainter.Invisible),

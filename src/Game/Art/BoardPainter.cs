@@ -32,7 +32,12 @@ internal static class BoardPainter
         t.Cell("tunnel_entrance", c => MarkerPainter.TunnelEntrance(c, "NONE", 1));
         t.Cell("tunnel_exit", c => MarkerPainter.TunnelExit(c, "NONE", 1));
         t.Cell("relic_arrow", c => MarkerPainter.Arrow(c, 0f, Palette.Gold));
-        foreach (var (name, _, turn) in Drops) t.Cell("drop_" + name, c => MarkerPainter.Arrow(c, turn, Ink.Hex(0x7FD8FF)));
+        foreach (var (name, _, turn) in Drops)
+        {
+            // The board draws "drop_" arrows on cells; the editor's palette of drop directions asks for "gravity_".
+            t.Cell("drop_" + name, c => MarkerPainter.Arrow(c, turn, Ink.Hex(0x7FD8FF)));
+            t.Cell("gravity_" + name, c => MarkerPainter.Arrow(c, turn, Ink.Hex(0x9FE870)));
+        }
         RegisterCellKinds(t);
     }
 

@@ -16,10 +16,12 @@ internal static class CratePainter
 
     public static void Metal(SKCanvas c, string color, int hp)
     {
-        using var body = Body(c, Ink.Hex(0x8C99A8));
-        using var plate = Shapes.RoundRect(20, 20, 80, 80, 8);
-        Brush.Stroke(c, plate, Ink.Alpha(SKColors.White, 0.35f), 2.4f);
-        if (hp >= 2) Brace(c, Ink.Hex(0x5E6B7A));
+        var steel = Ink.Hex(0x56657A);
+        using var body = Body(c, steel);
+        using var plate = Shapes.RoundRect(26, 26, 74, 74, 8);
+        Brush.Vertical(c, plate, Ink.Hex(0xD5DDE6), Ink.Hex(0x9AA6B4));
+        Brush.Stroke(c, plate, Ink.Dark(steel, 0.4f), 2.4f);
+        if (hp >= 2) Brace(c, steel);
         Rivets(c, hp >= 3 ? 8 : 4);
         DamageMarks.Steps(c, hp, 3, Palette.Iron);
     }
@@ -59,6 +61,19 @@ internal static class CratePainter
         Brush.Stroke(c, box, Ink.Dark(tone, 0.45f), 2.4f);
         Brush.Stroke(c, lid, Ink.Dark(tone, 0.45f), 2.4f);
         GemPainter.Mark(c, color, 58, 46, 0.36f, SKColors.White, 6f);
+    }
+
+    /// <summary>The gift's paper tag, drawn over the box by its own renderer.</summary>
+    public static void GiftTag(SKCanvas c)
+    {
+        using var tag = Shapes.Rounded(Shapes.Poly(new SKPoint(30, 30), new SKPoint(80, 30), new SKPoint(80, 70), new SKPoint(30, 70), new SKPoint(14, 50)), 5);
+        Brush.Shadow(c, tag, 2f, 2f);
+        Brush.Vertical(c, tag, Palette.Cream, Ink.Hex(0xF0DDB8));
+        Brush.Stroke(c, tag, Ink.Hex(0x8A6A3A), 2.4f);
+        using var hole = Shapes.Circle(26, 50, 4);
+        Brush.Stroke(c, hole, Ink.Hex(0x8A6A3A), 2f);
+        using var star = Shapes.Star(56, 50, 13, 6);
+        Brush.Fill(c, star, Palette.Of("RED"));
     }
 
     public static void Bonus(SKCanvas c, string color, int hp)

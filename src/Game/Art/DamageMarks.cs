@@ -31,10 +31,20 @@ internal static class DamageMarks
         Brush.Stroke(c, path, Ink.Dark(tone, 0.6f), 2.2f);
     }
 
+    [ThreadStatic] private static bool badgesOff;
+
+    /// <summary>Paints without count badges (mission icons show the kind, not a hit-point count).</summary>
+    public static void WithoutBadges(Action paint)
+    {
+        badgesOff = true;
+        try { paint(); }
+        finally { badgesOff = false; }
+    }
+
     /// <summary>A round badge with the remaining hit points in the bottom-right corner (only for kinds with several steps).</summary>
     public static void Badge(SKCanvas c, int hp, int steps)
     {
-        if (steps <= 1) return;
+        if (steps <= 1 || badgesOff) return;
         using var disc = Shapes.Circle(82, 82, 13);
         Brush.Shadow(c, disc, 1.5f, 1.5f, 0.4f);
         Brush.Vertical(c, disc, Ink.Hex(0xFFFFFF), Ink.Hex(0xDCE3F0));

@@ -97,7 +97,13 @@ internal static class MechanismPainter
         {
             GemPainter.Mark(c, color, 31, 31, 0.38f, Palette.Of(color), 5f);
         }
-        for (int i = 0; i < hp; i++)
+        Beads(c, hp);
+    }
+
+    /// <summary>The rope's hit-point decoration: one gold bead per step, round the knot.</summary>
+    public static void Beads(SKCanvas c, int count)
+    {
+        for (int i = 0; i < count; i++)
         {
             var p = Shapes.Around(50, 50, 34, 45f + i * 90f);
             using var bead = Shapes.Circle(p.X, p.Y, 7.5f);

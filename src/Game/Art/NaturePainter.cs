@@ -78,7 +78,7 @@ internal static class NaturePainter
             Brush.Jewel(c, pearl, Ink.Hex(0xF6F2FF));
         }
         using var upper = new SKPath();
-        float lift = hp <= 1 ? 28f : 0f;
+        float lift = hp <= 1 ? 18f : 0f;
         upper.AddArc(new SKRect(10, 22 - lift, 90, 88 - lift), 180, 180);
         upper.Close();
         Brush.Body(c, upper, Ink.Light(tone, 0.15f));
@@ -88,6 +88,19 @@ internal static class NaturePainter
             Brush.Line(c, 50, 55 - lift, p.X, p.Y, Ink.Alpha(Ink.Dark(tone, 0.35f), 0.7f), 2f);
         }
         Brush.Stroke(c, upper, Ink.Dark(tone, 0.45f), 2.2f);
+    }
+
+    /// <summary>The seaweed leaf the clam sits on, drawn by the clam's second renderer.</summary>
+    public static void ClamLeaf(SKCanvas c)
+    {
+        var green = Ink.Hex(0x3FA86A);
+        foreach (var (x, turn) in new[] { (26f, -30f), (50f, 0f), (74f, 30f) })
+        {
+            using var blade = Shapes.Leaf(50, 50, 60);
+            blade.Transform(SKMatrix.CreateRotationDegrees(turn - 45, 50, 50).PostConcat(SKMatrix.CreateTranslation(x - 50, 20)));
+            Brush.Body(c, blade, green);
+            Brush.Stroke(c, blade, Ink.Dark(green, 0.45f), 2f);
+        }
     }
 
     /// <summary>A pond under lily pads: the cover is whole at two hit points, torn open with the duck at one.</summary>

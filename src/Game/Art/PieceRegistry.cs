@@ -2,7 +2,7 @@ namespace Tumbleberry.Game.Art;
 
 /// <summary>
 /// The parts that obstacle objects assemble themselves from: big-object parts, gear direction pictures,
-/// rope pieces, the chameleon's body, the duck and its cover, edge barricades and tablets of every size.
+/// rope pieces and bead decorations, the gift tag, the clam's leaf, the chameleon's body, the duck and its cover, edge barricades and tablets of every size.
 /// </summary>
 internal static class PieceRegistry
 {
@@ -21,7 +21,14 @@ internal static class PieceRegistry
             t.Cell("big_side_direction_part_" + name, c => BigPainter.DirectionPart(c, side));
             t.Cell("rope_" + name.ToLowerInvariant(), c => MechanismPainter.RopePiece(c, side));
         }
-        t.Cell("gear_cw", c => MechanismPainter.Turning(c, true));
+        for (int hp = 1; hp <= 4; hp++)
+        {
+            int beads = hp;
+            t.Cell($"connection_hp_{hp}", c => MechanismPainter.Beads(c, beads));
+        }
+        t.Cell("gift_tag", CratePainter.GiftTag);
+        t.Cell("clam_leaf", NaturePainter.ClamLeaf);
+                t.Cell("gear_cw", c => MechanismPainter.Turning(c, true));
         t.Cell("gear_ccw", c => MechanismPainter.Turning(c, false));
         t.Cell("chameleon_base", ElementPainter.ChameleonBase);
         t.Cell("duck", NaturePainter.Duck);

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tumbleberry.Game.Art;
 
-/// <summary>Gauges, world-map nodes, booster icons, the spinner and the plain effect textures.</summary>
+/// <summary>Gauges, world-map nodes, booster icons, the spinner, the tutorial hand and the title ribbon.</summary>
 internal static class WidgetPainter
 {
     public static void Register(RecipeTable t)
@@ -18,10 +18,6 @@ internal static class WidgetPainter
         t.Ui("spinner", 128, 128, Spinner);
         t.Ui("hand", 128, 128, Hand);
         t.Ui("ribbon", 256, 96, Ribbon, new Vector4(60, 30, 60, 30));
-        t.Ui("white", 8, 8, c => c.Clear(SKColors.White));
-        t.Ui("particle", 64, 64, c => Soft(c, 50, 1f));
-        t.Ui("glow", 128, 128, c => Soft(c, 50, 0.8f));
-        t.Ui("line", 64, 16, Line);
     }
 
     /// <summary>The empty gauge: a dark rounded trough (design 267 x 100).</summary>
@@ -137,23 +133,5 @@ internal static class WidgetPainter
         Brush.Shadow(c, band);
         Brush.Vertical(c, band, Ink.Light(tone, 0.25f), tone);
         Brush.Stroke(c, band, Ink.Dark(tone, 0.45f), 3f);
-    }
-
-    private static void Soft(SKCanvas c, float r, float strength)
-    {
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(50, 50), r,
-            new[] { Ink.Alpha(SKColors.White, strength), Ink.Alpha(SKColors.White, strength * 0.35f), Ink.Alpha(SKColors.White, 0f) },
-            new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-        c.DrawCircle(50, 50, r, paint);
-    }
-
-    /// <summary>A soft horizontal stroke for line renderers (design 400 x 100): bright core, faded edges.</summary>
-    private static void Line(SKCanvas c)
-    {
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 100),
-            new[] { Ink.Alpha(SKColors.White, 0f), SKColors.White, Ink.Alpha(SKColors.White, 0f) }, null, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader };
-        c.DrawRect(0, 0, 400, 100, paint);
     }
 }

@@ -16,6 +16,9 @@ public partial class BlockManager : Singleton<BlockManager>
 
     public static int FireworkCount;
 
+    /// <summary>The sprite lookup of the scene; found by its object name when the scene did not set it.</summary>
+    public SpriteContainer? spriteContainer;
+
     /// <summary>Pointer travel in screen pixels beyond which a drag picks a swap direction.</summary>
     public float dragRange = 0.5f;
     public bool IsSwapAble { get; set; }
@@ -54,6 +57,9 @@ public partial class BlockManager : Singleton<BlockManager>
     /// <summary>Prepares a new stage: cool-downs, kind classes and the multi-cell sizes. A second Init needs a Clear between.</summary>
     public void Init()
     {
+        TweenLibrary.SetTweensCapacity(3000, 200);
+        spriteContainer ??= GameObject.Find(SpriteContainer.ObjectName)?.GetComponent<SpriteContainer>();
+        sprites.Clear();
         RelicCoolTime1 = 1;
         RelicCoolTime2 = 1;
         blockKindList[EBlockKind.NORMAL] = new List<EID> { EID.NORMAL };
@@ -278,9 +284,24 @@ public partial class BlockManager : Singleton<BlockManager>
             block.SetHighlight(false);
     }
 
-    /// <summary>The picture of a block kind in a colour at a hit-point step.</summary>
-    public Sprite? GetBlockSprite(EID id, EColor color, int hp) =>
-        id == EID.NONE ? null : ArtBook.Block(id.ToString(), color.ToString(), hp);
+    private readonly Dictionary<int, Sprite?> sprites = new();
+
+    /// <summary>The picture of a block kind in a colour at a hit-point step, from the sprite lookup (kept per key).</summary>
+    public Sprite? GetBlockSprite(EID id, EColor color, int hp)
+    {
+        if (id == EID.NONE || spriteContainer is null)
+            return null;
+        int key = ((int)id * 8 + (int)color) * 128 + Math.Clamp(hp, 0, 127);
+        if (!sprites.TryGetValue(key, out var sprite))
+        {
+            sprite = spriteContainer.GetSpriteOrNull(id, color, hp);
+            sprites[key] = sprite;
+        }
+        return sprite;
+    }
+
+    /// <summary>The mission picture of a kind.</summary>
+    public Sprite? GetMissionSprite(EID id) => spriteContainer?.GetMissionImage(id);
 
     /// <summary>Clears every live block and list (the editor's restart).</summary>
     public void Clear()
@@ -299,5 +320,6 @@ public partial class BlockManager : Singleton<BlockManager>
         blockList.Clear();
         bigObjList.Clear();
         bigSizeDictionary.Clear();
+        TweenLibrary.KillAll();
     }
 }

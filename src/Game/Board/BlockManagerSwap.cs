@@ -36,6 +36,7 @@ public partial class BlockManager
         var secondCell = firstBlock.Tile;
         if (firstCell is not null && secondCell is not null)
         {
+            Singleton<SoundManager>.GetInstance?.Play(SoundRole.BlockSwap);
             firstBlock.Swap(firstCell);
             secondBlock.Swap(secondCell);
         }

@@ -38,6 +38,10 @@ public partial class GameBlock : Block
     public int etc;
     public GameBlock? myMasterBlock;
 
+    /// <summary>Match detection's note of whether the block is about to fall, valid for one check.</summary>
+    internal int fallCheckStamp;
+    internal bool fallCheckValue;
+
     public bool IsPopConditionClear { get => isPopConditionClear; set => isPopConditionClear = value; }
     public EColor Color => color;
     public GameTile? Tile => tile;
@@ -72,8 +76,11 @@ public partial class GameBlock : Block
         id = _id;
         color = _id == EID.COLOR_BOMB ? EColor.NONE : _color;
         etc = _etc;
-        GetComponentInChildren<BombTimer>()?.SetTurn(_etc);
-        GetComponentInChildren<DummyObject>()?.Clear();
+        if (transform.childCount > 0)
+        {
+            GetComponentInChildren<BombTimer>()?.SetTurn(_etc);
+            GetComponentInChildren<DummyObject>()?.Clear();
+        }
         hp = _hp;
         IsMatchMark = false;
         IsDropped = false;
@@ -228,8 +235,11 @@ public partial class GameBlock : Block
         destination.Clear();
         IsCombine = false;
         var pool = Singleton<DynamicObjectPool>.GetInstance;
-        ReleaseChild(GetComponentInChildren<BombTimer>(), pool);
-        ReleaseChild(GetComponentInChildren<DummyObject>(), pool);
+        if (transform.childCount > 0)
+        {
+            ReleaseChild(GetComponentInChildren<BombTimer>(), pool);
+            ReleaseChild(GetComponentInChildren<DummyObject>(), pool);
+        }
         Singleton<BlockManager>.GetInstance?.RemoveBlockFromList(this);
         if (pool is null || !pool.PoolObject(gameObject, true))
             gameObject.SetActive(false);

@@ -23,8 +23,8 @@ public partial class GameBlock
     public readonly List<Vector3> destination = new();
     public Vector3 bounceVector = new(0f, 0.2f, 0f);
     public float bounceValue = 0.2f;
-    protected Coroutine? dropSequence;
-    private Coroutine? glide;
+    protected Sequence? dropSequence;
+    private Tween? glide;
     private bool swapInFlight;
 
     public bool IsTunnel => isTunnel;
@@ -40,10 +40,10 @@ public partial class GameBlock
     {
         if (!IsDropAble())
             return false;
-        var board = Singleton<TileManager>.GetInstance;
+        var cur = tile!;
+        var board = cur.Board;
         if (board is null)
             return false;
-        var cur = tile!;
         for (var next = board.GetNextTileOrNull(cur); next is not null; next = board.GetNextTileOrNull(cur))
         {
             bool gives = cur.IsDropAble(cur.DropDirection);
@@ -103,13 +103,21 @@ public partial class GameBlock
 
     private void Land()
     {
+        Singleton<SoundManager>.GetInstance?.Play(SoundRole.BlockDrop);
         isDropMoving = false;
         SetAnimTrigger("DropEnd");
         if (tile is not null)
             bounceVector = BounceAgainst(tile.DropDirection, bounceValue);
         speed = 0f;
         KillBounce();
-        dropSequence = StartCoroutine(Bounce(transform.localPosition));
+        var landing = transform.localPosition;
+        var bounce = TweenLibrary.Sequence();
+        bounce.Append(transform.DOLocalMove(landing + bounceVector, BounceOutTime));
+        bounce.SetEase(Engine.Ease.OutQuart);
+        bounce.Append(transform.DOLocalMove(landing, BounceBackTime));
+        bounce.SetEase(Engine.Ease.OutQuart);
+        bounce.OnComplete(() => dropSequence = null);
+        dropSequence = bounce;
     }
 
     /// <summary>The bounce offset against a drop direction.</summary>
@@ -122,18 +130,11 @@ public partial class GameBlock
         _ => Vector3.Zero,
     };
 
-    private IEnumerator Bounce(Vector3 landing)
-    {
-        yield return Glide.Move(transform, landing + bounceVector, BounceOutTime, Ease.OutQuart, true);
-        yield return Glide.Move(transform, landing, BounceBackTime, Ease.OutQuart, true);
-        dropSequence = null;
-    }
-
     protected void KillBounce()
     {
         if (dropSequence is null)
             return;
-        StopCoroutine(dropSequence);
+        dropSequence.Kill();
         dropSequence = null;
     }
 
@@ -247,17 +248,14 @@ public partial class GameBlock
         }
         float duration = Tuning?.swapSpeed ?? DefaultSwapSpeed;
         StopGlide();
-        glide = StartCoroutine(SwapMove(_tile, duration, particle));
-    }
-
-    private IEnumerator SwapMove(GameTile target, float duration, GameObject? particle)
-    {
-        yield return Glide.Move(transform, target.GetPosition(), duration, Ease.OutQuad, true);
-        glide = null;
-        SetTile(target);
-        EndSwap();
-        if (particle is not null)
-            Singleton<DynamicObjectPool>.GetInstance?.PoolObject(particle, true);
+        glide = transform.DOLocalMove(_tile.GetPosition(), duration).SetEase(Engine.Ease.OutQuad).OnComplete(() =>
+        {
+            glide = null;
+            SetTile(_tile);
+            EndSwap();
+            if (particle is not null)
+                Singleton<DynamicObjectPool>.GetInstance?.PoolObject(particle, true);
+        });
     }
 
     private void EndSwap()
@@ -273,33 +271,26 @@ public partial class GameBlock
     {
         isMoving = true;
         StopGlide();
-        glide = StartCoroutine(ShuffleMove(target));
+        glide = transform.DOLocalMove(target.GetPosition(), ShuffleTime).SetEase(Engine.Ease.Linear).OnComplete(EndMove);
     }
 
-    private IEnumerator ShuffleMove(GameTile target)
+    private void EndMove()
     {
-        yield return Glide.Move(transform, target.GetPosition(), ShuffleTime, Ease.Linear, true);
         glide = null;
         isMoving = false;
     }
 
-    /// <summary>Tweens into the target in 0.09 s, half transparent at first (rails and gears).</summary>
-    protected IEnumerator RailMove(GameTile target)
-    {
-        if (blockRenderer is not null)
-            blockRenderer.color = new Color(1f, 1f, 1f, 0.5f);
-        yield return Glide.Move(transform, target.GetPosition(), 0.09f, Ease.Linear, true);
-        if (blockRenderer is not null)
-            blockRenderer.color = new Color(1f, 1f, 1f, 1f);
-        glide = null;
-        isMoving = false;
-    }
-
+    /// <summary>Tweens into the target in 0.09 s while the block, half transparent, fades back in 0.02 s (rails and gears).</summary>
     protected void StartRailMove(GameTile target)
     {
         isMoving = true;
         StopGlide();
-        glide = StartCoroutine(RailMove(target));
+        if (blockRenderer is not null)
+        {
+            blockRenderer.color = new Color(1f, 1f, 1f, 0.5f);
+            blockRenderer.DOFade(1f, 0.02f);
+        }
+        glide = transform.DOLocalMove(target.GetPosition(), 0.09f).SetEase(Engine.Ease.Linear).OnComplete(EndMove);
     }
 
     /// <summary>Stops the tweened moves of the block (the fall keeps its waypoints).</summary>
@@ -307,7 +298,7 @@ public partial class GameBlock
     {
         if (glide is null)
             return;
-        StopCoroutine(glide);
+        glide.Kill();
         glide = null;
     }
 
@@ -316,6 +307,7 @@ public partial class GameBlock
     {
         StopGlide();
         KillBounce();
+        TweenLibrary.Kill(transform);
         EndSwap();
     }
 }

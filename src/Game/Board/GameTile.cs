@@ -31,11 +31,16 @@ public partial class GameTile : Behaviour
     public GameTile? tunnelEntranceGameTile;
     public readonly Tile tile = new();
     private EDirection reverseDirection = EDirection.UP;
-    protected int bomingCount;
+
+    /// <summary>The board that placed the cell.</summary>
+    internal TileManager? owner;
 
     /// <summary>Index of the first drop chain holding this cell, and the cell's index in it (-1 when on none).</summary>
     internal int chainIndex = -1;
     internal int chainSlot = -1;
+
+    /// <summary>The board of the cell: the one that placed it, else the scene's.</summary>
+    public TileManager? Board => owner ??= Singleton<TileManager>.GetInstance;
 
     public Vector2Int Matrix => tile.matrix;
     public ETileKind TileKind => tile.tileKind;
@@ -54,7 +59,6 @@ public partial class GameTile : Behaviour
     {
         IsBombActive = false;
         tile.Setting(_matrix, _tileKind, _dropDirection);
-        bomingCount = 0;
         IsDamagedThisTurn = false;
         IsSideDrop = false;
         IsSwap = false;
@@ -68,12 +72,18 @@ public partial class GameTile : Behaviour
     {
         _renderer ??= GetComponent<SpriteRenderer>();
         if (_renderer is not null)
-            _renderer.sprite = Singleton<TileManager>.GetInstance?.GetTileSpriteOrNull(tile.tileKind);
+            _renderer.sprite = Board?.GetTileSpriteOrNull(tile.tileKind);
         bool turned = tile.tileKind == ETileKind.LADDER && tile.dropDirection is EDirection.LEFT or EDirection.RIGHT;
         transform.localEulerAngles = new Vector3(0f, 0f, turned ? 90f : 0f);
     }
 
-    /// <summary>Shows the border pieces on the open sides and corners of the cell.</summary>
+    /// <summary>Makes border piece i when the cell first shows it; set by the cell's template.</summary>
+    public Func<GameTile, int, GameObject?>? lineFactory;
+
+    /// <summary>
+    /// Shows the border pieces on the open sides and corners of the cell. Pieces are made when first shown; the map
+    /// editor, which redraws borders, gets all eight so it can show them later.
+    /// </summary>
     public void LineSetting()
     {
         foreach (var line in lines)
@@ -82,15 +92,16 @@ public partial class GameTile : Behaviour
             return;
         bool top = IsOpen(EDirection.UP), bottom = IsOpen(EDirection.DOWN);
         bool left = IsOpen(EDirection.LEFT), right = IsOpen(EDirection.RIGHT);
-        ShowLine(0, top);
-        ShowLine(3, bottom);
-        ShowLine(1, left);
-        ShowLine(2, right);
-        ShowLine(4, top && left);
-        ShowLine(5, top && right);
-        ShowLine(6, bottom && left);
-        ShowLine(7, bottom && right);
-        if (Singleton<TileManager>.GetInstance is not { KeepsHiddenBorders: true })
+        bool keep = Board is { KeepsHiddenBorders: true };
+        ShowLine(0, top, keep);
+        ShowLine(3, bottom, keep);
+        ShowLine(1, left, keep);
+        ShowLine(2, right, keep);
+        ShowLine(4, top && left, keep);
+        ShowLine(5, top && right, keep);
+        ShowLine(6, bottom && left, keep);
+        ShowLine(7, bottom && right, keep);
+        if (!keep)
             DropHiddenLines();
     }
 
@@ -99,7 +110,12 @@ public partial class GameTile : Behaviour
 
     private bool IsOpen(EDirection side) => GetConnectTileOrNull(side) is not { } next || next.IsHole;
 
-    private void ShowLine(int i, bool shown) => lines[i]?.SetActive(shown);
+    private void ShowLine(int i, bool shown, bool keep)
+    {
+        if (lines[i] is null && (shown || keep))
+            lines[i] = lineFactory?.Invoke(this, i);
+        lines[i]?.SetActive(shown);
+    }
 
     private void DropHiddenLines()
     {
@@ -183,7 +199,7 @@ public partial class GameTile : Behaviour
 
     /// <summary>True unless a barricade lies on that side of the cell.</summary>
     public bool IsSwapAbleToUseDirection(EDirection direction) =>
-        Singleton<TileManager>.GetInstance is not { } board || !board.CheckBarricade(Matrix, direction);
+        Board is not { } board || !board.CheckBarricade(Matrix, direction);
 
     /// <summary>The player's swap with the neighbour in that direction; refused quietly when any test fails.</summary>
     public void Swap(EDirection _direction)
@@ -202,6 +218,7 @@ public partial class GameTile : Behaviour
         var second = other.NormalBlock;
         if (first is null || second is null)
             return;
+        Singleton<SoundManager>.GetInstance?.Play(SoundRole.BlockSwap);
         second.Swap(this);
         first.Swap(other);
         IsSwap = true;

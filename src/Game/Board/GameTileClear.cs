@@ -4,7 +4,7 @@ namespace Tumbleberry.Game.Board;
 public partial class GameTile
 {
     /// <summary>Empties the stack, the links and the per-move marks.</summary>
-    public void ClearCell()
+    public void Clear()
     {
         blocks.Clear();
         Array.Clear(connectTiles);
@@ -15,6 +15,5 @@ public partial class GameTile
         IsSpecialTile = false;
         SpecialTileValue = -1;
         IsRelicTarget = false;
-        bomingCount = 0;
     }
 }

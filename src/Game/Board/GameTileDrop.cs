@@ -21,7 +21,7 @@ public partial class GameTile
             return tunnelExitGameTile.IsDroppedAble();
         if (direction == EDirection.NONE)
             return true;
-        if (Singleton<TileManager>.GetInstance is { } board && board.CheckBarricade(Matrix, direction))
+        if (Board is { } board && board.CheckBarricade(Matrix, direction))
             return false;
         return PassLadders(GetConnectTileOrNull(direction)) is { } target && target.IsDroppedAble();
     }

@@ -70,7 +70,7 @@ public partial class GameTile
         jam.Remove();
     }
 
-    /// <summary>Queues the explosion of a special in this cell for the blast resolution of the current pop step.</summary>
+    /// <summary>The explosion of a special in this cell: its blast of the special's kind and colour.</summary>
     public void RegisterBombPop(GameBlock bomb) => RegisterBombPop(bomb.ID, bomb.Color);
 
     /// <summary>Blasts running from this cell.</summary>

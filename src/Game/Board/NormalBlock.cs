@@ -66,6 +66,7 @@ public class NormalBlock : GameBlock
         if (tile is not null && tile.IsDamagedThisTurn)
             return;
         base.Attacked(damage, isShowParticle);
+        Singleton<SoundManager>.GetInstance?.Play(SoundRole.BlockDestroy);
     }
 
     public override void BombPop()

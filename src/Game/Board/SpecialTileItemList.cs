@@ -7,7 +7,13 @@ public class SpecialTileItemList : Singleton<SpecialTileItemList>
 {
     public readonly List<SpecialItemList> specialItemLists = new();
 
-    /// <summary>A new list with the entries of list <paramref name="etcValue"/>; null when there is no such list.</summary>
-    public List<SpecialItemStatus>? GetSpecialItems(int etcValue) =>
-        etcValue < 0 || etcValue >= specialItemLists.Count ? null : new List<SpecialItemStatus>(specialItemLists[etcValue].specialItemStatuses);
+    /// <summary>A new list with the entries of list <paramref name="etcValue"/> (empty for an empty slot); null when there is no such list.</summary>
+    public List<SpecialItemStatus>? GetSpecialItems(int etcValue)
+    {
+        if (etcValue < 0 || etcValue >= specialItemLists.Count)
+            return null;
+        // An empty slot of the scene's lists gives an empty list: the cell then creates nothing special.
+        var entries = specialItemLists[etcValue]?.specialItemStatuses;
+        return entries is null ? new List<SpecialItemStatus>() : new List<SpecialItemStatus>(entries);
+    }
 }

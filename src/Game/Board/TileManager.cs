@@ -50,9 +50,6 @@ public partial class TileManager : Singleton<TileManager>
     private int _dropReclicCount;
     public bool isAnotherDirection;
 
-    /// <summary>Explosions registered in the current pop step, read by the blast resolution.</summary>
-    public readonly List<PendingBomb> pendingBombs = new();
-
     /// <summary>The map editor redraws borders and so keeps the hidden pieces.</summary>
     public bool KeepsHiddenBorders { get; set; }
 
@@ -67,16 +64,7 @@ public partial class TileManager : Singleton<TileManager>
     public int GetDropRelicCount { get => _dropReclicCount; set => _dropReclicCount = value; }
 
     /// <summary>True while a blast runs from any cell.</summary>
-    public bool IsBombing
-    {
-        get
-        {
-            foreach (var cell in tileDictionary.Values)
-                if (cell.IsBombing)
-                    return true;
-            return false;
-        }
-    }
+    public bool IsBombing => IsBlasting;
 
     /// <summary>Resets before a stage is built.</summary>
     public void GameStart()
@@ -143,6 +131,7 @@ public partial class TileManager : Singleton<TileManager>
         var cell = obj.GetComponent<GameTile>();
         if (cell is null)
             return;
+        cell.owner = this;
         int index = x + width * y;
         int t = index < record.tiles.Length ? record.tiles[index] : (int)ETileKind.VOID + 10 * (int)EDirection.DOWN;
         var (kind, drop) = StageCodec.DecodeTile(t);

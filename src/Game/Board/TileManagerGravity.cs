@@ -140,7 +140,8 @@ public partial class TileManager
     }
 
     /// <summary>A barricade lies on that side of the cell.</summary>
-    public bool CheckBarricade(Vector2Int matrix, EDirection direction) => direction switch
+    public bool CheckBarricade(Vector2Int matrix, EDirection direction) =>
+        (barricadesHorizontalObjs.Count > 0 || barricadesVerticalObjs.Count > 0) && direction switch
     {
         EDirection.UP => barricadesHorizontalObjs.ContainsKey(matrix),
         EDirection.DOWN => barricadesHorizontalObjs.ContainsKey(new Vector2Int(matrix.x, matrix.y + 1)),

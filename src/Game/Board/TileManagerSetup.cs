@@ -121,7 +121,7 @@ public partial class TileManager
         foreach (var cell in tileDictionary.Values)
         {
             Destroy(cell.gameObject);
-            cell.ClearCell();
+            cell.Clear();
         }
         tileDictionary.Clear();
         DestroyAll(connections);
@@ -139,7 +139,6 @@ public partial class TileManager
         DestroyAll(etcObjects);
         tablets.Clear();
         tunnels.Clear();
-        pendingBombs.Clear();
         preMapNumber = 0;
         StopAllCoroutines();
     }

@@ -84,10 +84,13 @@ public class DataContainer : PersistentSingleton<DataContainer>
         return true;
     }
 
-    /// <summary>Caches the record of a stage not yet cached: its file, or the base map when it has none.</summary>
+    /// <summary>
+    /// Caches the record of a stage not yet cached: its file, or the base map when it has none. Negative numbers
+    /// name the edit record (-1) and the base map (-2), which are never cached so that they keep their own records.
+    /// </summary>
     public bool LoadMapData(int stageNumber)
     {
-        if (_mapData.ContainsKey(stageNumber))
+        if (stageNumber < 0 || _mapData.ContainsKey(stageNumber))
             return true;
         if (!TryLoad<StageMapData>(StagePath(stageNumber), out var record))
             return false;
@@ -213,7 +216,7 @@ public class DataContainer : PersistentSingleton<DataContainer>
         try
         {
             value = ResourceLoader<T>.LoadResource(path);
-            if (value is StageMapData stage && !StageShape.HasArrays(stage))
+            if (value is not null && !StageShape.IsComplete(value))
                 throw new DataFormatException(path, "an array field is null");
             return true;
         }

@@ -26,6 +26,11 @@ public class DynamicObjectPool : Singleton<DynamicObjectPool>
             _pooledObjects[i] = new List<GameObject>();
         for (int i = 0; i < templates.Length; i++)
         {
+            if (templates[i] is null)
+            {
+                Debug.LogError($"DynamicObjectPool: template {i} is empty; it gets no copies");
+                continue;
+            }
             int count = i < _amountToBuffer.Length ? _amountToBuffer[i] : _defaultBufferAmount;
             for (int n = 0; n < count; n++)
                 PoolObject(CreateCopy(i), true);

@@ -86,7 +86,9 @@ public static class EncryptedPlayerPrefs
     /// <summary>True when the stored hash matches the value; a missing hash or an index outside the key strings is a mismatch.</summary>
     public static bool CheckEncryption(string key, string type, string value)
     {
-        int index = PlayerPrefs.GetInt(key + UsedKeySuffix, 0);
+        // An index that is absent counts as 0; one that is stored but is not a number is a mismatch.
+        string usedKey = key + UsedKeySuffix;
+        int index = PlayerPrefs.HasKey(usedKey) ? PlayerPrefs.GetInt(usedKey, -1) : 0;
         if (index < 0 || index >= keys.Length || !PlayerPrefs.HasKey(key + CheckSuffix))
             return false;
         return string.Equals(PlayerPrefs.GetString(key + CheckSuffix, ""), CheckHash(type, keys[index], value), StringComparison.Ordinal);

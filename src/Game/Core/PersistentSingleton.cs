@@ -18,7 +18,7 @@ public abstract class PersistentSingleton<T> : Singleton<T> where T : Persistent
         {
             IsDuplicate = true;
             enabled = false;
-            Destroy(this);
+            DestroyImmediate(this);
             return;
         }
         DontDestroyOnLoad(gameObject);

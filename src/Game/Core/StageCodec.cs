@@ -41,6 +41,18 @@ public static class StageCodec
     /// <summary>Top-left cell of the map named column*10 + row.</summary>
     public static Vector2Int MapTopLeft(int mapCode) => new(MapCells * (mapCode / 10), MapCells * (mapCode % 10));
 
+    /// <summary>The size field the editor writes for a list of maps: (largest column + 1) x 10 + (largest row + 1).</summary>
+    public static int MapSizeOf(IEnumerable<int> mapCodes)
+    {
+        int columns = 0, rows = 0;
+        foreach (int code in mapCodes)
+        {
+            columns = Math.Max(columns, code / 10 + 1);
+            rows = Math.Max(rows, code % 10 + 1);
+        }
+        return Math.Max(1, columns) * 10 + Math.Max(1, rows);
+    }
+
     public static int EncodeXY(int x, int y) => x * 100 + y;
 
     public static int EncodeEtcId(EID id, int etc) => etc * 1000 + (int)id;

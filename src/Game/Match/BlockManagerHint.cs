@@ -72,5 +72,5 @@ public partial class BlockManager
 
     private static bool Matches(GameTile cell, EColor color) =>
         cell.IsPopAble() && cell.NormalBlock is { } n && n.ID != EID.COLOR_BOMB && n.Color == color
-        && Singleton<TileManager>.GetInstance is { } board && board.IsPreViewTile(cell);
+        && cell.Board is { } board && board.IsPreViewTile(cell);
 }

@@ -9,32 +9,54 @@ public partial class BlockManager
     private static readonly EDirection[] FloodSides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
 
     private static bool IsShownOrSetup(GameTile cell, bool isFirstSetting) =>
-        isFirstSetting || Singleton<TileManager>.GetInstance is not { } board || board.IsPreViewTile(cell);
+        isFirstSetting || cell.Board is not { } board || board.IsPreViewTile(cell);
 
     /// <summary>A block is settled unless it and its cell may both still let it fall.</summary>
     private static bool IsSettled(GameBlock block) =>
         !(block.IsDropAble() && block.Tile is { } cell && cell.IsDropAble(cell.DropDirection));
 
+    /// <summary>Numbers the checks, so each block's "about to fall" is worked out once per check (the board does not change during one).</summary>
+    private int checkStamp;
+
+    private bool AboutToFall(GameBlock block)
+    {
+        if (block.fallCheckStamp != checkStamp)
+        {
+            block.fallCheckStamp = checkStamp;
+            block.fallCheckValue = block.IsDropAbleMaybe();
+        }
+        return block.fallCheckValue;
+    }
+
     /// <summary>Floods every block and queues each group that passes the line or square test; true when one was queued.</summary>
     public bool PopCheck(bool isFirstSetting)
     {
         bool found = false;
+        checkStamp++;
         for (int i = 0; i < blockList.Count; i++)
         {
             var b = blockList[i];
-            if (b?.Tile is not { } cell || !IsShownOrSetup(cell, isFirstSetting) || !cell.IsPopAble() || b.IsDropAbleMaybe()
-                || b.IsMatchMark || b.IsCombine || b.ID == EID.COLOR_BOMB || !IsSettled(b))
+            if (b is null || b.IsMatchMark || b.IsCombine || b.ID == EID.COLOR_BOMB || b.Tile is not { } cell
+                || !IsShownOrSetup(cell, isFirstSetting) || !cell.IsPopAble() || AboutToFall(b) || !IsSettled(b))
                 continue;
             var group = Flood(b, isFirstSetting);
-            if (group.Count >= 3)
-                found |= NormalPopCheck(group, isFirstSetting);
+            if (group.Count >= 3 && NormalPopCheck(group, isFirstSetting))
+            {
+                found = true;
+                floodScratch = null;
+            }
         }
         return found;
     }
 
-    private static List<GameBlock> Flood(GameBlock start, bool isFirstSetting)
+    /// <summary>The list of the last flood, reused until a flood is queued (a queued group keeps its own list).</summary>
+    private List<GameBlock>? floodScratch;
+
+    private List<GameBlock> Flood(GameBlock start, bool isFirstSetting)
     {
-        var group = new List<GameBlock> { start };
+        var group = floodScratch ??= new List<GameBlock>();
+        group.Clear();
+        group.Add(start);
         start.IsMatchMark = true;
         for (int index = 0; index < group.Count; index++)
         {
@@ -43,9 +65,9 @@ public partial class BlockManager
                 var c = group[index].Tile?.GetConnectTileOrNull(side);
                 if (c is null || !c.IsPopAble() || !IsShownOrSetup(c, isFirstSetting) || c.NormalBlock is not { IsCombine: false } n)
                     continue;
-                if (n.IsDropAbleMaybe())
+                if (AboutToFall(n))
                     break;
-                if (n.ID == EID.COLOR_BOMB || !IsSettled(n) || n.Color != start.Color || n.IsMatchMark)
+                if (n.ID == EID.COLOR_BOMB || n.Color != start.Color || n.IsMatchMark || !IsSettled(n))
                     continue;
                 n.IsMatchMark = true;
                 group.Add(n);
@@ -73,19 +95,19 @@ public partial class BlockManager
     }
 
     /// <summary>True when a member starts a run of three on that side; null when a block about to fall is met.</summary>
-    private static bool? HasRunOfThree(List<GameBlock> group, EDirection side, bool isFirstSetting)
+    private bool? HasRunOfThree(List<GameBlock> group, EDirection side, bool isFirstSetting)
     {
         bool seen = false;
         foreach (var b0 in group)
         {
-            if (b0.IsDropAbleMaybe())
+            if (AboutToFall(b0))
                 return null;
             if (b0.Tile is not { } cell || !IsShownOrSetup(cell, isFirstSetting) || !cell.IsPopAble() || cell.IsDropAble(cell.DropDirection))
                 continue;
             var c1 = cell.GetConnectTileOrNull(side);
             if (c1 is null || !c1.IsPopAble() || !IsShownOrSetup(c1, isFirstSetting) || c1.NormalBlock is not { } b1)
                 continue;
-            if (b1.IsDropAbleMaybe())
+            if (AboutToFall(b1))
                 return null;
             if (!IsSettled(b1))
                 continue;
@@ -97,7 +119,7 @@ public partial class BlockManager
         return seen;
     }
 
-    private static int? CountRun(GameBlock b0, GameBlock current, GameTile at, EDirection side, bool isFirstSetting)
+    private int? CountRun(GameBlock b0, GameBlock current, GameTile at, EDirection side, bool isFirstSetting)
     {
         int count = 1;
         while (current.Color == b0.Color)
@@ -105,7 +127,7 @@ public partial class BlockManager
             var next = at.GetConnectTileOrNull(side);
             if (next is null || !next.IsPopAble() || !IsShownOrSetup(next, isFirstSetting) || next.NormalBlock is not { } nb)
                 return count + 1;
-            if (nb.IsDropAbleMaybe())
+            if (AboutToFall(nb))
                 return null;
             count++;
             current = nb;

@@ -26,11 +26,11 @@ public sealed class BoardMatchGrid
     {
         var board = Singleton<TileManager>.GetInstance;
         var registry = Singleton<BlockManager>.GetInstance;
-        Capture(board?.tileDictionary.Values ?? Enumerable.Empty<GameTile>(), board, registry?.blockList ?? new List<GameBlock>(), registry);
+        Capture(board?.tileDictionary.Values ?? Enumerable.Empty<GameTile>(), board, registry?.blockList ?? new List<GameBlock>());
     }
 
     /// <summary>Refills the picture from the given cells and the registered blocks, in registry order.</summary>
-    public void Capture(IEnumerable<GameTile> cells, TileManager? board, List<GameBlock> registered, BlockManager? registry)
+    public void Capture(IEnumerable<GameTile> cells, TileManager? board, List<GameBlock> registered)
     {
         int width = 0, height = 0;
         foreach (var cell in cells)
@@ -40,14 +40,18 @@ public sealed class BoardMatchGrid
         }
         Grid.Reset(width, height);
         foreach (var cell in cells)
-            CaptureCell(cell, board, registry);
+            CaptureCell(cell, board);
         blocks.Clear();
         indexOf.Clear();
         foreach (var block in registered)
             CaptureBlock(block);
     }
 
-    private void CaptureCell(GameTile cell, TileManager? board, BlockManager? registry)
+    /// <summary>
+    /// One cell. A cell whose block may be swapped at all passes every stack rule of the swap, so only the
+    /// barricades on its sides remain to be asked; a normal-layer block of a kind above the specials is an obstacle.
+    /// </summary>
+    private void CaptureCell(GameTile cell, TileManager? board)
     {
         var flags = MatchCellFlags.None;
         Set(ref flags, MatchCellFlags.Shown, board is null || board.IsPreViewTile(cell));
@@ -58,7 +62,7 @@ public sealed class BoardMatchGrid
         Set(ref flags, MatchCellFlags.TopJail, top?.ID == EID.JAIL);
         Set(ref flags, MatchCellFlags.TopSidePop, top?.Property.popProperty.SidePop == true);
         Set(ref flags, MatchCellFlags.TopSideColorPop, top?.Property.popProperty.SideColorPop == true);
-        if (cell.NormalBlock is { } normal && registry?.GetBlockKind(normal.ID) == EBlockKind.OBSTACLE)
+        if (cell.NormalBlock is { ID: > EID.FISH } normal)
         {
             Set(ref flags, MatchCellFlags.ObstacleSidePop, normal.Property.popProperty.SidePop);
             Set(ref flags, MatchCellFlags.ObstacleSideColorPop, normal.Property.popProperty.SideColorPop);
@@ -67,9 +71,9 @@ public sealed class BoardMatchGrid
         Set(ref flags, MatchCellFlags.FloorBreak, floor?.Property.popProperty.Break == true);
         Set(ref flags, MatchCellFlags.FloorJam, floor?.ID == EID.JAM);
         byte sides = 0;
-        for (int s = 0; s < Sides.Length; s++)
+        for (int s = 0; s < Sides.Length && (flags & MatchCellFlags.SwapMovable) != 0; s++)
         {
-            if (cell.IsSwapAble(Sides[s]))
+            if (board is null || !board.CheckBarricade(cell.Matrix, Sides[s]))
                 sides |= (byte)(1 << s);
         }
         Grid.SetCell(cell.Matrix.x, cell.Matrix.y, flags, sides, top?.Color ?? EColor.NONE);

@@ -1,6 +1,4 @@
-using System.Collections;
 using Tumbleberry.Engine;
-using Tumbleberry.Game.Board;
 
 namespace Tumbleberry.Game.Play;
 
@@ -13,23 +11,18 @@ public class CameraWork : Behaviour
     /// <summary>Raised when a pan arrives; the turn loop answers with a new pop step.</summary>
     public static event Action? MoveEnded;
 
-    private Coroutine? pan;
+    private Tween? pan;
 
-    /// <summary>Pans the camera to (destination, -10) in <paramref name="duration"/> seconds.</summary>
+    /// <summary>Pans the camera to (destination, -10) in <paramref name="duration"/> seconds with the default ease.</summary>
     public void Move(Vector2 destination, float duration)
     {
         IsMoving = true;
-        if (pan is not null)
-            StopCoroutine(pan);
-        pan = StartCoroutine(Pan(new Vector3(destination, -10f), duration));
+        pan?.Kill();
+        pan = transform.DOMove(new Vector3(destination, -10f), duration).SetEase(Ease.OutQuad).OnComplete(Arrive);
     }
 
-    /// <summary>Puts the camera at (position, 0) at once.</summary>
-    public void SetPosition(Vector2 position) => transform.position = new Vector3(position, 0f);
-
-    private IEnumerator Pan(Vector3 target, float duration)
+    private void Arrive()
     {
-        yield return Glide.Move(transform, target, duration, Ease.OutQuad, false);
         pan = null;
         IsMoving = false;
         RaiseMoveEnded();
@@ -38,10 +31,14 @@ public class CameraWork : Behaviour
     /// <summary>A pan has arrived: the turn loop answers with a new pop step.</summary>
     public static void RaiseMoveEnded() => MoveEnded?.Invoke();
 
+    /// <summary>Puts the camera at (position, 0) at once.</summary>
+    public void SetPosition(Vector2 position) => transform.position = new Vector3(position, 0f);
+
     protected override void OnDisable()
     {
         if (pan is null)
             return;
+        pan.Kill();
         pan = null;
         IsMoving = false;
     }

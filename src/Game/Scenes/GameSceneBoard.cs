@@ -18,9 +18,11 @@ public sealed class GameSceneBoard
     public SpecialTileItemList SpecialItems { get; }
     public CameraWork CameraWork { get; }
 
-    public GameSceneBoard()
+    /// <summary>Builds the managers; the pool keeps <paramref name="cells"/> cells and plain blocks ready (a whole board's worth).</summary>
+    public GameSceneBoard(int cells = 81)
     {
         var managers = new GameObject("Managers");
+        ArtSprites.CreateContainer(managers.transform);
         Stage = managers.AddComponent<StageManager>();
         Animation = managers.AddComponent<AnimationManager>();
         Blocks = managers.AddComponent<BlockManager>();
@@ -41,7 +43,7 @@ public sealed class GameSceneBoard
         var templates = GameSceneTemplates.All();
         Pool.templates = templates.ToArray();
         Pool._objectParents = templates.Select(_ => (Transform?)Root.transform).ToArray();
-        Pool._amountToBuffer = templates.Select(t => t.Name is TileManager.TileTemplate or BlockManager.NormalTemplate ? 81 : 0).ToArray();
+        Pool._amountToBuffer = templates.Select(t => t.Name is TileManager.TileTemplate or BlockManager.NormalTemplate ? cells : 0).ToArray();
         Pool.Init();
     }
 

@@ -29,6 +29,11 @@ public class GameSceneDriver : Behaviour
         if (Input.GetKeyDown(KeyCode.R))
             RemoveBottomRow();
         LandSwap(board.Blocks);
+        if (board.Tiles.IsBombing || AnimationManager.RainbowCount > 0)
+        {
+            StillFrames = 0;
+            return;
+        }
         StillFrames = Settle(board, Time.deltaTime) ? 0 : StillFrames + 1;
     }
 
@@ -55,35 +60,50 @@ public class GameSceneDriver : Behaviour
             busy = true;
         }
         b.Blocks.ClearPopCondition();
-        return busy || b.Blocks.IsDropMoving || !b.Blocks.IsMovingEnd || b.Blocks.SwapCount > 0;
+        return busy || b.Blocks.IsDropMoving || !b.Blocks.IsMovingEnd || b.Blocks.SwapCount > 0 || AnyBouncing(b.Blocks);
+    }
+
+    private static bool AnyBouncing(BlockManager blocks)
+    {
+        foreach (var block in blocks.blockList)
+            if (block.IsBouncing)
+                return true;
+        return false;
     }
 
     private static void LandSwap(BlockManager blocks)
     {
         if (!blocks.IsSwapEnd)
             return;
-        if (blocks.PopCheck(false))
+        var stage = Singleton<StageManager>.GetInstance;
+        if (blocks.IsCombineBlocks())
         {
-            Singleton<StageManager>.GetInstance?.Move();
-            blocks.ClearSwapBlock();
+            stage?.Move();
+            blocks.ActiveCombine();
+        }
+        else if (blocks.PopCheck(false))
+        {
+            stage?.Move();
+            PopQueued(blocks);
+        }
+        else
+        {
+            blocks.ClearPopCondition();
+            blocks.ReverseSwap();
             return;
         }
         blocks.ClearPopCondition();
-        blocks.ReverseSwap();
+        blocks.ClearSwapBlock();
     }
 
-    /// <summary>Pops every queued group once and clears the damage marks of the step.</summary>
+    /// <summary>Resolves the queued groups (plain parts pop, specials are made) and clears the marks of the step.</summary>
     private static void PopQueued(BlockManager blocks)
     {
-        foreach (var group in blocks.popList.ToArray())
-            foreach (var block in group)
-                block.Pop(true);
-        if (Singleton<TileManager>.GetInstance is { } tiles)
-        {
-            foreach (var cell in tiles.tileDictionary.Values)
-                cell.IsDamagedThisTurn = false;
-            tiles.pendingBombs.Clear();
-        }
+        blocks.Pop();
+        blocks.CreateSpecialBlock();
+        blocks.SetNotMasterBlock();
+        blocks.BombEnd();
+        Singleton<TileManager>.GetInstance?.TileBombEnd();
     }
 
     /// <summary>Removes the plain blocks of the bottom row of the shown map; the board then falls and refills. Returns how many.</summary>

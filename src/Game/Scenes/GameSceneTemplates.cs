@@ -53,13 +53,15 @@ public static class GameSceneTemplates
     private static void BuildCell(GameObject go)
     {
         Renderer(go, CellOrder, null);
-        var cell = go.AddComponent<GameTile>();
-        for (int i = 0; i < GameTile.LineCount; i++)
-        {
-            var line = new GameObject("line" + i, go.transform);
-            Renderer(line, BorderOrder, ArtBook.Get(LineSprites[i]));
-            cell.lines[i] = line;
-        }
+        go.AddComponent<GameTile>().lineFactory = MakeLine;
+    }
+
+    /// <summary>Border piece i of a cell, made when the cell first shows it.</summary>
+    private static GameObject MakeLine(GameTile cell, int i)
+    {
+        var line = new GameObject("line" + i, cell.transform);
+        Renderer(line, BorderOrder, ArtBook.Get(LineSprites[i]));
+        return line;
     }
 
     private static Template Block<T>(string name) where T : GameBlock, new() => new(name, go =>

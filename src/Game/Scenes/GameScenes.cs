@@ -6,7 +6,7 @@ namespace Tumbleberry.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the app opens when no other is asked for.</summary>
-    public const string BootScene = BootDemoScene.Name;
+    public const string BootScene = Scenes.BootScene.Name;
 
     /// <summary>The stage the game opens on (the app's --stage option); scenes that start a stage read it.</summary>
     public static int LaunchStage { get; set; } = 1;
@@ -14,6 +14,9 @@ public static class GameScenes
     public static void Install(World world)
     {
         world.Scenes.Register(BootDemoScene.Name, BootDemoScene.Build);
+        world.Scenes.Register(Scenes.BootScene.Name, Scenes.BootScene.Build);
+        world.Scenes.Register(LoadSceneBuilder.Name, LoadSceneBuilder.Build);
+        world.Scenes.Register(MainSceneBuilder.Name, MainSceneBuilder.Build);
         world.Scenes.Register(GameScene.Name, GameScene.Build);
     }
 }

@@ -37,6 +37,16 @@ public class ArtBookTests
     }
 
     [Fact]
+    public async Task Warming_up_paints_the_same_pictures_the_game_then_gets()
+    {
+        var names = new[] { "block_ICE_NONE_2", "panel_dark", "tablet_3x2" };
+        var early = ArtBook.Get("panel_dark");
+        await ArtBook.WarmUpAsync(names);
+        Assert.Same(early, ArtBook.Get("panel_dark"));
+        Assert.All(names, n => Assert.Equal(n, ArtBook.Get(n).name));
+    }
+
+    [Fact]
     public void A_picture_is_painted_once_and_then_shared()
         => Assert.Same(ArtBook.Get("cell"), ArtBook.Get("cell"));
 
@@ -49,6 +59,19 @@ public class ArtBookTests
     public void Block_requests_outside_the_table_fall_back_to_the_kind(string kind, string color, int hp, string expected)
         => Assert.Equal(expected, ArtBook.Block(kind, color, hp).name);
 
+    public static IEnumerable<object[]> EveryMissionIcon()
+        => ArtBook.BlockKinds.SelectMany(k => k.Colors.Select(c => new object[] { k.Kind, c }));
+
+    [Theory]
+    [MemberData(nameof(EveryMissionIcon))]
+    public void Every_kind_and_colour_has_a_mission_icon(string kind, string color)
+    {
+        var icon = ArtBook.Mission(kind, color);
+        Assert.Equal(ArtBook.MissionName(kind, color), icon.name);
+        Assert.Equal((112, 112), (icon.Width, icon.Height));
+        Assert.True(Pixels.OpaqueCount(icon) > 112 * 112 / 20, "the icon is nearly empty");
+    }
+
     [Fact]
     public void Mission_icons_fall_back_to_the_first_colour_of_the_kind()
         => Assert.Equal(ArtBook.MissionName("NORMAL", "RED"), ArtBook.Mission("NORMAL", "NONE").name);
@@ -59,25 +82,20 @@ public class ArtBookTests
         new object[] { (Func<Sprite>)(() => ArtBook.Block("DRAGON", "RED", 1)), "block_DRAGON_RED_1" },
         new object[] { (Func<Sprite>)(() => ArtBook.Mission("DRAGON", "NONE")), "mission_DRAGON_NONE" },
         new object[] { (Func<Sprite>)(() => ArtBook.Get("")), "''" },
+        new object[] { (Func<Sprite>)(() => ArtBook.Block(null!, "RED", 1)), "block__RED_1" },
     };
 
     [Theory]
     [MemberData(nameof(UnknownRequests))]
     public void Unknown_pictures_give_the_placeholder_and_log_once(Func<Sprite> request, string mentioned)
     {
-        var lines = new List<string>();
-        void Listen(LogLevel level, string text) { if (level == LogLevel.Error) lines.Add(text); }
-        Debug.MessageLogged += Listen;
-        try
-        {
-            var first = request();
-            var second = request();
-            Assert.Equal(ArtBook.MissingName, first.name);
-            Assert.Same(first, second);
-            Assert.Single(lines);
-            Assert.Contains(mentioned.Trim('\''), lines[0]);
-        }
-        finally { Debug.MessageLogged -= Listen; }
+        using var log = new ErrorLog();
+        var first = request();
+        var second = request();
+        Assert.Equal(ArtBook.MissingName, first.name);
+        Assert.Same(first, second);
+        Assert.Single(log.Lines);
+        Assert.Contains(mentioned.Trim('\''), log.Lines[0]);
     }
 
     [Fact]
@@ -96,10 +114,12 @@ public class ArtBookTests
         string path = keep ?? Path.Combine(Path.GetTempPath(), $"tumbleberry-sheet-{Guid.NewGuid():N}.png");
         try
         {
-            ArtBook.WriteContactSheet(path, Environment.GetEnvironmentVariable("TUMBLEBERRY_ART_SHEET_PREFIX") ?? "");
+            // TUMBLEBERRY_ART_SHEET_PREFIX picks a part of the art ("block_BOX|mission_", "-" for all but blocks and missions).
+            string prefixes = Environment.GetEnvironmentVariable("TUMBLEBERRY_ART_SHEET_PREFIX") ?? "";
+            ArtBook.WriteContactSheet(path, prefixes);
             using var sheet = SkiaSharp.SKBitmap.Decode(path);
             Assert.NotNull(sheet);
-            Assert.True(sheet.Height > 200);
+            if (prefixes.Length == 0) Assert.True(sheet.Height > 1000, "the sheet is missing rows");
         }
         finally { if (keep is null) File.Delete(path); }
     }

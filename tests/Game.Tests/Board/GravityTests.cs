@@ -105,11 +105,16 @@ public class GravityTests
         var block = f.Cell(0, 2).NormalBlock!;
         var landing = f.Cell(0, 2).GetPosition();
         Assert.True(f.Host.RunUntil(() => !block.isDropMoving, 120));
-        f.Host.RunFor(0.3f);
-        Assert.True(block.transform.localPosition.Y > landing.Y + 0.15f);
-        f.Host.RunFor(0.25f);
+        Assert.True(block.IsBouncing);
+        float highest = float.MinValue;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            f.Host.Step();
+            highest = Math.Max(highest, block.transform.localPosition.Y);
+        }
+        Assert.Equal(landing.Y + block.bounceValue, highest, 2);
+        Assert.True(f.Host.RunUntil(() => !block.IsBouncing, 30));
         Assert.Equal(landing, block.transform.localPosition);
-        Assert.False(block.IsBouncing);
     }
 
     public static TheoryData<string, string[], StageObjectList, (int x, int y)[], (int x, int y), EDirection> Slides => new()

@@ -32,6 +32,12 @@ public class DataContainerTests
         Assert.Same(baseMap, container.GetMapDataOrNULL(4000));
         Assert.False(container._mapData.ContainsKey(4000));
         Assert.Same(baseMap, container.GetBaseData());
+
+        container.LoadMapData(-1);
+        container.LoadMapData(-2);
+        Assert.Same(edit, container.GetMapDataOrNULL(-1));
+        Assert.Same(baseMap, container.GetMapDataOrNULL(-2));
+        Assert.False(container._mapData.ContainsKey(-1));
     }
 
     [Fact]
@@ -131,6 +137,10 @@ public class DataContainerTests
         { "BlockData", "{\"obstacleDatas\":[{\"id\":\"8\",\"depth\":\"NORMAL\"}]}", "\"8\"" },
         { "BlockData", "{\"obstacleDatas\":[{\"id\":\"BOX\",\"depth\":\"normal\"}]}", "normal" },
         { "PracticeTutorialData", "[1,2]", "PracticeTutorialData" },
+        { "BlockData", "{\"obstacleDatas\":null}", "BlockData" },
+        { "BlockData", "null", "BlockData" },
+        { "PracticeTutorialData", "{\"tutoDatas\":null}", "PracticeTutorialData" },
+        { "MapData/Base_Mapdata", "{\"missions\":null}", "Base_Mapdata" },
     };
 
     [Theory]
@@ -221,5 +231,10 @@ public class DataContainerTests
         Assert.Same(first, Singleton<DataContainer>.GetInstance);
         Assert.Single(EngineObject.FindObjectsOfType<DataContainer>());
         Assert.Same(stage1, first.GetMapDataOrNULL(1));
+
+        var late = NewContainer();
+        Assert.True(late.IsDuplicate);
+        Assert.False(late.IsAlive);
+        Assert.Same(first, DataContainer.Ensure());
     }
 }

@@ -19,6 +19,17 @@ public class DynamicObjectPoolTests
     }
 
     [Fact]
+    public void AnEmptyTemplateSlotGetsNoCopiesAndTheOthersStillWork()
+    {
+        var scene = new PoolTestScene(new[] { 1, 1 });
+        scene.Pool.templates[0] = null!;
+        scene.Pool.Init();
+        Assert.Null(scene.Pool.GetObjectForType("GameTile", true));
+        Assert.Equal(1, scene.Pool.IdleCount("ScoreText"));
+        Assert.NotNull(scene.Pool.GetObjectForType("ScoreText", true));
+    }
+
+    [Fact]
     public void PooledTakeGivesTheOldestIdleCopy()
     {
         var scene = new PoolTestScene(new[] { 2 });

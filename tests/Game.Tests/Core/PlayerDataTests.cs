@@ -198,6 +198,33 @@ public class PlayerDataTests
         Assert.Equal((900, 33, 1, 2), (reloaded.Gold, reloaded.RouletteMinute, reloaded.GetLevelStartCount(1), reloaded.GetLevelStartCount(9)));
     }
 
+    private static readonly PlayerValue[] KeptLocalByCloudData =
+    {
+        PlayerValue.PresentStar, PlayerValue.UsedStar, PlayerValue.IsGpgsLogin, PlayerValue.IsPush, PlayerValue.StarBoxOpenCount,
+    };
+
+    public static TheoryData<PlayerValue> EveryValue => new(Enum.GetValues<PlayerValue>());
+
+    [Theory]
+    [MemberData(nameof(EveryValue))]
+    public void CloudDataRestoresEveryValueButTheLocalOnes(PlayerValue value)
+    {
+        using var prefs = new TempPrefs();
+        _ = new EngineHost();
+        var data = Loaded();
+        foreach (var v in Enum.GetValues<PlayerValue>())
+            data.Set(v, 0);
+        var cloud = new SaveDataClass();
+        foreach (var field in typeof(SaveDataClass).GetFields().Where(f => f.FieldType == typeof(int)))
+            field.SetValue(cloud, 1);
+
+        data.SetCloudData(cloud);
+
+        int expected = KeptLocalByCloudData.Contains(value) ? 0 : 1;
+        Assert.Equal(expected, data.Get(value));
+        Assert.Equal(expected, Loaded().Get(value));
+    }
+
     [Fact]
     public void EveryCloudFieldOfTheRecordIsFilledFromAPlayerValue()
     {

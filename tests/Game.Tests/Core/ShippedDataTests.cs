@@ -36,6 +36,43 @@ public class ShippedDataTests
             Assert.Contains(row.depth, new[] { nameof(EDepth.NORMAL), nameof(EDepth.TOP) });
     }
 
+    private static ObstacleData Row(EID id) => ShippedBlockData().obstacleDatas.First(r => r.id == id.ToString());
+
+    /// <summary>Layers the board rules rely on: covers a spawner must not feed, floors hit from above, pieces a gear turn leaves behind.</summary>
+    [Theory]
+    [InlineData(EID.ICE, EDepth.TOP)]
+    [InlineData(EID.JAIL, EDepth.TOP)]
+    [InlineData(EID.BANDAGE, EDepth.TOP)]
+    [InlineData(EID.RELIC_IN_INVISIBLE_BOX, EDepth.TOP)]
+    [InlineData(EID.INVISIBLE_BOX, EDepth.TOP)]
+    [InlineData(EID.TABLET_FLOOR, EDepth.FLOOR)]
+    [InlineData(EID.GOLD, EDepth.FLOOR)]
+    [InlineData(EID.JAM, EDepth.FLOOR)]
+    [InlineData(EID.TABLET, EDepth.TABLET)]
+    [InlineData(EID.GEAR, EDepth.OVER_RAIL)]
+    [InlineData(EID.LAVA, EDepth.NORMAL)]
+    [InlineData(EID.GEAR_CORE, EDepth.NORMAL)]
+    public void KindsLieInTheLayerTheBoardRulesExpect(EID id, EDepth depth) => Assert.Equal(depth.ToString(), Row(id).depth);
+
+    [Fact]
+    public void FloorsLetTheBlockAboveSwapFallAndMatchAndBreakableFloorsTakeTheFloorHit()
+    {
+        foreach (var row in ShippedBlockData().obstacleDatas.Where(r => r.depth is nameof(EDepth.FLOOR) or nameof(EDepth.TABLET)))
+        {
+            Assert.True(row.AnotherSwap && row.AnotherDrop && row.AnotherPop, row.id);
+            Assert.True(!row.isBreak || row.bombPop, row.id + " breaks but a floor hit would not reach it");
+        }
+    }
+
+    [Theory]
+    [InlineData(EID.FACTION)]
+    [InlineData(EID.ACTINIARIA)]
+    [InlineData(EID.BONUS_BOX)]
+    [InlineData(EID.CREATOR_BOMB)]
+    [InlineData(EID.CREATOR_LAVA)]
+    [InlineData(EID.JAM)]
+    public void KindsThatStayOnTheBoardAtNoHitPointsDoNotBreak(EID id) => Assert.False(Row(id).isBreak);
+
     [Fact]
     public void TheShippedDataLoadsAndTheBaseMapIsAPlainBoard()
     {

@@ -48,6 +48,13 @@ public class StageCodecTests
     [InlineData(21, 18, 9)]
     public void MapTopLeftCell(int code, int x, int y) => Assert.Equal(new Vector2Int(x, y), StageCodec.MapTopLeft(code));
 
+    [Theory]
+    [InlineData(new[] { 0 }, 11)]
+    [InlineData(new[] { 0, 10, 11, 1, 2, 12 }, 23)]
+    [InlineData(new[] { 21, 0 }, 32)]
+    [InlineData(new int[0], 11)]
+    public void EditorMapSizeFromTheMapList(int[] maps, int mapSize) => Assert.Equal(mapSize, StageCodec.MapSizeOf(maps));
+
     [Fact]
     public void RopeEntryDecodesOrderAndDirection()
     {

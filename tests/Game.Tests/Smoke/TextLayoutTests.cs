@@ -7,7 +7,7 @@ public class TextLayoutTests
     /// <summary>Every character is one font size wide, so a 10-pixel font puts 10 pixels per character.</summary>
     private sealed class Monospace : IGlyphMetrics
     {
-        public float Advance(int codepoint, bool bold, float fontSize) => fontSize;
+        public float Advance(int codepoint, FontWeight weight, float fontSize) => fontSize;
     }
 
     private static string[] Lines(string text, float width, bool wrap, out float[] widths)

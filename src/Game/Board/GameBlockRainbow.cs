@@ -1,0 +1,96 @@
+using System.Collections;
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
+
+namespace Tumbleberry.Game.Board;
+
+/// <summary>The colour bomb's lightning run: a line to every target, the targets changed or popped, the bomb gone.</summary>
+public partial class GameBlock
+{
+    public const string RainbowAnimTemplate = "RainbowAnim";
+    public const float RainbowLineGap = 0.01f;
+    public const float RainbowEndTime = 0.2f;
+
+    /// <summary>Raised for each target a lightning line is sent to; the lightning effect reports back through
+    /// <see cref="SetIDWhenActiveRainbow"/> and <see cref="SetEndLightning"/>. Without a listener the line arrives at once.</summary>
+    public static event Func<GameBlock, GameBlock, EID, bool>? LightningSent;
+
+    /// <summary>Starts the lightning run of this colour bomb over the blocks; nothing when it has started already.</summary>
+    public void StartRainbow(List<GameBlock> blocks, EID targetID, bool isJam)
+    {
+        if (isRainbowActive)
+            return;
+        isRainbowActive = true;
+        property.popProperty.Break = false;
+        AnimationManager.RainbowCount++;
+        StartCoroutine(RainbowCoroutine(blocks, targetID, isJam));
+    }
+
+    public IEnumerator RainbowCoroutine(List<GameBlock> blocks, EID targetID, bool isJam)
+    {
+        var pool = Singleton<DynamicObjectPool>.GetInstance;
+        var anim = pool?.GetObjectForType(RainbowAnimTemplate, false);
+        if (anim is not null)
+        {
+            anim.transform.SetParent(transform, false);
+            anim.transform.localPosition = Vector3.Zero;
+        }
+        var reached = new List<GameBlock>(blocks.Count);
+        foreach (var target in blocks)
+        {
+            if (!IsAliveObject(target) || target.tile is null)
+                continue;
+            reached.Add(target);
+            RainbowLightningCount++;
+            if (LightningSent?.Invoke(this, target, targetID) != true)
+            {
+                target.SetIDWhenActiveRainbow(targetID);
+                SetEndLightning();
+            }
+            yield return new WaitForSeconds(RainbowLineGap);
+        }
+        yield return new WaitUntil(() => RainbowLightningCount <= 0);
+        if (transform.childCount > 0)
+            GetComponentInChildren<DummyObject>()?.Clear();
+        yield return new WaitForSeconds(RainbowEndTime);
+        if (anim is not null)
+            pool!.PoolObject(anim, false);
+        EndRainbow(reached, isJam);
+    }
+
+    /// <summary>The bomb leaves its cell, then every target still on the board is popped (jam first when it spreads jam).</summary>
+    private void EndRainbow(List<GameBlock> reached, bool isJam)
+    {
+        if (tile is not null)
+        {
+            tile.RegisterFloorPop();
+            tile.RemoveBlock(this);
+        }
+        Remove();
+        Clear();
+        foreach (var target in reached)
+        {
+            if (!IsAliveObject(target) || target.tile is null)
+                continue;
+            if (isJam)
+                target.JamPop();
+            target.Pop(true);
+        }
+        AnimationManager.RainbowCount--;
+    }
+
+    /// <summary>A line of this bomb has faded out.</summary>
+    public void SetEndLightning() => RainbowLightningCount--;
+
+    /// <summary>A line reached this block: a plain block turns into the target kind (a line bomb picks its way at random).</summary>
+    public void SetIDWhenActiveRainbow(EID objectID)
+    {
+        if (id != EID.NORMAL)
+            return;
+        if (objectID is EID.HORIZONTAL or EID.VERTICAL)
+            objectID = Engine.Random.Range(0, 2) == 0 ? EID.HORIZONTAL : EID.VERTICAL;
+        id = objectID;
+        ApplySprite();
+    }
+}

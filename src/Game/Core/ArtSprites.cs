@@ -1,0 +1,62 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Art;
+using Tumbleberry.Game.Board;
+
+namespace Tumbleberry.Game.Core;
+
+/// <summary>Fills a sprite container with the painted art: every kind, colour and hit-point step, and the mission icons.</summary>
+public static class ArtSprites
+{
+    /// <summary>A filled container on a new object named "SpriteContainer" (how scenes offer it).</summary>
+    public static SpriteContainer CreateContainer(Transform? parent = null)
+    {
+        var container = new GameObject(SpriteContainer.ObjectName, parent).AddComponent<SpriteContainer>();
+        Fill(container);
+        return container;
+    }
+
+    public static void Fill(SpriteContainer container)
+    {
+        container.list.Clear();
+        container.MissionImages.Clear();
+        container.exceptions.Clear();
+        foreach (var art in ArtBook.BlockKinds)
+        {
+            if (!ObstacleTable.TryParseName(art.Kind, out EID id))
+                continue;
+            container.list.Add(new BlockSpriteInfo { id = id, colors = Rows(art) });
+            container.MissionImages.Add(new MissionImage { eID = id, MissionSprite = ArtBook.Mission(art.Kind, art.Colors[0]) });
+        }
+        AddPalette(container, ExceptionList.IDTILE, Enum.GetNames<ETileKind>(), "tile_");
+        AddPalette(container, ExceptionList.IDGRAVITY, Enum.GetNames<EDirection>().Take(4).ToArray(), "gravity_");
+    }
+
+    private static List<HpColorMatrix> Rows(BlockArt art)
+    {
+        var rows = new List<HpColorMatrix>(art.Colors.Count);
+        foreach (var colorName in art.Colors)
+        {
+            if (!ObstacleTable.TryParseName(colorName, out EColor color))
+                continue;
+            var row = new HpColorMatrix { color = color };
+            for (int hp = 1; hp <= art.HpSteps; hp++)
+                row.hp.Add(ArtBook.Block(art.Kind, colorName, hp));
+            rows.Add(row);
+        }
+        return rows;
+    }
+
+    /// <summary>One row per variant the art book paints under prefix + variant name; the row's colour value is the variant's number.</summary>
+    private static void AddPalette(SpriteContainer container, ExceptionList palette, string[] variants, string prefix)
+    {
+        var known = ArtBook.KnownNames.ToHashSet(StringComparer.Ordinal);
+        var info = new ExceptionSpriteInfo { Examples = palette };
+        for (int v = 0; v < variants.Length; v++)
+        {
+            if (known.Contains(prefix + variants[v]))
+                info.colors.Add(new HpColorMatrix { color = (EColor)v, hp = { ArtBook.Get(prefix + variants[v]) } });
+        }
+        if (info.colors.Count > 0)
+            container.exceptions.Add(info);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tumbleberry.Game.Popups;
+
+/// <summary>Scene-transition values carried from one scene to the next.</summary>
+public static class LoadingImageManager
+{
+    /// <summary>The picture number of a plain black fade; any number past the tip pictures fades through black too.</summary>
+    public const int BlackFade = 100;
+
+    /// <summary>Raised when the transition starts loading the next scene; that scene's popup host then opens the fade-out.</summary>
+    public static bool CallLoadingPopup { get; set; }
+
+    /// <summary>True from the loading sequence until the title overlay closes: the next arrival at the map is the first.</summary>
+    public static bool _isGameStart { get; set; }
+
+    public static int LoadingImageNumber { get; set; } = BlackFade;
+
+    public static float SceneTransTime { get; set; } = 1f;
+
+    /// <summary>Back to the values of a fresh start (tests and a restarted world).</summary>
+    public static void Reset()
+    {
+        CallLoadingPopup = false;
+        _isGameStart = false;
+        LoadingImageNumber = BlackFade;
+        SceneTransTime = 1f;
+    }
+}

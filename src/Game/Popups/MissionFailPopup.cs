@@ -1,0 +1,97 @@
+using System.Globalization;
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
+
+namespace Tumbleberry.Game.Popups;
+
+/// <summary>The stage-failed popup: the missions still open, then a replay or the world map.</summary>
+public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationController
+{
+    public List<Image> _failMissionImages = new();
+    public List<Text> _failMissionTexts = new();
+    public List<GameObject> _failMissionCheckMark = new();
+    public ICoinCounter? Gold;
+    public GameObject? MissionHint;
+    public int RewardCoinValue;
+
+    /// <summary>Set once a leaving button acted; a second press of any of them does nothing.</summary>
+    public bool Leaving { get; private set; }
+
+    public bool IsNext { get; set; }
+
+    protected override void Start() => OnPopupSetting();
+
+    public override void OnPopupSetting()
+    {
+        var sound = SoundManager.GetInstance;
+        if (sound is not null)
+        {
+            sound.PauseBGM();
+            sound.Play(SoundRole.FailPopup);
+        }
+        ShowMissions(StagePlayLink.Current);
+        StagePlayLink.SetSwapAble(false);
+        if (Gold is not null) Host?.GoldAdd(Gold);
+    }
+
+    /// <summary>One slot per mission: "X " and the count still open, or the check mark once it is done.</summary>
+    private void ShowMissions(IStagePlay? stage)
+    {
+        var count = stage?.MissionCount ?? 0;
+        MissionHint?.SetActive(count > 0);
+        for (var i = 0; i < _failMissionImages.Count; i++)
+        {
+            var shown = i < count;
+            _failMissionImages[i].gameObject.SetActive(shown);
+            if (!shown || stage is null) continue;
+            _failMissionImages[i].sprite = stage.MissionIcon(i);
+            var left = stage.MissionLeft(i);
+            if (i < _failMissionTexts.Count)
+            {
+                _failMissionTexts[i].gameObject.SetActive(left > 0);
+                _failMissionTexts[i].text = "X " + left.ToString(CultureInfo.InvariantCulture);
+            }
+            if (i < _failMissionCheckMark.Count) _failMissionCheckMark[i].SetActive(left <= 0);
+        }
+    }
+
+    public void OnClickGoMain()
+    {
+        if (!BeginLeaving()) return;
+        StageExit.ToMap(Host);
+    }
+
+    public void OnClickRePlay()
+    {
+        if (!BeginLeaving()) return;
+        StageExit.ToStage(Host);
+    }
+
+    private bool BeginLeaving()
+    {
+        if (Leaving) return false;
+        Leaving = true;
+        return true;
+    }
+
+    public void OnClickShopButton() => Host?.OnClickShopPlayButton();
+
+    /// <summary>The video's reward: the coins are added here, the overlay only shows them.</summary>
+    public void GrantVideoReward()
+    {
+        var player = PlayerData.GetInstance;
+        if (player is null) return;
+        player.Gold += RewardCoinValue;
+        Host?.GetCoin(RewardCoinValue);
+    }
+
+    public override void PressedBackKey() => OnClickGoMain();
+
+    public override void OffPopupSetting()
+    {
+        if (Gold is not null) Host?.GoldRemove(Gold);
+        OnClickGoMain();
+    }
+
+    public override void OnButtonClick() => SoundManager.PlayIfPresent(SoundRole.ButtonPush);
+}

@@ -1,0 +1,77 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
+
+namespace Tumbleberry.Game.Popups;
+
+/// <summary>
+/// Shown while a rewarded video is still loading. The back key does nothing until loading has failed; then a close
+/// button and the no-reward texts appear.
+/// </summary>
+public sealed class NotRewardedAdsPopup : PopupSetting
+{
+    public bool isLoaded;
+    public LocalizedText? localize_0;
+    public LocalizedText? localize_1;
+    public GameObject? CloseButton;
+
+    /// <summary>The reward button or the wheel that asked for the video; told when the wait ends.</summary>
+    public Behaviour? requestAdsButton;
+
+    public void SetRequestAdsButton(Behaviour? adsButton)
+    {
+        if (adsButton is not null) requestAdsButton = adsButton;
+    }
+
+    protected override void Start()
+    {
+        CloseButton?.SetActive(false);
+        OnPopupSetting();
+    }
+
+    public override void OnPopupSetting() => StagePlayLink.SetSwapAble(false);
+
+    /// <summary>Loading the video failed: the popup becomes a notice the player can close.</summary>
+    public void LoadFail()
+    {
+        isLoaded = true;
+        CloseButton?.SetActive(true);
+        localize_0?.SetTerm("NoReward_0");
+        localize_1?.SetTerm("NoReward_1");
+    }
+
+    /// <summary>The close button: the pending reward is cancelled.</summary>
+    public void CancelShowReward()
+    {
+        if (requestAdsButton is not null) MessageDispatcher.Send(requestAdsButton, "CancelReward", null);
+        OffPopupSetting();
+    }
+
+    public override void OffPopupSetting()
+    {
+        var host = Host;
+        if (host is not null && CountOthers(host) == 0) StagePlayLink.SetSwapAble(true);
+        host?.DeleteExceptionPopup();
+        if (requestAdsButton is not null) MessageDispatcher.Send(requestAdsButton, "CloseRewardPopup", null);
+        Destroy(gameObject);
+    }
+
+    /// <summary>The host's popups and coin overlays other than this one.</summary>
+    private int CountOthers(PopupManager host)
+    {
+        var count = 0;
+        for (var i = 0; i < host.transform.childCount; i++)
+        {
+            var child = host.transform.GetChild(i).gameObject;
+            if (child == gameObject) continue;
+            if (child.GetComponent<PopupSetting>() is not null || child.GetComponent<GetCoinPopup>() is not null) count++;
+        }
+        return count;
+    }
+
+    public override void PressedBackKey()
+    {
+        if (isLoaded) OffPopupSetting();
+    }
+
+    public override void OnButtonClick() => SoundManager.PlayIfPresent(SoundRole.ButtonPush);
+}

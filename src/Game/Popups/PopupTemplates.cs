@@ -1,0 +1,192 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Art;
+using static Tumbleberry.Game.Popups.UiBuilder;
+
+namespace Tumbleberry.Game.Popups;
+
+/// <summary>The templates of the overlays and result popups, as every scene's popup list offers them.</summary>
+public static class PopupTemplates
+{
+    private static readonly string[] TipColors = { "RED", "YELLOW", "GREEN", "BLUE", "PURPLE", "ORANGE" };
+    private static readonly string[] TipBoosters = { "booster_HAMMER", "booster_CROSS", "booster_BOMB", "booster_COLOR" };
+
+    private static readonly string[] Tips =
+    {
+        "Match three berries in a row to pop them.",
+        "Four in a line make a striped berry.",
+        "Match in an L or a T shape for a bomb.",
+        "Five in a row make a rainbow berry.",
+        "Swap two specials together for a big blast.",
+        "Plan ahead: fewer moves mean more stars.",
+        "The hammer smashes any single block.",
+        "The cross clears a whole row and column.",
+        "The bomb blasts everything around it.",
+        "The rainbow clears every berry of one colour.",
+    };
+
+    public static readonly Template Transition = new("Popup_LoadingTutorial", BuildTransition, ui: true);
+    public static readonly Template Spinner = new("Popup_Loading", BuildSpinner, ui: true);
+    public static readonly Template Message = new("Popup_TextLog", BuildMessage, ui: true);
+    public static readonly Template AdWait = new("Popup_NotRewardedAds", BuildAdWait, ui: true);
+    public static readonly Template CoinGain = new("GetCoin", BuildCoinGain, ui: true);
+    public static readonly Template ItemToast = new("Popup_GetItem", BuildItemToast, ui: true);
+    public static readonly Template StageClear = new("Popup_MissionClear", BuildClear, ui: true);
+    public static readonly Template StageFail = new("Popup_MissionFail", BuildFail, ui: true);
+
+    /// <summary>Fills the overlays every scene uses and the stage result popups.</summary>
+    public static void Fill(PopupList list)
+    {
+        list.Popup_LoadingTutorial = Transition;
+        list.Popup_Loading = Spinner;
+        list.Popup_TextLog = Message;
+        list.Popup_NotRewardedAds = AdWait;
+        list.GetCoin = CoinGain;
+        list.Popup_GetItem = ItemToast;
+        list.Popup_MissionClear = StageClear;
+        list.Popup_MissionFail = StageFail;
+    }
+
+    private static void BuildTransition(GameObject go)
+    {
+        var root = (RectTransform)go.transform;
+        root.StretchToParent();
+        var popup = go.AddComponent<PopupLoadingTutorial>();
+        var fade = go.AddComponent<FadeAnimation>();
+        fade.Group = go.AddComponent<CanvasGroup>();
+        fade.Receiver = popup;
+        popup.Fade = fade;
+        Shade(Stretch("Black", root), Color.black);
+        var tip = Box("Tip", root, Center, Vector2.Zero, new Vector2(900f, 900f));
+        Picture(tip, "panel_dark", ImageType.Sliced);
+        Label(Box("Heading", tip, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 120f)), "TIP", 80, Color.FromHex("#FFD75A"), outline: true);
+        popup.TutorialImage = Picture(Box("Picture", tip, Center, new Vector2(0f, 40f), new Vector2(340f, 340f)), "white");
+        popup.TipText = Label(Box("Caption", tip, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(800f, 200f)), "", 52, Color.white);
+        fade.TipPicture = tip.gameObject;
+        foreach (var c in TipColors) popup.LoadingImageList.Add(ArtBook.Block("NORMAL", c, 1));
+        foreach (var b in TipBoosters) popup.LoadingImageList.Add(ArtBook.Get(b));
+        popup.TipCaptions.AddRange(Tips);
+        tip.gameObject.SetActive(false);
+    }
+
+    private static void BuildSpinner(GameObject go)
+    {
+        var root = (RectTransform)go.transform;
+        root.StretchToParent();
+        var spinner = go.AddComponent<LoadingPopup>();
+        Shade(Stretch("Dim", root), Dim);
+        var wheel = Box("Spinner", root, Center, Vector2.Zero, new Vector2(220f, 220f));
+        Picture(wheel, "spinner");
+        spinner.LoadingImage = wheel;
+    }
+
+    private static void BuildMessage(GameObject go)
+    {
+        var popup = go.AddComponent<TextLogPopup>();
+        var panel = Panel(go, new Vector2(860f, 560f), "Notice");
+        var text = Box("Message", panel, Center, new Vector2(0f, 30f), new Vector2(760f, 200f));
+        Label(text, "", 56, TextInk);
+        popup._localization = text.gameObject.AddComponent<LocalizedText>();
+        var ok = PushButton("OK", panel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 140f), "OK", "button_green");
+        ok.onClick.AddListener(popup.OnButtonClick);
+        ok.onClick.AddListener(popup.OffPopupSetting);
+    }
+
+    private static void BuildAdWait(GameObject go)
+    {
+        var popup = go.AddComponent<NotRewardedAdsPopup>();
+        var panel = Panel(go, new Vector2(860f, 620f), "Video");
+        var first = Box("Line0", panel, Center, new Vector2(0f, 80f), new Vector2(760f, 100f));
+        Label(first, "Loading the video...", 52, TextInk);
+        popup.localize_0 = first.gameObject.AddComponent<LocalizedText>();
+        var second = Box("Line1", panel, Center, new Vector2(0f, -20f), new Vector2(760f, 100f));
+        Label(second, "Please wait a moment.", 44, TextInk);
+        popup.localize_1 = second.gameObject.AddComponent<LocalizedText>();
+        var close = PushButton("Close", panel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 140f), "Close", "button_red");
+        close.onClick.AddListener(popup.OnButtonClick);
+        close.onClick.AddListener(popup.CancelShowReward);
+        popup.CloseButton = close.gameObject;
+    }
+
+    private static void BuildCoinGain(GameObject go)
+    {
+        var root = (RectTransform)go.transform;
+        root.StretchToParent();
+        var overlay = go.AddComponent<GetCoinPopup>();
+        overlay.Group = go.AddComponent<CanvasGroup>();
+        var body = Box("Body", root, Center, Vector2.Zero, new Vector2(520f, 200f));
+        overlay.Body = body;
+        Picture(Box("Coin", body, Center, new Vector2(-130f, 0f), new Vector2(160f, 160f)), "coin").raycastTarget = false;
+        overlay.goldText = Label(Box("Amount", body, Center, new Vector2(90f, 0f), new Vector2(300f, 160f)), "", 96, Color.FromHex("#FFD75A"), outline: true);
+        overlay.goldText.raycastTarget = false;
+    }
+
+    private static void BuildItemToast(GameObject go)
+    {
+        var root = (RectTransform)go.transform;
+        root.StretchToParent();
+        var toast = go.AddComponent<GetItemPopup>();
+        var box = Box("Toast", root, Center, new Vector2(0f, 300f), new Vector2(700f, 160f));
+        Picture(box, "panel_dark", ImageType.Sliced).raycastTarget = false;
+        toast.suceess = Label(Box("Success", box, Center, Vector2.Zero, new Vector2(660f, 120f)), "Purchase complete!", 52, Color.white).gameObject;
+        toast.fail = Label(Box("Fail", box, Center, Vector2.Zero, new Vector2(660f, 120f)), "Not enough coins", 52, Color.FromHex("#FF8A80")).gameObject;
+    }
+
+    private static void BuildClear(GameObject go)
+    {
+        var popup = go.AddComponent<MissionClearPopup>();
+        var panel = Panel(go, new Vector2(940f, 1180f), "Stage Clear!");
+        popup.StageText = Label(Box("Stage", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(700f, 100f)), "", 72, TextInk);
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = Box("StarSlot" + i, panel, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -330f : -360f), new Vector2(200f, 200f));
+            Picture(slot, "star_empty").raycastTarget = false;
+            var star = Box("Star", slot, Center, Vector2.Zero, new Vector2(200f, 200f));
+            Picture(star, "star").raycastTarget = false;
+            popup.StarSlots.Add(star.gameObject);
+        }
+        Label(Box("ScoreLabel", panel, Center, new Vector2(0f, 40f), new Vector2(700f, 70f)), "Score", 48, TextInk);
+        popup.ScoreText = Label(Box("Score", panel, Center, new Vector2(0f, -30f), new Vector2(700f, 90f)), "0", 76, Color.FromHex("#E2574C"), outline: true);
+        var reward = Box("Reward", panel, Center, new Vector2(0f, -150f), new Vector2(560f, 120f));
+        Picture(reward, "panel_dark", ImageType.Sliced).raycastTarget = false;
+        Picture(Box("Coin", reward, Center, new Vector2(-150f, 0f), new Vector2(100f, 100f)), "coin").raycastTarget = false;
+        popup.rewardText = Label(Box("Amount", reward, Center, new Vector2(60f, 0f), new Vector2(300f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
+        popup.RewardBox = reward.gameObject;
+        reward.gameObject.SetActive(false);
+        var buttons = Box("Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(880f, 170f));
+        popup.ButtonList = buttons.gameObject;
+        Wire(popup, PushButton("Map", buttons, Center, new Vector2(-290f, 0f), new Vector2(260f, 150f), "Map", "button_red"), popup.OnClickGoMain);
+        Wire(popup, PushButton("Replay", buttons, Center, Vector2.Zero, new Vector2(260f, 150f), "Replay"), popup.OnClickRePlay);
+        var next = PushButton("Next", buttons, Center, new Vector2(290f, 0f), new Vector2(260f, 150f), "Next", "button_green");
+        Wire(popup, next, popup.OnClickNextStage);
+        popup.NextButton = next.gameObject;
+    }
+
+    private static void BuildFail(GameObject go)
+    {
+        var popup = go.AddComponent<MissionFailPopup>();
+        var panel = Panel(go, new Vector2(940f, 1000f), "Out of Moves");
+        popup.MissionHint = Label(Box("Hint", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 90f)), "Still to collect", 56, TextInk).gameObject;
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = Box("Mission" + i, panel, Center, new Vector2((i - 1) * 260f, 60f), new Vector2(200f, 200f));
+            var icon = Picture(slot, "white");
+            icon.raycastTarget = false;
+            popup._failMissionImages.Add(icon);
+            var count = Label(Box("Count", slot, new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(220f, 80f)), "", 56, TextInk);
+            popup._failMissionTexts.Add(count);
+            var check = Box("Check", slot, new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(100f, 100f));
+            Picture(check, "icon_check").raycastTarget = false;
+            popup._failMissionCheckMark.Add(check.gameObject);
+            check.gameObject.SetActive(false);
+        }
+        var buttons = Box("Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(880f, 170f));
+        Wire(popup, PushButton("Map", buttons, Center, new Vector2(-200f, 0f), new Vector2(340f, 150f), "Map", "button_red"), popup.OnClickGoMain);
+        Wire(popup, PushButton("Retry", buttons, Center, new Vector2(200f, 0f), new Vector2(340f, 150f), "Retry", "button_green"), popup.OnClickRePlay);
+    }
+
+    private static void Wire(PopupSetting popup, Button button, Action action)
+    {
+        button.onClick.AddListener(popup.OnButtonClick);
+        button.onClick.AddListener(action);
+    }
+}
