@@ -65,6 +65,7 @@ public sealed class PlayHarness
                 idle = 0;
             }
         }
+        EditorAutoModeControll._isAutoMode = false;
         return Report(stage, host.Frames - start);
     }
 

@@ -21,5 +21,6 @@ public static class GameScene
         var record = data.GetMapDataOrNULL(StageSelection.StageNumber);
         var board = new GameSceneBoard(record is null ? 81 : record.Width * record.Height);
         PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage, board.CameraWork.transform);
+        board.Root.AddComponent<GameSceneDriver>().board = board;
     }
 }
