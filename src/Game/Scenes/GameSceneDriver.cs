@@ -30,7 +30,14 @@ public class GameSceneDriver : Behaviour
     private GameBlock? debugSpecial;
     private int debugSwaps;
 
-    protected override void Start() => board?.StartStage();
+    /// <summary>True when the scene's turn machine runs the board; the driver then only watches it.</summary>
+    private static LogicManager? Turn => Singleton<LogicManager>.GetInstance;
+
+    protected override void Start()
+    {
+        if (Turn is null)
+            board?.StartStage();
+    }
 
     protected override void Update()
     {
@@ -40,6 +47,13 @@ public class GameSceneDriver : Behaviour
             RemoveBottomRow();
         if (IsStill && (Input.GetKeyDown(KeyCode.S) || autoDebugSwaps && debugSwaps < 2))
             DebugSwap();
+        if (Turn is { } turn)
+        {
+            bool waiting = turn.GetStateName() == WaitUserInputLogic.Name && board.Blocks.IsMovingEnd && !board.Blocks.IsDropMoving
+                && board.Blocks.SwapCount == 0 && AllSeated(board.Blocks);
+            StillFrames = waiting ? StillFrames + 1 : 0;
+            return;
+        }
         LandSwap(board.Blocks);
         if (board.Tiles.IsBombing || AnimationManager.RainbowCount > 0)
         {
@@ -47,6 +61,15 @@ public class GameSceneDriver : Behaviour
             return;
         }
         StillFrames = Settle(board, Time.deltaTime) ? 0 : StillFrames + 1;
+    }
+
+    /// <summary>Every block sits on its cell (landing bounces are over).</summary>
+    private static bool AllSeated(BlockManager blocks)
+    {
+        foreach (var block in blocks.blockList)
+            if (block.Tile is { } cell && block.transform.localPosition != cell.GetPosition())
+                return false;
+        return true;
     }
 
     /// <summary>One frame of the drop state: mark and move, refill every 0.1 s of drop time, collect arrived relics.</summary>
@@ -160,6 +183,7 @@ public class GameSceneDriver : Behaviour
             removed++;
         }
         StillFrames = 0;
+        Turn?.ChangeLogicState(new PopLogic());
         return removed;
     }
 }
