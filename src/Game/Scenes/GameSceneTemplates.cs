@@ -78,7 +78,10 @@ public static class GameSceneTemplates
         text.characterSize = 0.05f;
         text.fontSize = 60;
         text.sortingOrder = 402;
-        go.AddComponent<BombTimer>();
+        var timer = go.AddComponent<BombTimer>();
+        timer.TurnText = text;
+        timer.meshRenderer = text;
+        timer.Outline = go.AddComponent<TextOutline>();
     }
 
     private static Template Overlay(string name, string? sprite) => new(name, go =>
