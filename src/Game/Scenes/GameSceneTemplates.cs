@@ -43,6 +43,7 @@ public static class GameSceneTemplates
             Marker("TunnelExit", "tunnel_exit"), Marker(TileManager.GravityTemplate, "drop_DOWN"),
             new("Rail", go => { Renderer(go, MarkerOrder - 600, null); go.AddComponent<Rail>(); }),
         };
+        list.AddRange(GameSceneParticles.Jewels());
         return list;
     }
 
