@@ -11,7 +11,8 @@ public sealed class AppOptions
         "  --seed N            seed of the game's random source (default 0)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   write a PNG of the window when quitting\n" +
-        "  --headless          run the frame loop without a window (needs --frames)\n" +
+        "  --headless          run the frame loop without a window (needs --frames or --autoplay)\n" +
+        "  --autoplay          the bot plays the stage (with --headless: until it ends, then prints the result)\n" +
         "  --stage N           stage the game opens on (default 1)\n" +
         "  --help              show this text";
 
@@ -22,6 +23,7 @@ public sealed class AppOptions
     public bool Headless { get; private set; }
     public int Stage { get; private set; } = 1;
     public bool Help { get; private set; }
+    public bool Autoplay { get; private set; }
 
     /// <summary>Reads the arguments; null with an error text when one is unknown, lacks its value or has a bad value.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -41,6 +43,7 @@ public sealed class AppOptions
         {
             case "--help" or "-h": Help = true; return null;
             case "--headless": Headless = true; return null;
+            case "--autoplay": Autoplay = true; return null;
         }
         if (name is not ("--scene" or "--seed" or "--frames" or "--screenshot" or "--stage"))
             return $"unknown option '{name}'";
@@ -75,7 +78,7 @@ public sealed class AppOptions
     private string? Check()
     {
         if (Help) return null;
-        if (Headless && Frames is null) return "--headless needs --frames N";
+        if (Headless && Frames is null && !Autoplay) return "--headless needs --frames N";
         if (Headless && Screenshot is not null) return "--screenshot needs a window; drop --headless";
         return null;
     }

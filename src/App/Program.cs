@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Engine.Raylib;
+using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Scenes;
 
 namespace Tumbleberry.App;
@@ -26,14 +27,26 @@ public static class Program
     private static int Launch(AppOptions options)
     {
         GameScenes.LaunchStage = options.Stage;
-        var scene = options.Scene ?? GameScenes.BootScene;
+        if (options.Autoplay && options.Headless)
+            return RunAutoplay(options);
+        var scene = options.Scene ?? (options.Autoplay ? GameScene.Name : GameScenes.BootScene);
         return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene);
+    }
+
+    /// <summary>The bot plays the stage headless and prints one line with the result.</summary>
+    private static int RunAutoplay(AppOptions options)
+    {
+        var run = new PlayHarness(options.Stage, options.Seed).Run(options.Frames ?? PlayHarness.DefaultFrameCap);
+        Console.WriteLine(run.ToString());
+        return run.Finished ? 0 : 1;
     }
 
     private static int RunWindow(AppOptions options, string scene)
     {
         var world = new World(options.Seed);
         if (!Prepare(world, scene)) return 2;
+        if (options.Autoplay)
+            PlayHarness.Prepare(world, options.Stage);
         var settings = new RunSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot };
         return RaylibBackend.Run(world, scene, settings);
     }

@@ -1,24 +1,36 @@
+using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Play;
 
 /// <summary>
 /// The board-effect manager of the play scene: the tuning values of falls and swaps, and the counters the turn
-/// loop waits on (each starter raises its counter, the end of the effect lowers it).
+/// loop waits on (each starter raises its counter, the end of the effect lowers it). A counter never goes below 0:
+/// a lowering with nothing running is logged and ignored, since a negative count would hold the turn for ever.
 /// </summary>
 public class AnimationManager : Singleton<AnimationManager>
 {
+    public const float DefaultCreateBlockTime = 0.1f;
+
+    private static int animCount;
+    private static int autoTargetBombCount;
+    private static int factionCount;
+    private static int rainbowCount;
+
     /// <summary>Board animations and effects still running; 0 means none.</summary>
-    public static int AnimCount;
+    public static int AnimCount { get => animCount; set => animCount = Guard(value, nameof(AnimCount)); }
 
     /// <summary>Homing fish bombs launched and not yet ended.</summary>
-    public static int AutoTargetBombCount;
+    public static int AutoTargetBombCount { get => autoTargetBombCount; set => autoTargetBombCount = Guard(value, nameof(AutoTargetBombCount)); }
 
     /// <summary>Faction destructions running.</summary>
-    public static int FactionCount;
+    public static int FactionCount { get => factionCount; set => factionCount = Guard(value, nameof(FactionCount)); }
 
     /// <summary>Colour-bomb lightning runs and bomb-creator abilities in progress.</summary>
-    public static int RainbowCount;
+    public static int RainbowCount { get => rainbowCount; set => rainbowCount = Guard(value, nameof(RainbowCount)); }
+
+    /// <summary>True when no counter holds the turn.</summary>
+    public static bool AllCountersZero => animCount == 0 && autoTargetBombCount == 0 && factionCount == 0 && rainbowCount == 0;
 
     /// <summary>Fall start speed, world units per second.</summary>
     public float dropStartSpeed = 5f;
@@ -30,7 +42,7 @@ public class AnimationManager : Singleton<AnimationManager>
     public float dropMaxSpeed = 8f;
 
     /// <summary>Seconds of drop time between two refills.</summary>
-    public float createBlockTime = 0.1f;
+    public float createBlockTime = DefaultCreateBlockTime;
 
     /// <summary>A fall waypoint counts as reached below this squared distance.</summary>
     public float movingRange = 0.1f;
@@ -38,12 +50,20 @@ public class AnimationManager : Singleton<AnimationManager>
     /// <summary>Duration of a swap move in seconds.</summary>
     public float swapSpeed = 0.2f;
 
-    /// <summary>Sets every counter back to 0.</summary>
+    /// <summary>Sets every counter back to 0 (at every stage set-up and when a test play stops).</summary>
     public static void Clear()
     {
-        AnimCount = 0;
-        AutoTargetBombCount = 0;
-        FactionCount = 0;
-        RainbowCount = 0;
+        animCount = 0;
+        autoTargetBombCount = 0;
+        factionCount = 0;
+        rainbowCount = 0;
+    }
+
+    private static int Guard(int value, string counter)
+    {
+        if (value >= 0)
+            return value;
+        Debug.LogError($"AnimationManager: {counter} lowered below 0; kept at 0");
+        return 0;
     }
 }

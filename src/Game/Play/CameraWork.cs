@@ -25,8 +25,11 @@ public class CameraWork : Behaviour
     {
         pan = null;
         IsMoving = false;
-        MoveEnded?.Invoke();
+        RaiseMoveEnded();
     }
+
+    /// <summary>A pan has arrived: the turn loop answers with a new pop step.</summary>
+    public static void RaiseMoveEnded() => MoveEnded?.Invoke();
 
     /// <summary>Puts the camera at (position, 0) at once.</summary>
     public void SetPosition(Vector2 position) => transform.position = new Vector3(position, 0f);

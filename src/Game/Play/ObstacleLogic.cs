@@ -1,14 +1,58 @@
 namespace Tumbleberry.Game.Play;
 
-/// <summary>The end-of-move state's totals that the board set-up records and the obstacle step keeps.</summary>
-public static class ObstacleLogic
+/// <summary>
+/// "OBSTACLE": the end-of-move step. It runs once per move that counted, after the move's cascade has settled;
+/// a visit that finds the step already done for this move hands over to input.
+/// </summary>
+public sealed class ObstacleLogic : LogicState
 {
-    /// <summary>Total hit points of the lava on the board.</summary>
+    public const string Name = "OBSTACLE";
+
+    /// <summary>Total hit points of the lava on the board (filled by the board set-up, kept by the obstacle step).</summary>
     public static int LavaCount;
 
     /// <summary>Total hit points of the bandages on the board.</summary>
     public static int BandageCount;
 
-    /// <summary>The end-of-move step already ran for this move.</summary>
+    /// <summary>The end-of-move step already ran for this move, or no move is pending.</summary>
     public static bool ObstacleActive = true;
+
+    public bool isRainbowBoxOpen;
+
+    public override void Enter()
+    {
+        if (SkipToInput())
+            return;
+        Board.RelicCountCheck();
+        STATE_NAME = Name;
+        if (Board.IsRainbowBoxBroken)
+        {
+            Board.ActiveRainbowBox();
+            isRainbowBoxOpen = true;
+        }
+        else if (ObstacleActive)
+        {
+            Change(new WaitUserInputLogic());
+        }
+        else
+        {
+            ObstacleActive = true;
+            Board.ActiveObstacle();
+        }
+        StateTime = 0f;
+    }
+
+    public override void Update()
+    {
+        if (SkipToInput())
+            return;
+        if (!Board.IsEndObstacleActive)
+            return;
+        if (isRainbowBoxOpen || Board.CheckRelicDrop())
+            Change(new DropLogic());
+        else
+            Change(new PopLogic());
+    }
+
+    public override void Exit() => StateTime = 0f;
 }

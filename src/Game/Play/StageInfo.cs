@@ -14,7 +14,19 @@ public sealed class StageInfo
     /// <summary>Weight of each entry of <see cref="blockTypes"/>.</summary>
     public readonly Dictionary<BlockInfo, int> blockWeights = new();
 
+    /// <summary>The stage's missions in stage-file order.</summary>
+    public readonly List<MissionKind> missions = new();
+
     private readonly List<EColor> normalColors = new();
+
+    /// <summary>Appends the mission unless that very object is already listed.</summary>
+    public void AddMissions(MissionKind mission)
+    {
+        if (!missions.Contains(mission))
+            missions.Add(mission);
+    }
+
+    public List<MissionKind> GetMissions() => missions;
 
     public void AddBlock(BlockInfo info, int weight)
     {
@@ -29,6 +41,7 @@ public sealed class StageInfo
         blockTypes.Clear();
         blockWeights.Clear();
         normalColors.Clear();
+        missions.Clear();
     }
 
     /// <summary>The number of distinct colours among the plain spawn entries.</summary>

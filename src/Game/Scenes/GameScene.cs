@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Scenes;
 
@@ -19,6 +20,7 @@ public static class GameScene
         data.LoadMapData(StageSelection.StageNumber);
         var record = data.GetMapDataOrNULL(StageSelection.StageNumber);
         var board = new GameSceneBoard(record is null ? 81 : record.Width * record.Height);
+        PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage, board.CameraWork.transform);
         board.Root.AddComponent<GameSceneDriver>().board = board;
     }
 }

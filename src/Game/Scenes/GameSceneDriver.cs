@@ -20,7 +20,14 @@ public class GameSceneDriver : Behaviour
 
     public bool IsStill => StillFrames > 1;
 
-    protected override void Start() => board?.StartStage();
+    /// <summary>True when the scene's turn machine runs the board; the driver then only watches it.</summary>
+    private static LogicManager? Turn => Singleton<LogicManager>.GetInstance;
+
+    protected override void Start()
+    {
+        if (Turn is null)
+            board?.StartStage();
+    }
 
     protected override void Update()
     {
@@ -28,6 +35,13 @@ public class GameSceneDriver : Behaviour
             return;
         if (Input.GetKeyDown(KeyCode.R))
             RemoveBottomRow();
+        if (Turn is { } turn)
+        {
+            bool waiting = turn.GetStateName() == WaitUserInputLogic.Name && board.Blocks.IsMovingEnd && !board.Blocks.IsDropMoving
+                && board.Blocks.SwapCount == 0 && AllSeated(board.Blocks);
+            StillFrames = waiting ? StillFrames + 1 : 0;
+            return;
+        }
         LandSwap(board.Blocks);
         if (board.Tiles.IsBombing || AnimationManager.RainbowCount > 0)
         {
@@ -35,6 +49,15 @@ public class GameSceneDriver : Behaviour
             return;
         }
         StillFrames = Settle(board, Time.deltaTime) ? 0 : StillFrames + 1;
+    }
+
+    /// <summary>Every block sits on its cell (landing bounces are over).</summary>
+    private static bool AllSeated(BlockManager blocks)
+    {
+        foreach (var block in blocks.blockList)
+            if (block.Tile is { } cell && block.transform.localPosition != cell.GetPosition())
+                return false;
+        return true;
     }
 
     /// <summary>One frame of the drop state: mark and move, refill every 0.1 s of drop time, collect arrived relics.</summary>
@@ -123,6 +146,7 @@ public class GameSceneDriver : Behaviour
             removed++;
         }
         StillFrames = 0;
+        Turn?.ChangeLogicState(new PopLogic());
         return removed;
     }
 }

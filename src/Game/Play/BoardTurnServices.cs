@@ -1,0 +1,142 @@
+using System.Collections;
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+
+namespace Tumbleberry.Game.Play;
+
+/// <summary>
+/// The live board behind the turn states: the scene's block registry and board owner. A missing manager answers
+/// "nothing to do" (no match, no fall, no move), so a scene without a board never holds the turn.
+/// </summary>
+public sealed class BoardTurnServices : ITurnBoard
+{
+    private static BlockManager? Blocks => Singleton<BlockManager>.GetInstance;
+    private static TileManager? Tiles => Singleton<TileManager>.GetInstance;
+
+    public void InitBlocks() => Blocks?.Init();
+    public void GameStart() => Tiles?.GameStart();
+    /// <summary>Builds the board; a single map is shown at once (several maps are toured from the set-up state).</summary>
+    public void SettingTile()
+    {
+        if (Tiles is not { } tiles)
+            return;
+        tiles.SettingTile();
+        if (!tiles.IsMultiMap)
+            tiles.mainCamera?.SetPosition(tiles.CameraPoint(tiles.preViewMap_leftTopTile_matrix));
+    }
+    public void RelicException() => Tiles?.RelicException();
+    public bool IsMultiMap => Tiles?.IsMultiMap ?? false;
+    public bool IsMultiCameraWorkEnd => Tiles?.IsMultiCameraWorkEnd ?? true;
+    public void StartMultiCameraWork() => Tiles?.StartMultiCameraWork();
+
+    public void ClearPopCondition() => Blocks?.ClearPopCondition();
+    public bool PopCheck(bool isFirstSetting) => Blocks?.PopCheck(isFirstSetting) ?? false;
+    public void Pop() => Blocks?.Pop();
+    public void CreateGiftBlock() { }
+    public void CreateSpecialBlock() => Blocks?.CreateSpecialBlock();
+    public void BombEnd() => Blocks?.BombEnd();
+    public void SetNotMasterBlock() => Blocks?.SetNotMasterBlock();
+    public void TileBombEnd() => Tiles?.TileBombEnd();
+    public void ClearBombCondition() => Tiles?.ClearBombCondition();
+    public bool IsBombing => Tiles?.IsBombing ?? false;
+
+    /// <summary>Every big object has finished its animation (big objects play none on this board yet).</summary>
+    public bool CheckEndBigAnim() => true;
+
+    public bool DropCheck() => Tiles?.DropCheck() ?? false;
+    public void Drop() => Tiles?.Drop();
+    public bool IsAbleToCreateBlock() => Tiles?.IsAbleToCreateBlock() ?? false;
+    public void CreateBlock() => Tiles?.CreateBlock();
+    public bool CheckRelicDrop() => Tiles?.CheckRelicDrop() ?? false;
+    public void RelicRemove() => Tiles?.RelicRemove();
+    public void EndDrop() => Blocks?.EndDrop();
+    public bool IsDropMoving => Blocks?.IsDropMoving ?? false;
+    public bool IsMovingEnd => Blocks?.IsMovingEnd ?? true;
+    public void SetBlockPosition() => Blocks?.SetBlockPosition();
+
+    public bool IsSwapAble
+    {
+        get => Blocks?.IsSwapAble ?? false;
+        set
+        {
+            if (Blocks is { } blocks)
+                blocks.IsSwapAble = value;
+        }
+    }
+
+    public bool IsSwapEnd => Blocks?.IsSwapEnd ?? false;
+    public bool HasSwapPair => Blocks is { } b && (b.firstBlock is not null || b.secondBlock is not null || b.SwapCount > 0);
+    public void ReverseSwap() => Blocks?.ReverseSwap();
+    public void ClearSwapBlock() => Blocks?.ClearSwapBlock();
+    public bool IsCombineBlocks() => Blocks?.IsCombineBlocks() ?? false;
+    public void ActiveCombine() => Blocks?.ActiveCombine();
+    public HintInfo? HintCheck() => Blocks?.HintCheck();
+
+    /// <summary>The bot's move: the hint's block dragged toward the hint's side.</summary>
+    public void PlayHint(HintInfo hint) => hint.moveBlock.Tile?.Swap(hint.moveBlockDirection);
+
+    /// <summary>The hint lifts the block to drag above the board.</summary>
+    public void ShowHint(HintInfo hint, bool first)
+    {
+        _ = first;
+        if (Engine.EngineObject.IsAliveObject(hint.moveBlock) && hint.moveBlock.Tile is not null)
+            hint.moveBlock.SetHighlight(true);
+    }
+
+    public void HideHint(HintInfo hint)
+    {
+        if (Engine.EngineObject.IsAliveObject(hint.moveBlock))
+            hint.moveBlock.SetHighlight(false);
+    }
+
+    public void RelicCountCheck() { }
+
+    public bool IsRainbowBoxBroken => false;
+
+    public void ActiveRainbowBox() { }
+
+    /// <summary>The end-of-move step: waits for the board to rest, then reports the step done.</summary>
+    public void ActiveObstacle()
+    {
+        if (Blocks is not { } blocks)
+            return;
+        blocks.IsEndObstacleActive = false;
+        blocks.StartCoroutine(ObstacleStep(blocks));
+    }
+
+    private static IEnumerator ObstacleStep(BlockManager blocks)
+    {
+        while (AnimationManager.AnimCount != 0)
+            yield return null;
+        while (!blocks.IsMovingEnd || Tiles is { IsRailEnd: false } || AnimationManager.FactionCount != 0)
+            yield return null;
+        blocks.IsEndObstacleActive = true;
+    }
+
+    public bool IsEndObstacleActive => Blocks?.IsEndObstacleActive ?? true;
+
+    public void DestroyInvisibleBox() { }
+
+    public void GoNextMap() => Tiles?.GoNextMap();
+
+    public bool HasNextMap => Tiles is { } t && t.IsMultiMap && t.preMapNumber + 1 < t.multimapOrder.Length;
+
+    public void SetShuffleTile() => PlayShuffle.Start(Tiles, Blocks);
+
+    public bool ShuffleOn => Tiles?.ShuffleOn ?? false;
+
+    public void ShowGravity()
+    {
+        if (Tiles is { } tiles)
+            tiles.StartCoroutine(tiles.CreateGravityCoroutine());
+    }
+
+    public bool IsActiveBomb() => ClearBombs.MayFire && (Blocks?.IsActiveBomb() ?? false);
+
+    public void ShowClearBomb() => ClearBombs.Start(Blocks);
+
+    public void CreateChangeBlockMissile() => RemainMoveFirework.Shoot(Blocks);
+
+    public void SetBlockToItem(EID id) => RemainMoveFirework.ChangeRandomBlock(Blocks, id);
+}

@@ -1,0 +1,13 @@
+using Tumbleberry.Game.Board;
+
+namespace Tumbleberry.Game.Play;
+
+/// <summary>The in-stage tutorial as the stage sees it: whether it runs, the one swap it allows, and its hand.</summary>
+public interface IStageTutorial
+{
+    bool IsActive { get; }
+    void Init();
+    bool AllowsSwap(Vector2Int cell, EDirection direction);
+    void ConditionClear(ETutorialCondition condition);
+    void HideHand();
+}

@@ -1,0 +1,127 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Scenes;
+
+namespace Tumbleberry.Game.Play;
+
+/// <summary>
+/// The bot: loads a stage in a play scene, plays the hint move at every turn and steps frames until the stage
+/// is cleared (result opened) or failed. Tests, the benchmark and the app's autoplay use it.
+/// </summary>
+public sealed class PlayHarness
+{
+    /// <summary>Frames after which a play that has not ended counts as stuck (about 40 minutes of play).</summary>
+    public const int DefaultFrameCap = 150_000;
+
+    private readonly EngineHost host;
+    private int movesLeftAtClear = -1;
+
+    public EngineHost Host => host;
+    public int StageNumber { get; }
+    public int Seed { get; }
+
+    /// <summary>A headless host with the game's scenes, playing the stage on its own.</summary>
+    public PlayHarness(int stage, int seed) : this(new EngineHost(seed), stage, seed) { }
+
+    /// <summary>Plays the stage in a given world (a window's world, so the bot can be watched).</summary>
+    public PlayHarness(EngineHost host, int stage, int seed)
+    {
+        this.host = host;
+        StageNumber = stage;
+        Seed = seed;
+    }
+
+    /// <summary>Switches the bot on and loads the stage; the play starts with the next frame.</summary>
+    public static void Prepare(World world, int stage)
+    {
+        EditorAutoModeControll._isAutoMode = true;
+        DropLogic.createTime = 0f;
+        GameScenes.LaunchStage = stage;
+        if (!world.Scenes.Has(GameScene.Name))
+            GameScenes.Install(world);
+    }
+
+    /// <summary>Plays until the result or a failure, or until the frame cap.</summary>
+    public PlayRun Run(int frameCap = DefaultFrameCap)
+    {
+        Prepare(host.World, StageNumber);
+        host.LoadScene(GameScene.Name);
+        host.Step();
+        var logic = Singleton<LogicManager>.GetInstance;
+        var stage = Singleton<StageManager>.GetInstance;
+        if (logic is null || stage is null)
+            return new PlayRun(StageNumber, Seed, StageOutcome.Playing, 0, 0, 0, host.Frames);
+        logic.StateChanged += state => { if (state is VictoryLogic) movesLeftAtClear = stage.PreMoveCount; };
+        int start = host.Frames;
+        int idle = 0;
+        while (!IsOver(stage) && host.Frames - start < frameCap)
+        {
+            host.Step();
+            idle = WaitingForTheBot(logic) ? idle + 1 : 0;
+            if (idle > IdleFrames)
+            {
+                TryAnyMove();
+                idle = 0;
+            }
+        }
+        EditorAutoModeControll._isAutoMode = false;
+        return Report(stage, host.Frames - start);
+    }
+
+    /// <summary>Frames the bot waits for its hint move to start before it tries another swap.</summary>
+    public const int IdleFrames = 240;
+
+    private static bool WaitingForTheBot(LogicManager logic) =>
+        logic.CurrentState is WaitUserInputLogic && logic.Board.IsSwapAble && !logic.Board.HasSwapPair;
+
+    /// <summary>When the hint's swap was refused, the first swap the board accepts, from a random cell of the shown map.</summary>
+    private static void TryAnyMove()
+    {
+        if (Singleton<TileManager>.GetInstance is not { } tiles || Singleton<BlockManager>.GetInstance is not { } blocks)
+            return;
+        var cells = new List<GameTile>();
+        foreach (var cell in tiles.tileDictionary.Values)
+            if (tiles.IsPreViewTile(cell) && cell.NormalBlock is not null)
+                cells.Add(cell);
+        int offset = cells.Count == 0 ? 0 : Engine.Random.Range(0, cells.Count);
+        for (int i = 0; i < cells.Count; i++)
+            foreach (var direction in Sides)
+            {
+                cells[(i + offset) % cells.Count].Swap(direction);
+                if (blocks.firstBlock is not null)
+                    return;
+            }
+    }
+
+    private static readonly EDirection[] Sides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
+
+    private static bool IsOver(StageManager stage) =>
+        stage.Outcome == StageOutcome.Failure || (stage.Outcome == StageOutcome.Victory && stage.GameClear);
+
+    private PlayRun Report(StageManager stage, int frames)
+    {
+        int moves = stage.stageInfo.moveCount;
+        int used = movesLeftAtClear >= 0 ? moves - movesLeftAtClear : moves - stage.PreMoveCount;
+        return new PlayRun(StageNumber, Seed, stage.Outcome, used, stage.PreScore, stage.scoreLevel, frames)
+        {
+            LostBlocks = LostBlocks(),
+            State = Singleton<LogicManager>.GetInstance?.GetStateName(),
+            CountersZero = AnimationManager.AllCountersZero && StageManager.CollectAnimCount == 0 && BlockManager.FireworkCount == 0,
+        };
+    }
+
+    /// <summary>Active blocks that the registry does not hold on a cell.</summary>
+    public static int LostBlocks()
+    {
+        var registry = Singleton<BlockManager>.GetInstance;
+        if (registry is null)
+            return 0;
+        var held = new HashSet<GameBlock>(registry.blockList);
+        int lost = 0;
+        foreach (var block in EngineObject.FindObjectsOfType<GameBlock>())
+            if (block.gameObject.activeInHierarchy && (!held.Contains(block) || block.Tile is null))
+                lost++;
+        return lost;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+
+namespace Tumbleberry.Game.Play;
+
+/// <summary>
+/// The fireworks of the moves left: each turns a random plain block of the shown map into a line bomb and is worth
+/// 1500 points; <see cref="BlockManager.FireworkCount"/> counts the ones still flying.
+/// </summary>
+public static class RemainMoveFirework
+{
+    public const string Template = "RemainMoveParticle";
+
+    /// <summary>Seconds a firework flies from the move counter to its block.</summary>
+    public const float FlightTime = 0.4f;
+
+    public static void Shoot(BlockManager? blocks)
+    {
+        var stage = Singleton<StageManager>.GetInstance;
+        var target = blocks?.GetRandomNormalBlockOrNull();
+        if (blocks is null || target is null)
+        {
+            stage?.AddScore(StageManager.FireworkPoints);
+            return;
+        }
+        var line = Engine.Random.Range(0, 2) == 0 ? EID.HORIZONTAL : EID.VERTICAL;
+        target.Setting(target.color, line, 1, 0);
+        stage?.AddScore(StageManager.FireworkPoints);
+        BlockManager.FireworkCount++;
+        var start = stage?.gameUI?.GetMoveCountTransform()?.position ?? target.transform.position + new Vector3(0f, 4f, 0f);
+        blocks.StartCoroutine(Fly(target, start));
+    }
+
+    private static IEnumerator Fly(GameBlock target, Vector3 start)
+    {
+        var pool = Singleton<DynamicObjectPool>.GetInstance;
+        var spark = pool?.GetObjectForType(Template, false) ?? new GameObject(Template);
+        float elapsed = 0f;
+        while (elapsed < FlightTime && EngineObject.IsAliveObject(target))
+        {
+            elapsed += Time.deltaTime;
+            float t = Mathf.Clamp01(elapsed / FlightTime);
+            float eased = t * t * (3f - 2f * t);
+            spark.transform.position = Vector3.Lerp(start, target.transform.position, eased);
+            yield return null;
+        }
+        if (EngineObject.IsAliveObject(target))
+            target.ApplySprite();
+        if (pool is null || !pool.PoolObject(spark, false))
+            EngineObject.Destroy(spark);
+        BlockManager.FireworkCount--;
+        ShowChange(pool, target);
+    }
+
+    private static void ShowChange(DynamicObjectPool? pool, GameBlock target)
+    {
+        if (EngineObject.IsAliveObject(target) && target.Tile is { } cell && pool?.GetObjectForType(BlockManager.ChangeItemParticle, false) is { } particle)
+            particle.transform.localPosition = cell.GetPosition();
+    }
+
+    /// <summary>Turns a random plain block of the shown map without a top layer into that special, keeping its colour.</summary>
+    public static void ChangeRandomBlock(BlockManager? blocks, EID id)
+    {
+        if (blocks?.GetRandomNormalBlockOrNull() is not { } block)
+            return;
+        block.Setting(id == EID.COLOR_BOMB ? EColor.NONE : block.color, id, 1, 0);
+        block.ApplySprite();
+        ShowChange(Singleton<DynamicObjectPool>.GetInstance, block);
+    }
+}

@@ -1,0 +1,220 @@
+using Tumbleberry.Game.Board;
+
+namespace Tumbleberry.Game.Play;
+
+/// <summary>
+/// "WAITUSERINPUT": decides the turn on entry (result, victory, next map, failure, shuffle or input), then waits
+/// for the player's swap, charging it when it matches or combines and swapping it back when it does neither.
+/// </summary>
+public sealed class WaitUserInputLogic : LogicState
+{
+    public const string Name = "WAITUSERINPUT";
+
+    /// <summary>Seconds without input before the hint shows, and between its repeats.</summary>
+    public const float HintDelay = 3f;
+
+    /// <summary>Seconds without input before the gravity arrows show.</summary>
+    public const float GravityDelay = 7f;
+
+    public bool isShuffle = true;
+    public bool isVictoryWait;
+    public bool isFailWait;
+    public bool isHintShow;
+    public HintInfo? hintInfo;
+    public float gravityTime;
+
+    /// <summary>A camera pan ended while a swap was under way: once that swap is charged or reversed, the cascade runs.</summary>
+    public bool popWhenSwapSettled;
+
+    public override void Enter()
+    {
+        STATE_NAME = Name;
+        StateTime = 0f;
+        Board.SetBlockPosition();
+        Board.TileBombEnd();
+        if (Stage.VictoryPopupShow && !Stage.GameClear)
+        {
+            if (Board.IsActiveBomb())
+            {
+                Change(new BonusBombLogic());
+                return;
+            }
+            Stage.ShowClearPopup();
+            Stage.GameClear = true;
+            return;
+        }
+        if (Stage.VictoryLogicShow)
+        {
+            Change(new BonusBombLogic());
+            return;
+        }
+        if (Stage.IsStageClear())
+        {
+            if (StageManager.CollectAnimCount != 0)
+            {
+                isVictoryWait = true;
+                return;
+            }
+            Change(new VictoryLogic());
+            Logic.RecordAutoClear();
+            return;
+        }
+        // On the last map there is no next map to go to: the turn goes on there.
+        if (Board.IsMultiMap && Board.HasNextMap && Stage.IsMissionClearInPreMap())
+        {
+            Board.DestroyInvisibleBox();
+            Board.GoNextMap();
+            return;
+        }
+        if (Stage.PreMoveCount <= StageManager.FewMovesWarning)
+            Stage.ShowFiveCountPopup();
+        DecideInput();
+    }
+
+    private void DecideInput()
+    {
+        hintInfo = Board.HintCheck();
+        if (hintInfo is null)
+        {
+            isShuffle = true;
+            Board.SetShuffleTile();
+            Stage.SetShufflePopup();
+            Board.IsSwapAble = false;
+            return;
+        }
+        isShuffle = false;
+        if (Stage.PreMoveCount <= 0)
+        {
+            isFailWait = true;
+            return;
+        }
+        Stage.TutorialConditionClear(ETutorialCondition.SWAP);
+        Stage.ComboEnd();
+        AllowSwaps();
+    }
+
+    private void AllowSwaps()
+    {
+        Board.IsSwapAble = true;
+        if (Logic.IsAutoMode && hintInfo is not null)
+            Board.PlayHint(hintInfo);
+    }
+
+    public override void Update()
+    {
+        if (Board.CheckRelicDrop())
+            Change(new DropLogic());
+        if (CameraWork.IsMoving || Stage.GameClear)
+            return;
+        if (AnimationManager.AnimCount != 0 || AnimationManager.RainbowCount != 0 || Board.IsBombing)
+            return;
+        if (isVictoryWait)
+            WaitForVictory();
+        else if (isFailWait)
+            WaitForFailure();
+        else
+            Play();
+        HintTimer();
+    }
+
+    private void WaitForVictory()
+    {
+        if (StageManager.CollectAnimCount != 0)
+            return;
+        isVictoryWait = false;
+        Change(new VictoryLogic());
+    }
+
+    private void WaitForFailure()
+    {
+        if (StageManager.CollectAnimCount != 0)
+            return;
+        isFailWait = false;
+        Stage.ShowFailPopup();
+        Logic.RecordAutoFailure();
+    }
+
+    private void Play()
+    {
+        gravityTime += Engine.Time.deltaTime;
+        if (gravityTime > GravityDelay)
+        {
+            gravityTime = 0f;
+            if (!Stage.IsTutorialActive())
+                Board.ShowGravity();
+        }
+        if (isShuffle)
+        {
+            if (!Board.ShuffleOn)
+                ShuffleEnded();
+            return;
+        }
+        if (Board.IsSwapEnd)
+            SwapLanded();
+    }
+
+    private void ShuffleEnded()
+    {
+        Board.IsSwapAble = true;
+        hintInfo = Board.HintCheck();
+        isShuffle = false;
+        if (Board.PopCheck(false))
+        {
+            Board.ClearPopCondition();
+            Change(new PopLogic());
+            hintInfo = null;
+            return;
+        }
+        Board.ClearPopCondition();
+        if (Stage.PreMoveCount > 0 || Stage.IsStageClear())
+            AllowSwaps();
+        else
+            Stage.ShowFailPopup();
+    }
+
+    private void SwapLanded()
+    {
+        if (Board.IsCombineBlocks())
+        {
+            ObstacleLogic.ObstacleActive = false;
+            Stage.Move();
+            Change(new CombineBombLogic());
+            return;
+        }
+        if (Board.PopCheck(false))
+        {
+            ObstacleLogic.ObstacleActive = false;
+            Stage.Move();
+            Board.ClearPopCondition();
+            Change(new PopLogic());
+            return;
+        }
+        Board.ClearPopCondition();
+        Board.ReverseSwap();
+        if (popWhenSwapSettled)
+            Change(new PopLogic());
+    }
+
+    private void HintTimer()
+    {
+        if (StateTime > HintDelay && hintInfo is not null)
+        {
+            if (!Stage.IsTutorialActive())
+            {
+                Board.ShowHint(hintInfo, !isHintShow);
+                isHintShow = true;
+            }
+            StateTime = 0f;
+        }
+        StateTime += Engine.Time.deltaTime;
+    }
+
+    public override void Exit()
+    {
+        Stage.HideHand();
+        StateTime = 0f;
+        if (hintInfo is not null && isHintShow)
+            Board.HideHint(hintInfo);
+        Board.IsSwapAble = false;
+    }
+}
