@@ -13,6 +13,8 @@ public class ParticleManager : Singleton<ParticleManager>
 
     public Transform? particleTransform;
     public ParticlePrefab[]? particles;
+    public Template? activeTimeBombIce;
+    public Template? activeTimeBombLava;
 
     /// <summary>The jewel template name of each colour, made once.</summary>
     private static readonly string[] JewelNames =
@@ -30,7 +32,18 @@ public class ParticleManager : Singleton<ParticleManager>
                 jewel.transform.position = position;
             return;
         }
-        if (FindEntry(id, color, hp) is { } template)
+        MakeAt(FindEntry(id, color, hp), position);
+    }
+
+    /// <summary>The burst of an ice time bomb going off; nothing without its template.</summary>
+    public void CreateActiveTimeIcePartice(float x, float y, float z) => MakeAt(activeTimeBombIce, new Vector3(x, y, z));
+
+    /// <summary>The burst of a lava time bomb going off; nothing without its template.</summary>
+    public void CreateActiveTimeLavaPartice(float x, float y, float z) => MakeAt(activeTimeBombLava, new Vector3(x, y, z));
+
+    private void MakeAt(Template? template, Vector3 position)
+    {
+        if (template is not null)
             Instantiate(template, particleTransform).transform.position = position;
     }
 

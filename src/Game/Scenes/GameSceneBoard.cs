@@ -50,6 +50,8 @@ public sealed class GameSceneBoard
         Pool.Init();
         Particles.particleTransform = Root.transform;
         Particles.particles = GameSceneParticles.Table();
+        Particles.activeTimeBombIce = GameSceneParticles.IceBomb();
+        Particles.activeTimeBombLava = GameSceneParticles.LavaBomb();
     }
 
     private static int Buffered(string template, int cells) => template switch

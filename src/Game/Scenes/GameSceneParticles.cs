@@ -34,6 +34,11 @@ public static class GameSceneParticles
         }).ToArray();
     }
 
+    /// <summary>The bursts of the two time-bomb kinds going off.</summary>
+    public static Template IceBomb() => Burst("Particle_ActiveTimeIce", Color.FromHex("#BFEFFF"), 30, 0.25f);
+
+    public static Template LavaBomb() => Burst("Particle_ActiveTimeLava", Color.FromHex("#FF6A20"), 30, 0.25f);
+
     private static Template Burst(string name, Color color, int count, float size) => new(name, go =>
     {
         var ps = go.AddComponent<ParticleSystem>();

@@ -50,6 +50,28 @@ public class ParticleTests
             Assert.Equal(new Vector3(1f, 2f, 0f), GameObject.Find(expected)!.transform.position);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void TimeBombBurstIsMadeAtThePointWhenItsTemplateIsSet(bool ice, bool templateSet)
+    {
+        using var f = new BoardFixture(new[] { "." }).Build();
+        var particles = f.Board.Particles;
+        if (!templateSet)
+            (particles.activeTimeBombIce, particles.activeTimeBombLava) = (null, null);
+        string name = ice ? "Particle_ActiveTimeIce" : "Particle_ActiveTimeLava";
+        if (ice)
+            particles.CreateActiveTimeIcePartice(1f, -2f, 0f);
+        else
+            particles.CreateActiveTimeLavaPartice(1f, -2f, 0f);
+        var made = GameObject.Find(name);
+        Assert.Equal(templateSet, made is not null);
+        if (made is not null)
+            Assert.Equal(new Vector3(1f, -2f, 0f), made.transform.position);
+    }
+
     [Fact]
     public void WithoutATableNothingIsShownNotEvenAJewel()
     {
