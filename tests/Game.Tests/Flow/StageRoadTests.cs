@@ -88,6 +88,30 @@ public class StageRoadTests
         Assert.Equal((stars, 1, gold + MissionClearPopup.FirstClearCoins), (again.GetLevelStartCount(1), again.PresentLevel, again.Gold));
     }
 
+    /// <summary>The clear result's replay and next buttons rebuild the board of that stage, joined to the new scene's popups.</summary>
+    [Theory]
+    [InlineData("Replay", 1)]
+    [InlineData("Next", 2)]
+    public void Replay_and_next_from_the_clear_result_start_that_stage_on_a_fresh_board(string button, int stage)
+    {
+        using var f = new FlowFixture();
+        IntoStageOne(f);
+        var before = StagePlayLink.Current;
+        ScriptClear();
+        Assert.True(f.Host.RunUntil(() => PopupManager.Find()!.GetComponentInChildren<MissionClearPopup>() is not null, 3000));
+        f.Host.RunFor(2f);
+        var clear = PopupManager.Find()!.GetComponentInChildren<MissionClearPopup>()!;
+        Assert.True(f.Host.Click(clear.ButtonList!.transform.Find(button)!.gameObject));
+        Assert.True(f.Host.RunUntil(() => f.Loaded.Count == 5, 200));
+        WaitForSwap(f);
+
+        Assert.Equal((GameScene.Name, stage, StageOutcome.Playing), (f.Loaded[^1], StageManager.StageNumber, Stage.Outcome));
+        Assert.NotNull(StagePlayLink.Current);
+        Assert.NotSame(before, StagePlayLink.Current);
+        Assert.Same(StagePlayLink.Current, Stage.gameUI);
+        Assert.True(PlayerData.GetInstance!.GetLevelStartCount(1) >= 1);
+    }
+
     /// <summary>The fail result's two buttons: the retry replays the stage, the other goes back to the map.</summary>
     [Theory]
     [InlineData("Retry", GameScene.Name)]
