@@ -1,5 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;
@@ -67,6 +68,8 @@ public class NormalBlock : GameBlock
             return;
         base.Attacked(damage, isShowParticle);
         Singleton<SoundManager>.GetInstance?.Play(SoundRole.BlockDestroy);
+        if (isShowParticle)
+            Singleton<ParticleManager>.GetInstance?.ShowParticle(id, color, hp, transform.position);
     }
 
     public override void BombPop()
@@ -132,6 +135,8 @@ public class NormalBlock : GameBlock
     private IEnumerator DelayBomb()
     {
         yield return new WaitForSeconds(DelayBombTime);
+        if (tile is not null)
+            Singleton<ParticleManager>.GetInstance?.ShowParticle(EID.RHOMBUS, color, 0, tile.transform.position);
         BombPop();
         DelayedBombExploded?.Invoke(this);
     }

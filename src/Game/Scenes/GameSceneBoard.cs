@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
@@ -17,6 +18,7 @@ public sealed class GameSceneBoard
     public TileManager Tiles { get; }
     public SpecialTileItemList SpecialItems { get; }
     public CameraWork CameraWork { get; }
+    public ParticleManager Particles { get; }
 
     /// <summary>Builds the managers; the pool keeps <paramref name="cells"/> cells and plain blocks ready (a whole board's worth).</summary>
     public GameSceneBoard(int cells = 81)
@@ -27,6 +29,7 @@ public sealed class GameSceneBoard
         Animation = managers.AddComponent<AnimationManager>();
         Blocks = managers.AddComponent<BlockManager>();
         SpecialItems = managers.AddComponent<SpecialTileItemList>();
+        Particles = managers.AddComponent<ParticleManager>();
         ConfigureSpecialItems(SpecialItems);
         Root = new GameObject("Board");
         Tiles = Root.AddComponent<TileManager>();
@@ -43,9 +46,20 @@ public sealed class GameSceneBoard
         var templates = GameSceneTemplates.All();
         Pool.templates = templates.ToArray();
         Pool._objectParents = templates.Select(_ => (Transform?)Root.transform).ToArray();
-        Pool._amountToBuffer = templates.Select(t => t.Name is TileManager.TileTemplate or BlockManager.NormalTemplate ? cells : 0).ToArray();
+        Pool._amountToBuffer = templates.Select(t => Buffered(t.Name, cells)).ToArray();
         Pool.Init();
+        Particles.particleTransform = Root.transform;
+        Particles.particles = GameSceneParticles.Table();
+        Particles.activeTimeBombIce = GameSceneParticles.IceBomb();
+        Particles.activeTimeBombLava = GameSceneParticles.LavaBomb();
     }
+
+    private static int Buffered(string template, int cells) => template switch
+    {
+        TileManager.TileTemplate or BlockManager.NormalTemplate => cells,
+        _ when template.StartsWith(ParticleManager.JewelTemplate, StringComparison.Ordinal) => GameSceneParticles.JewelBuffer,
+        _ => 0,
+    };
 
     /// <summary>
     /// The special spawners' item lists: 0 gives line bombs and now and then a rhombus bomb; 1 and 2 give the third

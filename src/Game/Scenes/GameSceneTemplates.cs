@@ -43,6 +43,7 @@ public static class GameSceneTemplates
             Marker("TunnelExit", "tunnel_exit"), Marker(TileManager.GravityTemplate, "drop_DOWN"),
             new("Rail", go => { Renderer(go, MarkerOrder - 600, null); go.AddComponent<Rail>(); }),
         };
+        list.AddRange(GameSceneParticles.Jewels());
         return list;
     }
 
@@ -78,7 +79,10 @@ public static class GameSceneTemplates
         text.characterSize = 0.05f;
         text.fontSize = 60;
         text.sortingOrder = 402;
-        go.AddComponent<BombTimer>();
+        var timer = go.AddComponent<BombTimer>();
+        timer.TurnText = text;
+        timer.meshRenderer = text;
+        timer.Outline = go.AddComponent<TextOutline>();
     }
 
     private static Template Overlay(string name, string? sprite) => new(name, go =>

@@ -1,0 +1,11 @@
+using Tumbleberry.Game.Board;
+
+namespace Tumbleberry.Game.Effects;
+
+/// <summary>One row of the particle table: the particles of a block kind by colour.</summary>
+public sealed class ParticlePrefab
+{
+    public string name = "";
+    public EID id;
+    public List<ParticleColorMatrix> particleColors = new();
+}

@@ -1,0 +1,123 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+
+namespace Tumbleberry.Game.Tests.Board;
+
+/// <summary>The text outline of the time-bomb counter and the hook on block animator states.</summary>
+public class BlockCompanionTests
+{
+    public static TheoryData<int, int, bool, float> OffsetCases() => new()
+    {
+        { 1080, 1920, true, 0.4f },   // tall screen above the doubling size
+        { 1920, 800, true, 0.4f },    // wide screen: either side counts
+        { 800, 1000, true, 0.2f },    // small screen keeps the base offset
+        { 1080, 1920, false, 0.2f },  // not resolution dependant
+    };
+
+    [Theory, MemberData(nameof(OffsetCases))]
+    public void OutlineOffsetDoublesOnlyOnLargeScreensWhenAsked(int width, int height, bool dependant, float expected)
+    {
+        var host = new EngineHost(seed: 1);
+        Screen.SetSize(width, height);
+        try
+        {
+            var outline = new GameObject("text").AddComponent<TextOutline>();
+            outline.resolutionDependant = dependant;
+            for (int i = 0; i < TextOutline.CopyCount; i++)
+                Assert.Equal(expected, Math.Max(Math.Abs(outline.Offset(i).X), Math.Abs(outline.Offset(i).Y)), 4);
+            Assert.Equal(new Vector2(-1f, 1f) * expected, outline.Offset(7));
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    private static (BombTimer timer, TextMesh text) MakeTimer()
+    {
+        var go = new GameObject("TimeBombText");
+        var text = go.AddComponent<TextMesh>();
+        text.sortingOrder = 402;
+        text.color = new Color(1f, 1f, 1f, 0.5f);
+        var timer = go.AddComponent<BombTimer>();
+        timer.TurnText = text;
+        timer.Outline = go.AddComponent<TextOutline>();
+        return (timer, text);
+    }
+
+    [Fact]
+    public void OutlineCopiesFollowTheCounterAndTheHighlight()
+    {
+        using var f = new BoardFixture(new[] { "." }).Build();
+        var (timer, text) = MakeTimer();
+        timer.SetTurn(7);
+        f.Host.Step(2);
+        var copies = timer.GetComponentsInChildren<TextMesh>().Where(t => t != text).ToList();
+        Assert.Equal(TextOutline.CopyCount, copies.Count);
+        Assert.All(copies, c => Assert.Equal("7", c.text));
+        Assert.All(copies, c => Assert.Equal(0.25f, c.color.a, 4));
+        Assert.All(copies, c => Assert.Equal(401, c.sortingOrder));
+        Assert.Contains(copies, c => c.transform.position.Y > text.transform.position.Y);
+        Assert.Contains(copies, c => c.transform.position.Y < text.transform.position.Y);
+
+        timer.SetHighlight(true);
+        f.Host.Step(1);
+        Assert.All(copies, c => Assert.Equal(1401, c.sortingOrder));
+        Assert.All(copies, c => Assert.Equal(GameBlock.HighlightLayer, c.gameObject.layer));
+        Assert.Equal(1402, text.sortingOrder);
+        timer.SetHighlight(false);
+        f.Host.Step(1);
+        Assert.All(copies, c => Assert.Equal(401, c.sortingOrder));
+        Assert.All(copies, c => Assert.Equal(0, c.gameObject.layer));
+    }
+
+    [Fact]
+    public void ClearedCounterLosesItsOutlineAndGetsANewOneWhenReused()
+    {
+        using var f = new BoardFixture(new[] { "." }).Build();
+        var (timer, text) = MakeTimer();
+        timer.SetTurn(3);
+        f.Host.Step(2);
+        var first = timer.Outline;
+        timer.Clear();
+        f.Host.Step(1);
+        Assert.True(first!.isDead);
+        Assert.Equal(0, timer.transform.childCount);
+        Assert.Equal("", text.text);
+
+        timer.SetTurn(5);
+        f.Host.Step(2);
+        Assert.NotSame(first, timer.Outline);
+        Assert.Equal(TextOutline.CopyCount, timer.transform.childCount);
+    }
+
+    /// <summary>Idle goes to Hop when "Hop" is set; Hop and Idle both go on to Slide on "Move". Hop carries the hook.</summary>
+    private static AnimatorController Controller(bool hooked)
+    {
+        var c = new AnimatorController("block");
+        c.AddTrigger(BlockAnimationControll.MoveTrigger).AddBool("Hop");
+        var idle = c.AddState("Idle", 1f, loop: true);
+        var hop = c.AddState("Hop", 1f, loop: true);
+        var slide = c.AddState("Slide", 1f, loop: true);
+        idle.AddTransition(hop).WhenBool("Hop", true);
+        hop.AddTransition(slide).OnTrigger(BlockAnimationControll.MoveTrigger);
+        if (hooked)
+            hop.AddBehaviour(new BlockAnimationControll());
+        return c;
+    }
+
+    [Theory]
+    [InlineData(true, "Hop")]
+    [InlineData(false, "Slide")]
+    public void EnteringAHookedStateDropsAPendingMove(bool hooked, string expected)
+    {
+        var host = new EngineHost(seed: 1);
+        var animator = new GameObject("block").AddComponent<Animator>();
+        animator.controller = Controller(hooked);
+        host.Step(1);
+        animator.SetTrigger(BlockAnimationControll.MoveTrigger);
+        animator.SetBool("Hop", true);
+        host.Step(4);
+        Assert.Equal(expected, animator.GetCurrentAnimatorStateInfo(0).name);
+    }
+}
