@@ -9,12 +9,6 @@ public class SoakTests
     public const int Stages = 20;
     public const int Seeds = 5;
 
-    /// <summary>
-    /// Plays that the matching rules still lock: a staircase of five same-coloured blocks is reported as a match
-    /// that the pop then leaves on the board, so the cascade repeats for ever.
-    /// </summary>
-    private static readonly (int stage, int seed)[] StaircaseLock = { (12, 4) };
-
     private readonly ITestOutputHelper output;
 
     public SoakTests(ITestOutputHelper output) => this.output = output;
@@ -24,17 +18,13 @@ public class SoakTests
         var data = new TheoryData<int, int>();
         for (int stage = 1; stage <= Stages; stage++)
             for (int seed = 1; seed <= Seeds; seed++)
-                if (!StaircaseLock.Contains((stage, seed)))
-                    data.Add(stage, seed);
+                data.Add(stage, seed);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(ShippedPlays))]
     public void EveryRunEndsWithTheBoardAndCountersInOrder(int stage, int seed) => Play(stage, seed);
-
-    [Fact(Skip = "the matching rules report a staircase of five as a match that the pop leaves standing")]
-    public void TheStaircasePlayEnds() => Play(StaircaseLock[0].stage, StaircaseLock[0].seed);
 
     private void Play(int stage, int seed)
     {
