@@ -1,10 +1,11 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Play;
+using Tumbleberry.Game.Popups;
 
 namespace Tumbleberry.Game.Scenes;
 
-/// <summary>The play scene: the board of the chosen stage, drawn and falling.</summary>
+/// <summary>The play scene: the board of the chosen stage with its turn machine, and the popups over it.</summary>
 public static class GameScene
 {
     public const string Name = "GameScene";
@@ -22,5 +23,14 @@ public static class GameScene
         var board = new GameSceneBoard(record is null ? 81 : record.Width * record.Height);
         PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage, board.CameraWork.transform);
         board.Root.AddComponent<GameSceneDriver>().board = board;
+        StagePlayBridge.Attach(board.Stage.gameObject, board.Stage, Popups());
+    }
+
+    /// <summary>The scene's canvas with the popup host as its last child, so popups open over the board.</summary>
+    private static PopupManager Popups()
+    {
+        var canvas = new GameObject("UICanvas", null, ui: true);
+        canvas.AddComponent<Canvas>();
+        return BootScene.Popups((RectTransform)canvas.transform);
     }
 }

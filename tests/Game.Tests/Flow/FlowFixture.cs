@@ -49,6 +49,19 @@ internal sealed class FlowFixture : IDisposable
         return player;
     }
 
+    /// <summary>The player store as a restarted app reads it from the saved folder (the fixture's world stays current).</summary>
+    public PlayerData ReloadedPlayer()
+    {
+        PlayerPrefs.Save();
+        PlayerPrefs.Open(SaveFolder);
+        var restarted = new EngineHost(seed: 1);
+        restarted.World.MakeCurrent();
+        var again = PersistentSingleton<PlayerData>.Ensure();
+        again.LoadData();
+        Host.World.MakeCurrent();
+        return again;
+    }
+
     public void Dispose()
     {
         StagePlayLink.Current = null;

@@ -52,13 +52,7 @@ public class MainRoadTests
         map.CheckRecycle();
         Assert.Same(map.StarImage[2], map.Pool.Single(b => b._stageNum == 1)._childStars!.sprite);
 
-        PlayerPrefs.Save();
-        PlayerPrefs.Open(f.SaveFolder);
-        var restarted = new EngineHost(seed: 1);
-        restarted.World.MakeCurrent();
-        var again = PersistentSingleton<PlayerData>.Ensure();
-        again.LoadData();
+        var again = f.ReloadedPlayer();
         Assert.Equal((3, 1, gold + MissionClearPopup.FirstClearCoins), (again.GetLevelStartCount(1), again.PresentLevel, again.Gold));
-        f.Host.World.MakeCurrent();
     }
 }
