@@ -1,10 +1,16 @@
 using BenchmarkDotNet.Attributes;
+using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Match;
+using Tumbleberry.Game.Scenes;
 
 namespace Tumbleberry.Bench;
 
-/// <summary>Match detection and the hint search on a full 9x9 board of five colours without a ready-made match.</summary>
+/// <summary>
+/// Match detection and the hint search on a full 9x9 board of five colours without a ready-made match: on the
+/// grid picture alone and on the live board of a built stage (its cells, blocks and registry).
+/// </summary>
 [MemoryDiagnoser]
 public class MatchBenchmarks
 {
@@ -14,9 +20,13 @@ public class MatchBenchmarks
     private readonly HintSearch search = new();
     private readonly MatchGrid matchedGrid = new();
 
+    private const int LiveStage = 9103;
+    private GameSceneBoard live = null!;
+
     [GlobalSetup]
     public void Setup()
     {
+        SetupLiveBoard();
         MatchGridText.Fill(grid, FullBoard(seed: 7));
         MatchGridText.Fill(matchedGrid, new[]
         {
@@ -27,7 +37,38 @@ public class MatchBenchmarks
         PopCheck();
         PopAndCut();
         HintCheck();
+        LivePopCheck();
+        LiveHintCheck();
     }
+
+    /// <summary>A built one-map stage, settled: the set-up recolouring leaves it without a match.</summary>
+    private void SetupLiveBoard()
+    {
+        Debug.WriteToConsole = false;
+        var host = new EngineHost(seed: 5);
+        host.World.Scenes.Register("MatchBench", _ =>
+        {
+            var data = new GameObject("DataContainer").AddComponent<DataContainer>();
+            data.LoadObstacleData();
+            data._mapData[LiveStage] = BoardBenchmarks.PlainStage(LiveStage, 1);
+            live = new GameSceneBoard();
+        });
+        host.LoadScene("MatchBench");
+        StageSelection.StageNumber = LiveStage;
+        live.StartStage();
+        host.Step(2);
+    }
+
+    [Benchmark]
+    public bool LivePopCheck()
+    {
+        bool found = live.Blocks.PopCheck(false);
+        live.Blocks.ClearPopCondition();
+        return found;
+    }
+
+    [Benchmark]
+    public bool LiveHintCheck() => live.Blocks.HintCheck() is not null;
 
     [Benchmark]
     public bool PopCheck()
@@ -58,7 +99,7 @@ public class MatchBenchmarks
     private static string[] FullBoard(int seed)
     {
         const string colors = "RYGBP";
-        var random = new Random(seed);
+        var random = new System.Random(seed);
         var cells = new char[9, 9];
         for (int y = 0; y < 9; y++)
         {

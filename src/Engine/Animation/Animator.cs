@@ -268,8 +268,15 @@ public sealed class Animator : Behaviour
         {
             var binding = bindings[i];
             if (binding.target is null || !binding.target.IsAlive) continue;
-            tracks[i].Apply(in binding, tracks[i].TrackTime(local, length));
+            try { tracks[i].Apply(in binding, tracks[i].TrackTime(local, length)); }
+            catch (Exception ex) { ReportFault(ex, state, i); }
         }
+    }
+
+    /// <summary>A track whose setter throws is logged once as an error; the other tracks still apply.</summary>
+    private void ReportFault(Exception ex, AnimatorState state, int track)
+    {
+        if (reportedProblems.Add($"fault:{state.name}:{track}")) Debug.LogException(ex, this);
     }
 
     private void RunHooks(AnimatorState state, HookKind kind)

@@ -26,7 +26,10 @@ public sealed class AnimatorManager
         {
             var animator = animators[i];
             if (!animator.IsAlive) { dead++; continue; }
-            if (animator.isActiveAndEnabled) animator.Advance(deltaTime);
+            if (!animator.isActiveAndEnabled) continue;
+            // A fault in one animator is logged; the other animators still move this frame.
+            try { animator.Advance(deltaTime); }
+            catch (Exception e) { Debug.LogException(e, animator); }
         }
         if (dead > 0) animators.RemoveAll(a => !a.IsAlive);
     }

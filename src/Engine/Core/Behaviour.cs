@@ -16,6 +16,12 @@ public abstract class Behaviour : Component
     internal BehaviourHooks hooks;
     internal int creationIndex;
 
+    /// <summary>How many of this behaviour's routines are still running; lets stopping them skip the scan.</summary>
+    internal int liveRoutines;
+
+    /// <summary>Queued to wake when the template or scene being built is finished.</summary>
+    internal bool wakePending;
+
     public bool enabled
     {
         get => enabledSelf;

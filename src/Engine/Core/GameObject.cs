@@ -37,6 +37,12 @@ public sealed class GameObject : EngineObject
 
     internal readonly int creationIndex;
 
+    /// <summary>The scene whose root list holds this object, if any.</summary>
+    internal Scene? rootOf;
+
+    /// <summary>Set while destroyed components wait to leave this object at the end of a destroy batch.</summary>
+    internal bool sweepPending;
+
     public override string name { get => objectName; set => objectName = value; }
     public Transform transform { get; }
     public RectTransform? rectTransform => transform as RectTransform;
@@ -148,7 +154,9 @@ public sealed class GameObject : EngineObject
         var lifecycle = World.Current.Lifecycle;
         if (now) lifecycle.ObjectActivated(this);
         else lifecycle.ObjectDeactivated(this);
-        foreach (var child in transform.Children.ToArray()) child.gameObject.RefreshActiveInHierarchy();
+        // An indexed loop: pooled objects are shown and hidden often, and this must not allocate.
+        var children = transform.Children;
+        for (int i = 0, n = children.Count; i < n && i < children.Count; i++) children[i].gameObject.RefreshActiveInHierarchy();
     }
 
     internal void SetSceneRecursive(Scene? s)

@@ -8,7 +8,7 @@ internal sealed class Lifecycle
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> HookCache = new();
     private readonly World world;
-    private readonly List<Component> pendingBuild = new();
+    private readonly List<Behaviour> pendingBuild = new();
     private int buildDepth;
 
     internal readonly List<Behaviour?> Behaviours = new();
@@ -24,8 +24,9 @@ internal sealed class Lifecycle
         if (--buildDepth > 0) return;
         var pending = pendingBuild.ToArray();
         pendingBuild.Clear();
-        foreach (var c in pending)
-            if (!c.destroyed && c is Behaviour b && c.gameObject.activeInHierarchy) Wake(b);
+        foreach (var b in pending) b.wakePending = false;
+        foreach (var b in pending)
+            if (!b.destroyed && b.gameObject.activeInHierarchy) Wake(b);
     }
 
     public void ComponentAdded(Component c)
@@ -34,8 +35,16 @@ internal sealed class Lifecycle
         b.creationIndex = Behaviours.Count;
         b.hooks = HookCache.GetOrAdd(b.GetType(), FindHooks);
         Behaviours.Add(b);
-        if (buildDepth > 0) { pendingBuild.Add(c); return; }
+        if (buildDepth > 0) { WakeAfterBuild(b); return; }
         if (c.gameObject.activeInHierarchy) Wake(b);
+    }
+
+    /// <summary>Queues a behaviour to wake when the build ends; a flag keeps it queued once without searching the queue.</summary>
+    private void WakeAfterBuild(Behaviour b)
+    {
+        if (b.wakePending) return;
+        b.wakePending = true;
+        pendingBuild.Add(b);
     }
 
     private void Wake(Behaviour b)
@@ -43,7 +52,7 @@ internal sealed class Lifecycle
         if (!b.awoken)
         {
             b.awoken = true;
-            Guard(b, b.CallAwake);
+            Guard(b, static x => x.CallAwake());
             if (b.destroyed || !b.gameObject.activeInHierarchy) return;
         }
         if (b.enabled && !b.activeAndEnabled) Activate(b);
@@ -52,7 +61,7 @@ internal sealed class Lifecycle
     public void Activate(Behaviour b)
     {
         b.activeAndEnabled = true;
-        Guard(b, b.CallOnEnable);
+        Guard(b, static x => x.CallOnEnable());
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -64,7 +73,7 @@ internal sealed class Lifecycle
     {
         if (!b.activeAndEnabled) return;
         b.activeAndEnabled = false;
-        Guard(b, b.CallOnDisable);
+        Guard(b, static x => x.CallOnDisable());
         if (byDeactivation) world.Routines.StopAll(b);
     }
 
@@ -73,17 +82,20 @@ internal sealed class Lifecycle
         if (buildDepth > 0)
         {
             foreach (var c in go.Components)
-                if (c is Behaviour && !pendingBuild.Contains(c)) pendingBuild.Add(c);
+                if (c is Behaviour b) WakeAfterBuild(b);
             return;
         }
-        foreach (var c in go.Components.ToArray())
-            if (c is Behaviour b && !b.destroyed && go.activeInHierarchy) Wake(b);
+        // Indexed loops over the length at the start: a hook may add components, and this must not allocate.
+        var list = go.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is Behaviour b && !b.destroyed && go.activeInHierarchy) Wake(b);
     }
 
     public void ObjectDeactivated(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
-            if (c is Behaviour b) Deactivate(b, true);
+        var list = go.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is Behaviour b) Deactivate(b, true);
     }
 
     /// <summary>Calls Start on every behaviour queued since the last frame, including ones queued meanwhile.</summary>
@@ -95,7 +107,7 @@ internal sealed class Lifecycle
             b.startQueued = false;
             if (b.destroyed || b.started || !b.activeAndEnabled) continue;
             b.started = true;
-            Guard(b, b.CallStart);
+            Guard(b, static x => x.CallStart());
         }
         StartQueue.Clear();
     }
@@ -127,7 +139,7 @@ internal sealed class Lifecycle
     {
         Deactivate(b, true);
         world.Routines.StopAll(b);
-        if (b.awoken) Guard(b, b.CallOnDestroy);
+        if (b.awoken) Guard(b, static x => x.CallOnDestroy());
         if (b.creationIndex < Behaviours.Count && Behaviours[b.creationIndex] == b)
         {
             Behaviours[b.creationIndex] = null;
@@ -151,9 +163,10 @@ internal sealed class Lifecycle
         deadBehaviours = 0;
     }
 
-    public static void Guard(Behaviour b, Action call)
+    /// <summary>Runs one hook, logging what it throws. The hook takes the behaviour so that static lambdas allocate nothing.</summary>
+    public static void Guard(Behaviour b, Action<Behaviour> call)
     {
-        try { call(); }
+        try { call(b); }
         catch (Exception e) { Debug.LogException(e, b); }
     }
 

@@ -8,6 +8,9 @@ public class Transform : Component
 {
     private readonly List<Transform> children = new();
     private Transform? parentTransform;
+
+    /// <summary>Set while destroyed children wait to leave this transform's children at the end of a destroy batch.</summary>
+    internal bool sweepPending;
     private Vector3 localPos;
     private Vector3 localEuler;
     private Vector3 localScaleValue = Vector3.One;
@@ -192,11 +195,5 @@ public class Transform : Component
     {
         parentTransform = p;
         p.children.Add(this);
-    }
-
-    internal void DetachFromParentForDestroy()
-    {
-        if (parentTransform is null) World.Current.Scenes.RemoveRoot(gameObject);
-        else parentTransform.children.Remove(this);
     }
 }

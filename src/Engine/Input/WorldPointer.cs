@@ -59,7 +59,7 @@ internal sealed class WorldPointer
         {
             if (list[i] is not Behaviour { isActiveAndEnabled: true } b) continue;
             try { MessageDispatcher.Send(b, message, null); }
-            catch (System.Reflection.TargetInvocationException e) { Debug.LogException(e.InnerException ?? e, b); }
+            catch (Exception e) { Debug.LogException(e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e, b); }
         }
     }
 }

@@ -22,7 +22,8 @@ public sealed class TimeState
 
     internal void BeginFrame(float dt)
     {
-        if (dt < 0f) dt = 0f;
+        // A broken clock (negative, NaN or infinite delta) counts as a frame without time.
+        if (!float.IsFinite(dt) || dt < 0f) dt = 0f;
         unscaledDeltaTime = dt;
         realtimeSinceStartup += dt;
         unscaledTime += dt;

@@ -10,6 +10,14 @@ public sealed class World
     private readonly List<GameObject> objects = new();
     private readonly List<(EngineObject obj, float at)> timedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<Transform> sweptParents = new();
+    private readonly List<Scene> sweptScenes = new();
+    private static readonly Predicate<Transform> IsDestroyedChild = static t => t.gameObject.destroyed;
+    private static readonly Predicate<GameObject> IsDestroyedObject = static go => go.destroyed;
+    private static readonly Predicate<Component> IsDestroyedComponent = static c => c.destroyed;
+    private readonly List<GameObject> sweptOwners = new();
+    private int destroyBatchDepth;
+    private bool batchDestroyed;
     private int creationCounter;
 
     public World(int seed = 0)
@@ -71,12 +79,26 @@ public sealed class World
         Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
         Animators.Step(Time.deltaTime);
         Lifecycle.RunLateUpdate();
-        Renderer?.Render(this);
+        RenderGuarded();
         Routines.RunEndOfFrame();
         RunDestroys();
         Lifecycle.Compact();
-        FrameEnded?.Invoke();
+        EndFrameGuarded();
         PlayerPrefs.EndFrame();
+    }
+
+    // A fault while drawing or in a frame-end listener is logged; the frame loop goes on.
+    private void RenderGuarded()
+    {
+        if (Renderer is null) return;
+        try { Renderer.Render(this); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    private void EndFrameGuarded()
+    {
+        try { FrameEnded?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     private void RunFixedSteps()
@@ -102,37 +124,92 @@ public sealed class World
 
     private void RunDestroys()
     {
-        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        // Due ones join the queue in the order they were asked for; the rest close up in one pass.
+        var kept = 0;
+        for (var i = 0; i < timedDestroys.Count; i++)
         {
-            if (timedDestroys[i].at > Time.time) continue;
-            ScheduleDestroy(timedDestroys[i].obj, 0f);
-            timedDestroys.RemoveAt(i);
+            var timed = timedDestroys[i];
+            if (timed.at > Time.time) timedDestroys[kept++] = timed;
+            else ScheduleDestroy(timed.obj, 0f);
         }
+        timedDestroys.RemoveRange(kept, timedDestroys.Count - kept);
+        if (destroyQueue.Count == 0) return;
+        BeginDestroyBatch();
         for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
+        EndDestroyBatch();
     }
 
+    /// <summary>
+    /// Starts a batch of destroys. Destroyed objects leave their parent's children, their scene's roots and the
+    /// object list, and destroyed components their object, in one sweep per list when the batch ends; tweens
+    /// on destroyed targets die in one pass too. So a batch of thousands costs linear time.
+    /// </summary>
+    internal void BeginDestroyBatch() => destroyBatchDepth++;
+
+    internal void EndDestroyBatch()
+    {
+        if (--destroyBatchDepth > 0 || !batchDestroyed) return;
+        batchDestroyed = false;
+        foreach (var t in sweptParents) { t.Children.RemoveAll(IsDestroyedChild); t.sweepPending = false; }
+        sweptParents.Clear();
+        foreach (var s in sweptScenes) s.SweepDestroyedRoots();
+        sweptScenes.Clear();
+        foreach (var go in sweptOwners) { go.Components.RemoveAll(IsDestroyedComponent); go.sweepPending = false; }
+        sweptOwners.Clear();
+        objects.RemoveAll(IsDestroyedObject);
+        Tweens.KillDeadTargets();
+    }
+
+    /// <summary>Destroys at once: a batch of its own unless a batch is already running.</summary>
     internal void DestroyNow(EngineObject obj)
     {
         if (obj.destroyed) return;
+        BeginDestroyBatch();
         switch (obj)
         {
             case GameObject go: DestroyGameObject(go, true); break;
             case Transform t: DestroyGameObject(t.gameObject, true); break;
-            case Component c: DestroyComponent(c); break;
+            case Component c: DestroyLoneComponent(c); break;
         }
+        EndDestroyBatch();
     }
 
     private void DestroyGameObject(GameObject go, bool detach)
     {
         if (go.destroyed) return;
-        foreach (var child in go.transform.Children.ToArray()) DestroyGameObject(child.gameObject, false);
-        foreach (var c in go.Components.ToArray()) DestroyComponent(c);
-        if (detach) go.transform.DetachFromParentForDestroy();
+        // Indexed loops over the lengths at the start: a hook may add children or components meanwhile.
+        var children = go.transform.Children;
+        for (int i = 0, n = children.Count; i < n && i < children.Count; i++) DestroyGameObject(children[i].gameObject, false);
+        var components = go.Components;
+        for (int i = 0, n = components.Count; i < n && i < components.Count; i++) DestroyComponent(components[i]);
         go.destroyed = true;
-        Tweens.KillTarget(go.transform);
-        var idx = objects.IndexOf(go);
-        if (idx >= 0) objects.RemoveAt(idx);
+        if (detach) SweepLater(go);
+    }
+
+    private void SweepLater(GameObject go)
+    {
+        var parent = go.transform.parent;
+        if (parent is not null)
+        {
+            if (parent.sweepPending) return;
+            parent.sweepPending = true;
+            sweptParents.Add(parent);
+        }
+        else if (go.rootOf is { sweepPending: false } scene)
+        {
+            scene.sweepPending = true;
+            sweptScenes.Add(scene);
+        }
+    }
+
+    private void DestroyLoneComponent(Component c)
+    {
+        DestroyComponent(c);
+        var owner = c.gameObject;
+        if (owner.sweepPending) return;
+        owner.sweepPending = true;
+        sweptOwners.Add(owner);
     }
 
     private void DestroyComponent(Component c)
@@ -140,7 +217,7 @@ public sealed class World
         if (c.destroyed) return;
         if (c is Behaviour b) Lifecycle.DestroyBehaviour(b);
         c.destroyed = true;
-        Tweens.KillTarget(c);
+        batchDestroyed = true;
     }
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
@@ -184,14 +261,14 @@ public sealed class World
     public void SendApplicationPause(bool paused)
     {
         foreach (var b in Lifecycle.Behaviours.ToArray())
-            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, () => { b.OnApplicationPause(paused); b.OnApplicationFocus(!paused); });
+            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, x => { x.OnApplicationPause(paused); x.OnApplicationFocus(!paused); });
     }
 
     /// <summary>Tells every behaviour that the application quits.</summary>
     public void SendApplicationQuit()
     {
         foreach (var b in Lifecycle.Behaviours.ToArray())
-            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, b.OnApplicationQuit);
+            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, static x => x.OnApplicationQuit());
         PlayerPrefs.Flush();
     }
 }

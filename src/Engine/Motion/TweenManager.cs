@@ -89,6 +89,13 @@ public sealed class TweenManager
         if (write < tweens.Count) tweens.RemoveRange(write, tweens.Count - write);
     }
 
+    /// <summary>Kills, without callbacks, every tween whose target has been destroyed: one pass after a batch of destroys.</summary>
+    internal void KillDeadTargets()
+    {
+        foreach (var t in tweens)
+            if (t.IsStepped && t.TargetIsDead) t.KillSilently();
+    }
+
     /// <summary>Kills every tween whose target is this object, without callbacks (the object is being destroyed).</summary>
     public int KillTarget(object target)
     {

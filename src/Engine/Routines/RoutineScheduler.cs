@@ -27,6 +27,7 @@ internal sealed class RoutineScheduler
             return r;
         }
         routines.Add(r);
+        owner.liveRoutines++;
         Advance(r);
         return r;
     }
@@ -39,6 +40,7 @@ internal sealed class RoutineScheduler
 
     public void StopAll(Behaviour owner)
     {
+        if (owner.liveRoutines == 0) return;
         foreach (var r in routines)
             if (r.Owner == owner && !r.IsFinished) Finish(r);
     }
@@ -46,6 +48,7 @@ internal sealed class RoutineScheduler
     private void Finish(Coroutine r)
     {
         r.IsFinished = true;
+        r.Owner.liveRoutines--;
         finishedCount++;
         r.Condition = null;
         r.Awaited = null;

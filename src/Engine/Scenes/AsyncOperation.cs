@@ -15,7 +15,8 @@ public sealed class AsyncOperation : CustomYieldInstruction
     {
         progress = 1f;
         isDone = true;
-        completed?.Invoke(this);
+        try { completed?.Invoke(this); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     public override bool keepWaiting => !isDone;

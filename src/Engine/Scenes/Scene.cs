@@ -11,8 +11,30 @@ public sealed class Scene
     public bool isLoaded { get; internal set; } = true;
     public IReadOnlyList<GameObject> RootObjects => roots;
 
-    internal void AddRoot(GameObject go) { if (!roots.Contains(go)) roots.Add(go); }
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal bool sweepPending;
+
+    internal void AddRoot(GameObject go)
+    {
+        if (go.rootOf == this) return;
+        roots.Add(go);
+        go.rootOf = this;
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        if (go.rootOf != this) return;
+        roots.Remove(go);
+        go.rootOf = null;
+    }
+
+    /// <summary>Drops the roots destroyed in a batch of destroys, in one pass.</summary>
+    internal void SweepDestroyedRoots()
+    {
+        sweepPending = false;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].destroyed) roots[i].rootOf = null;
+        roots.RemoveAll(static go => go.destroyed);
+    }
     internal int IndexOfRoot(GameObject go) => roots.IndexOf(go);
 
     internal void MoveRoot(GameObject go, int index)

@@ -53,7 +53,8 @@ public sealed class SceneRegistry
         }
         Unload(active);
         active = new Scene(name);
-        SceneLoading?.Invoke(name);
+        try { SceneLoading?.Invoke(name); }
+        catch (Exception e) { Debug.LogException(e); }
         world.Lifecycle.BeginBuild();
         try { build(active); }
         catch (Exception e) { Debug.LogException(e); }
@@ -77,7 +78,10 @@ public sealed class SceneRegistry
     private void Unload(Scene scene)
     {
         scene.isLoaded = false;
-        foreach (var go in scene.RootObjects.ToArray()) world.DestroyNow(go);
+        world.BeginDestroyBatch();
+        var roots = scene.RootObjects;
+        for (int i = 0, n = roots.Count; i < n && i < roots.Count; i++) world.DestroyNow(roots[i]);
+        world.EndDestroyBatch();
     }
 
     internal void AddRoot(GameObject go, Scene? scene)

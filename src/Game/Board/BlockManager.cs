@@ -72,6 +72,7 @@ public partial class BlockManager : Singleton<BlockManager>
         }
         IsEndObstacleActive = true;
         FireworkCount = 0;
+        InitCombine();
     }
 
     /// <summary>The obstacle property record of a kind, or null for plain blocks and specials.</summary>

@@ -38,10 +38,6 @@ public partial class GameBlock : Block
     public int etc;
     public GameBlock? myMasterBlock;
 
-    /// <summary>Match detection's note of whether the block is about to fall, valid for one check.</summary>
-    internal int fallCheckStamp;
-    internal bool fallCheckValue;
-
     public bool IsPopConditionClear { get => isPopConditionClear; set => isPopConditionClear = value; }
     public EColor Color => color;
     public GameTile? Tile => tile;
@@ -190,8 +186,8 @@ public partial class GameBlock : Block
     {
     }
 
-    /// <summary>The block merges into a new special.</summary>
-    public virtual void ItemCreatePop(GameBlock masterBlock) => myMasterBlock = masterBlock;
+    /// <summary>The block's part in a special-making entry (kinds with their own merge, like the gift box, override it).</summary>
+    public virtual void ItemCreatePop(GameBlock? masterBlock) => MergeIntoMaster(masterBlock);
 
     /// <summary>The block leaves the board for good and counts for its mission.</summary>
     public virtual void Remove() => Singleton<StageManager>.GetInstance?.CollectMission(id, color, transform, 0);

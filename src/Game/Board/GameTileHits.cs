@@ -40,23 +40,24 @@ public partial class GameTile
             floor.BombPop();
     }
 
-    /// <summary>True when the cell carries jam.</summary>
+    /// <summary>True when the cell carries jam and no block that refuses jam.</summary>
     public bool IsFreeJam()
     {
+        bool jam = false;
         foreach (var block in blocks)
-            if (block.ID == EID.JAM)
-                return true;
-        return false;
+        {
+            if (BlockManager.IsJamHaterKind(block.ID))
+                return false;
+            jam |= block.ID == EID.JAM;
+        }
+        return jam;
     }
 
     /// <summary>Spreads jam onto the cell unless it is a hole, has jam already or holds a block that refuses jam.</summary>
     public void RegisterJamPop()
     {
-        if (IsHole || IsFreeJam())
+        if (IsHole || IsFreeJam() || IsJamHateBlock())
             return;
-        foreach (var block in blocks)
-            if (BlockManager.IsJamHaterKind(block.ID))
-                return;
         var manager = Singleton<BlockManager>.GetInstance;
         var jam = manager?.GetGameBlockOrNull(EID.JAM);
         if (jam is null)

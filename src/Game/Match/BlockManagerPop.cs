@@ -8,8 +8,6 @@ public partial class BlockManager
 {
     public const string ChangeItemParticle = "Particle_ChangeItem";
 
-    private static readonly Dictionary<Type, bool> OwnItemCreatePop = new();
-
     /// <summary>The specials queued for creation, at most one per cell, in queue order.</summary>
     public readonly List<ItemInfo> itemList = new();
 
@@ -85,23 +83,8 @@ public partial class BlockManager
         {
             if (jam)
                 block.JamPop();
-            if (HasOwnItemCreatePop(block))
-                block.ItemCreatePop(master!);
-            else
-                block.MergeIntoMaster(master);
+            block.ItemCreatePop(master);
         }
-    }
-
-    /// <summary>Kinds that bring their own merge behaviour (the gift box) keep it; every other block merges the common way.</summary>
-    private static bool HasOwnItemCreatePop(GameBlock block)
-    {
-        var type = block.GetType();
-        if (!OwnItemCreatePop.TryGetValue(type, out bool own))
-        {
-            own = type.GetMethod(nameof(GameBlock.ItemCreatePop))?.DeclaringType != typeof(GameBlock);
-            OwnItemCreatePop[type] = own;
-        }
-        return own;
     }
 
     private void MakeSpecial(ItemInfo info)

@@ -26,11 +26,14 @@ public sealed class BoardMatchGrid
     {
         var board = Singleton<TileManager>.GetInstance;
         var registry = Singleton<BlockManager>.GetInstance;
-        Capture(board?.tileDictionary.Values ?? Enumerable.Empty<GameTile>(), board, registry?.blockList ?? new List<GameBlock>());
+        Capture(board?.tileDictionary.Values ?? NoCells, board, registry?.blockList ?? NoBlocks);
     }
 
+    private static readonly Dictionary<Vector2Int, GameTile>.ValueCollection NoCells = new Dictionary<Vector2Int, GameTile>().Values;
+    private static readonly List<GameBlock> NoBlocks = new();
+
     /// <summary>Refills the picture from the given cells and the registered blocks, in registry order.</summary>
-    public void Capture(IEnumerable<GameTile> cells, TileManager? board, List<GameBlock> registered)
+    public void Capture(Dictionary<Vector2Int, GameTile>.ValueCollection cells, TileManager? board, List<GameBlock> registered)
     {
         int width = 0, height = 0;
         foreach (var cell in cells)

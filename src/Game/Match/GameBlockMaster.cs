@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Match;
@@ -87,16 +86,15 @@ public partial class GameBlock
         myMasterBlock = masterBlock;
         masterBlock.AddServentBlock(this);
         isMoving = true;
-        StartCoroutine(Slide(target.GetPosition(), particle));
-    }
-
-    private IEnumerator Slide(Vector3 target, GameObject? particle)
-    {
-        yield return Glide.Move(transform, target, ServentSlideTime, Ease.Linear, true);
-        OnEndServentMoving();
-        if (particle is not null)
-            ReleaseFresh(particle);
-        isMoving = false;
+        var slide = TweenLibrary.Sequence();
+        slide.Append(transform.DOLocalMove(target.GetPosition(), ServentSlideTime).SetEase(Ease.Linear));
+        slide.AppendCallback(() =>
+        {
+            OnEndServentMoving();
+            if (particle is not null)
+                ReleaseFresh(particle);
+        });
+        slide.OnComplete(() => isMoving = false);
     }
 
     /// <summary>Hands a fresh copy back to the pool, which destroys it.</summary>

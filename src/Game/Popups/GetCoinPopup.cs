@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
@@ -11,20 +10,16 @@ namespace Tumbleberry.Game.Popups;
 /// </summary>
 public sealed class GetCoinPopup : Behaviour
 {
-    public const float RefreshAt = 0.5f;
-    public const float EndAt = 1.4f;
-    public const float Rise = 120f;
-
     public ICoinCounter? gold;
     public GameObject? moveObject;
     public Text? goldText;
     public Template? GetCoin_BeforePopup;
     public int RewardCoinValue;
     public Vector3 EndPosition;
-    public CanvasGroup? Group;
+    /// <summary>The overlay's animator (controller <see cref="CoinGainAnimations.Controller"/>).</summary>
+    public Animator? animator;
+    /// <summary>The amount and its coin, rising while the overlay shows.</summary>
     public RectTransform? Body;
-
-    private bool counting;
 
     public void AnimationStart(int value)
     {
@@ -34,29 +29,19 @@ public sealed class GetCoinPopup : Behaviour
         if (gold is null) return;
         var host = transform.parent?.gameObject.GetComponent<PopupManager>();
         host?.GoldAdd(gold);
-        counting = true;
+        animator?.SetTrigger("Next_Me");
         if (GetCoin_BeforePopup is not null && host is not null)
             MessageDispatcher.SendToObject(GetCoin_BeforePopup.Instantiate(host.transform), "SetTrigger", "Normal");
         moveObject?.SetActive(false);
     }
 
-    protected override void Start() => StartCoroutine(Play());
-
-    /// <summary>The overlay's timeline: the gain rises and fades; the counter events fire on the way.</summary>
-    private IEnumerator Play()
+    protected override void Start()
     {
-        if (counting) GoldSetting();
-        var refreshed = false;
-        for (var t = 0f; t < EndAt; t += Time.deltaTime)
-        {
-            if (counting && !refreshed && t >= RefreshAt) { GoldRefrash(); refreshed = true; }
-            if (Body is not null) Body.anchoredPosition = new Vector2(0f, Rise * t / EndAt);
-            if (Group is not null) Group.alpha = t < EndAt * 0.7f ? 1f : 1f - (t - EndAt * 0.7f) / (EndAt * 0.3f);
-            yield return null;
-        }
-        if (counting && !refreshed) GoldRefrash();
-        EndAnimation();
+        if (animator is null) EndAnimation();
+        Body?.DOAnchorPos(new Vector2(0f, CoinGainAnimations.Rise), CoinGainAnimations.Length).SetEase(Ease.OutQuad);
     }
+
+    protected override void OnDestroy() => Body?.DOKill();
 
     /// <summary>The overlay's counter shows the balance before the gain.</summary>
     public void GoldSetting() => gold?.GetRewardGold(RewardCoinValue);
@@ -83,4 +68,10 @@ public sealed class GetCoinPopup : Behaviour
         PopupManager.Find()?.GoldRemove(gold);
         if (gold is Behaviour b && IsAliveObject(b)) b.StopAllCoroutines();
     }
+
+    public void CallCoinPlusNormal() { }
+
+    public void CallCoinPlusTwice() { }
+
+    public void ElseGoldMove() { }
 }

@@ -17,7 +17,6 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
     public const int SpecialEvery = 15;
     public const int RateUsFrom = 14;
     public const int ClearCountLimit = 10;
-    public const float StarStep = 0.35f;
 
     public Text? StageText;
     public Text? ScoreText;
@@ -37,6 +36,14 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
     public List<GameObject> StarSlots = new();
     public GameObject? ButtonList;
     public GameObject? RewardBox;
+    /// <summary>The special box's part of the reward row, shown when the box was granted.</summary>
+    public GameObject? SpecialReward;
+    /// <summary>The star animation (triggers "Star_1" to "Star_3").</summary>
+    public Animator? starAnimator;
+    /// <summary>The reward box animation (triggers "Open" and "Open2").</summary>
+    public Animator? rewardBoxAnimator;
+    /// <summary>The button row animation (trigger "Start").</summary>
+    public Animator? buttonListAnimator;
 
     public int beforeStar;
     public int getStar;
@@ -67,9 +74,12 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
             Grant(player, ClearRewardKind.NONE, ReplayCoins);
             SetText(rewardText, "+" + ReplayCoins.ToString(CultureInfo.InvariantCulture));
         }
-        if (player is null) return;
-        player.SetLevelStartCount(stage, num);
-        if (stage > player.PresentLevel) player.PresentLevel = stage;
+        if (player is not null)
+        {
+            player.SetLevelStartCount(stage, num);
+            if (stage > player.PresentLevel) player.PresentLevel = stage;
+        }
+        starAnimator?.SetTrigger(ClearPopupAnimations.StarTrigger(num));
     }
 
     /// <summary>Draws the special box from the weighted table: b from 1 to sum - 1, the entry where b drops below 1.</summary>
@@ -93,6 +103,7 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
             return;
         }
         rewardStage = true;
+        SpecialReward?.SetActive(true);
         SetSprite(boxImage_Top, boxSprites_Top, 1);
         SetSprite(boxImage_Bot, boxSprites_Bot, 1);
         var index = Math.Min(DrawSpecial(Persent, Engine.Random.Range(1, sum)), _ClearRewardItem.Count - 1);
@@ -128,7 +139,7 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
     protected override void Start()
     {
         OnPopupSetting();
-        StartCoroutine(ShowResult());
+        if (starAnimator is null) StarAnimationEnd();
     }
 
     public override void OnPopupSetting()
@@ -148,30 +159,40 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
         }
     }
 
-    /// <summary>The star, reward-box and button animations in turn.</summary>
-    private IEnumerator ShowResult()
+    /// <summary>A star of the star animation lands.</summary>
+    public void StarLanded(int n)
     {
-        ButtonList?.SetActive(false);
-        foreach (var slot in StarSlots) slot.SetActive(false);
-        for (var i = 0; i < Math.Min(getStar, StarSlots.Count); i++)
-        {
-            yield return new WaitForSeconds(StarStep);
-            StarSlots[i].SetActive(true);
-            StarsShown = i + 1;
-            SoundManager.PlayIfPresent(SoundRole.ClearStar);
-        }
-        StarAnimationEnd();
-        yield return new WaitForSeconds(StarStep);
-        RewardAnimationEnd();
-        yield return null;
-        ButtonAnimationEnd();
+        StarsShown = n;
+        SoundManager.PlayIfPresent(SoundRole.ClearStar);
     }
 
-    public void StarAnimationEnd() => RewardBox?.SetActive(true);
+    /// <summary>The stars are in: the reward box opens (the special box when one was granted).</summary>
+    public void StarAnimationEnd()
+    {
+        if (rewardBoxAnimator is null)
+        {
+            RewardBox?.SetActive(true);
+            RewardAnimationEnd();
+            return;
+        }
+        rewardBoxAnimator.SetTrigger(rewardStage ? "Open2" : "Open");
+    }
 
-    public void RewardAnimationEnd() => ButtonList?.SetActive(true);
+    /// <summary>The reward box is open: the button row comes in.</summary>
+    public void RewardAnimationEnd()
+    {
+        if (buttonListAnimator is null)
+        {
+            ButtonList?.SetActive(true);
+            ButtonAnimationEnd();
+            return;
+        }
+        buttonListAnimator.SetTrigger("Start");
+    }
 
     public void ButtonAnimationEnd() => Host?.UnLockTouch();
+
+    public void PlaySFX() => SoundManager.PlayIfPresent(SoundRole.ClearPopup);
 
     public void StarInGaugeStart(int n)
     {

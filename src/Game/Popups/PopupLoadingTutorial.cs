@@ -17,20 +17,31 @@ public sealed class PopupLoadingTutorial : PopupSetting
     public Text? TipText;
     public GameObject? _missionGuid;
     public bool _isSceneChange;
-    public FadeAnimation? Fade;
+    /// <summary>The fade's animator (controller <see cref="TransitionAnimations.Controller"/>).</summary>
+    public Animator? Fade;
+    public GroupTint? Cover;
 
     /// <summary>True while the arriving half waits: the board stays frozen.</summary>
     public bool IsFadingOut { get; private set; }
 
     protected override void Start() => StagePlayLink.SetSwapAble(false);
 
-    public void SceneChange() => _isSceneChange = true;
+    /// <summary>The frame in which the fade raised the flag.</summary>
+    private int sceneChangeFrame = -1;
+
+    /// <summary>The fade's event: covered at the end of a fade-in, clear at the end of a fade-out.</summary>
+    public void SceneChange()
+    {
+        _isSceneChange = true;
+        sceneChangeFrame = Time.frameCount;
+    }
 
     private bool HasTip(int image) => image >= 0 && image < LoadingImageList.Count;
 
     /// <summary>The leaving half; the fade's own length sets the pace.</summary>
     public void FadeIn(float Time, int ImageNum, string SceneName)
     {
+        Cover?.Show(0f);
         if (HasTip(ImageNum))
         {
             ShowTip(ImageNum);
@@ -63,6 +74,7 @@ public sealed class PopupLoadingTutorial : PopupSetting
     public void FadeOut(float Time, int ImageNum)
     {
         var held = false;
+        Cover?.Show(1f);
         if (HasTip(ImageNum))
         {
             ShowTip(ImageNum);
@@ -90,7 +102,8 @@ public sealed class PopupLoadingTutorial : PopupSetting
             if (_isSceneChange) break;
             yield return null;
         }
-        yield return null;
+        // The board wakes one frame after the fade's end; the fade's event comes after the routines of its frame.
+        if (Time.frameCount == sceneChangeFrame) yield return null;
         StagePlayLink.SetSwapAble(true);
         _missionGuid?.SetActive(true);
         if (held) StagePlayLink.Current?.AddAnimCount(-1);

@@ -24,6 +24,16 @@ public static class PopupTemplates
         "The rainbow clears every berry of one colour.",
     };
 
+    /// <summary>The special box of every 15th stage's first clear: what it holds, its weight and its picture.</summary>
+    private static readonly (ClearRewardKind kind, int value, int weight, string sprite)[] SpecialBox =
+    {
+        (ClearRewardKind.HAMMER, 1, 20, "booster_HAMMER"),
+        (ClearRewardKind.CROSS, 1, 20, "booster_CROSS"),
+        (ClearRewardKind.BOMB, 1, 20, "booster_BOMB"),
+        (ClearRewardKind.COLOR, 1, 15, "booster_COLOR"),
+        (ClearRewardKind.NONE, 50, 25, "coin"),
+    };
+
     public static readonly Template Transition = new("Popup_LoadingTutorial", BuildTransition, ui: true);
     public static readonly Template Spinner = new("Popup_Loading", BuildSpinner, ui: true);
     public static readonly Template Message = new("Popup_TextLog", BuildMessage, ui: true);
@@ -51,17 +61,16 @@ public static class PopupTemplates
         var root = (RectTransform)go.transform;
         root.StretchToParent();
         var popup = go.AddComponent<PopupLoadingTutorial>();
-        var fade = go.AddComponent<FadeAnimation>();
-        fade.Group = go.AddComponent<CanvasGroup>();
-        fade.Receiver = popup;
-        popup.Fade = fade;
+        popup.Cover = go.AddComponent<GroupTint>();
+        popup.Cover.Show(0f);
+        popup.Fade = go.AddComponent<Animator>();
+        popup.Fade.controller = TransitionAnimations.Controller;
         Shade(Stretch("Black", root), Color.black);
-        var tip = Box("Tip", root, Center, Vector2.Zero, new Vector2(900f, 900f));
+        var tip = Box(TransitionAnimations.TipPath, root, Center, Vector2.Zero, new Vector2(900f, 900f));
         Picture(tip, "panel_dark", ImageType.Sliced);
         Label(Box("Heading", tip, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 120f)), "TIP", 80, Color.FromHex("#FFD75A"), outline: true);
         popup.TutorialImage = Picture(Box("Picture", tip, Center, new Vector2(0f, 40f), new Vector2(340f, 340f)), "white");
         popup.TipText = Label(Box("Caption", tip, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(800f, 200f)), "", 52, Color.white);
-        fade.TipPicture = tip.gameObject;
         foreach (var c in TipColors) popup.LoadingImageList.Add(ArtBook.Block("NORMAL", c, 1));
         foreach (var b in TipBoosters) popup.LoadingImageList.Add(ArtBook.Get(b));
         popup.TipCaptions.AddRange(Tips);
@@ -83,7 +92,7 @@ public static class PopupTemplates
     {
         var popup = go.AddComponent<TextLogPopup>();
         var panel = Panel(go, new Vector2(860f, 560f), "Notice");
-        var text = Box("Message", panel, Center, new Vector2(0f, 30f), new Vector2(760f, 200f));
+        var text = Box("Message", panel, Center, new Vector2(0f, 55f), new Vector2(760f, 200f));
         Label(text, "", 56, TextInk);
         popup._localization = text.gameObject.AddComponent<LocalizedText>();
         var ok = PushButton("OK", panel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 140f), "OK", "button_green");
@@ -112,8 +121,10 @@ public static class PopupTemplates
         var root = (RectTransform)go.transform;
         root.StretchToParent();
         var overlay = go.AddComponent<GetCoinPopup>();
-        overlay.Group = go.AddComponent<CanvasGroup>();
-        var body = Box("Body", root, Center, Vector2.Zero, new Vector2(520f, 200f));
+        go.AddComponent<GroupTint>();
+        overlay.animator = Animate(go, CoinGainAnimations.Controller);
+        var body = Box(CoinGainAnimations.BodyPath, root, Center, Vector2.Zero, new Vector2(520f, 200f));
+        Picture(body, "panel_dark", ImageType.Sliced).raycastTarget = false;
         overlay.Body = body;
         Picture(Box("Coin", body, Center, new Vector2(-130f, 0f), new Vector2(160f, 160f)), "coin").raycastTarget = false;
         overlay.goldText = Label(Box("Amount", body, Center, new Vector2(90f, 0f), new Vector2(300f, 160f)), "", 96, Color.FromHex("#FFD75A"), outline: true);
@@ -135,23 +146,35 @@ public static class PopupTemplates
     {
         var popup = go.AddComponent<MissionClearPopup>();
         var panel = Panel(go, new Vector2(940f, 1180f), "Stage Clear!");
-        popup.StageText = Label(Box("Stage", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(700f, 100f)), "", 72, TextInk);
+        Label(Box("StageLabel", panel, new Vector2(0.5f, 1f), new Vector2(0f, -195f), new Vector2(700f, 60f)), "Stage", 44, TextInk);
+        popup.StageText = Label(Box("Stage", panel, new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(700f, 100f)), "", 84, TextInk);
         for (var i = 0; i < 3; i++)
         {
-            var slot = Box("StarSlot" + i, panel, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -330f : -360f), new Vector2(200f, 200f));
+            var slot = Box(ClearPopupAnimations.StarSlot(i), panel, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -410f : -440f), new Vector2(200f, 200f));
             Picture(slot, "star_empty").raycastTarget = false;
             var star = Box("Star", slot, Center, Vector2.Zero, new Vector2(200f, 200f));
             Picture(star, "star").raycastTarget = false;
             popup.StarSlots.Add(star.gameObject);
         }
-        Label(Box("ScoreLabel", panel, Center, new Vector2(0f, 40f), new Vector2(700f, 70f)), "Score", 48, TextInk);
-        popup.ScoreText = Label(Box("Score", panel, Center, new Vector2(0f, -30f), new Vector2(700f, 90f)), "0", 76, Color.FromHex("#E2574C"), outline: true);
-        var reward = Box("Reward", panel, Center, new Vector2(0f, -150f), new Vector2(560f, 120f));
+        Label(Box("ScoreLabel", panel, Center, new Vector2(0f, -10f), new Vector2(700f, 70f)), "Score", 48, TextInk);
+        popup.ScoreText = Label(Box("Score", panel, Center, new Vector2(0f, -80f), new Vector2(700f, 90f)), "0", 76, Color.FromHex("#E2574C"), outline: true);
+        var reward = Box("Reward", panel, Center, new Vector2(0f, -215f), new Vector2(760f, 120f));
         Picture(reward, "panel_dark", ImageType.Sliced).raycastTarget = false;
-        Picture(Box("Coin", reward, Center, new Vector2(-150f, 0f), new Vector2(100f, 100f)), "coin").raycastTarget = false;
-        popup.rewardText = Label(Box("Amount", reward, Center, new Vector2(60f, 0f), new Vector2(300f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
+        Picture(Box("Coin", reward, Center, new Vector2(-280f, 0f), new Vector2(100f, 100f)), "coin").raycastTarget = false;
+        popup.rewardText = Label(Box("Amount", reward, Center, new Vector2(-130f, 0f), new Vector2(200f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
+        var special = Box("Special", reward, Center, new Vector2(190f, 0f), new Vector2(360f, 110f));
+        popup.rewardImage = Picture(Box("Item", special, Center, new Vector2(-90f, 0f), new Vector2(100f, 100f)), "coin");
+        popup.rewardImage.raycastTarget = false;
+        popup.SpecialrewardText = Label(Box("Amount", special, Center, new Vector2(60f, 0f), new Vector2(200f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
+        popup.SpecialReward = special.gameObject;
+        special.gameObject.SetActive(false);
+        foreach (var (kind, value, weight, sprite) in SpecialBox)
+        {
+            popup._ClearRewardItem.Add(new RewardItem(kind, value));
+            popup.Persent.Add(weight);
+            popup._RewardItemSprite.Add(ArtBook.Get(sprite));
+        }
         popup.RewardBox = reward.gameObject;
-        reward.gameObject.SetActive(false);
         var buttons = Box("Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(880f, 170f));
         popup.ButtonList = buttons.gameObject;
         Wire(popup, PushButton("Map", buttons, Center, new Vector2(-290f, 0f), new Vector2(260f, 150f), "Map", "button_red"), popup.OnClickGoMain);
@@ -159,6 +182,16 @@ public static class PopupTemplates
         var next = PushButton("Next", buttons, Center, new Vector2(290f, 0f), new Vector2(260f, 150f), "Next", "button_green");
         Wire(popup, next, popup.OnClickNextStage);
         popup.NextButton = next.gameObject;
+        popup.starAnimator = Animate(go, ClearPopupAnimations.Stars);
+        popup.rewardBoxAnimator = Animate(go, ClearPopupAnimations.RewardBox);
+        popup.buttonListAnimator = Animate(go, ClearPopupAnimations.Buttons);
+    }
+
+    private static Animator Animate(GameObject go, AnimatorController controller)
+    {
+        var animator = go.AddComponent<Animator>();
+        animator.controller = controller;
+        return animator;
     }
 
     private static void BuildFail(GameObject go)

@@ -1,6 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Match;
 using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Scenes;
@@ -8,7 +9,9 @@ namespace Tumbleberry.Game.Scenes;
 /// <summary>
 /// Runs the board of the game scene until the turn loop takes over: builds the stage at start, lets blocks fall
 /// and refill every frame, pops the matches a landed swap makes and swaps back when it makes none.
-/// The R key removes the bottom row of the shown map (a test hook of the same name does it in code).
+/// The R key removes the bottom row of the shown map (a test hook of the same name does it in code). The S key
+/// performs the next debug swap (<see cref="DebugSwap"/>); with the environment variable TUMBLEBERRY_DEBUG_SWAPS
+/// set, both debug swaps run by themselves as soon as the board rests.
 /// </summary>
 public class GameSceneDriver : Behaviour
 {
@@ -19,6 +22,13 @@ public class GameSceneDriver : Behaviour
     public int StillFrames { get; private set; }
 
     public bool IsStill => StillFrames > 1;
+
+    /// <summary>The environment variable that runs the debug swaps without a key.</summary>
+    public const string DebugSwapsVariable = "TUMBLEBERRY_DEBUG_SWAPS";
+
+    private readonly bool autoDebugSwaps = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DebugSwapsVariable));
+    private GameBlock? debugSpecial;
+    private int debugSwaps;
 
     /// <summary>True when the scene's turn machine runs the board; the driver then only watches it.</summary>
     private static LogicManager? Turn => Singleton<LogicManager>.GetInstance;
@@ -35,6 +45,8 @@ public class GameSceneDriver : Behaviour
             return;
         if (Input.GetKeyDown(KeyCode.R))
             RemoveBottomRow();
+        if (IsStill && (Input.GetKeyDown(KeyCode.S) || autoDebugSwaps && debugSwaps < 2))
+            DebugSwap();
         if (Turn is { } turn)
         {
             bool waiting = turn.GetStateName() == WaitUserInputLogic.Name && board.Blocks.IsMovingEnd && !board.Blocks.IsDropMoving
@@ -127,6 +139,31 @@ public class GameSceneDriver : Behaviour
         blocks.SetNotMasterBlock();
         blocks.BombEnd();
         Singleton<TileManager>.GetInstance?.TileBombEnd();
+    }
+
+    /// <summary>
+    /// The next debug swap on a resting board: first a swap that lines up four and makes a line bomb, then a
+    /// swap of that bomb with a second line bomb beside it, which fires the cross. False when none was made.
+    /// </summary>
+    public bool DebugSwap()
+    {
+        if (board is null)
+            return false;
+        bool swapped;
+        if (debugSpecial is { Tile: not null } special && EngineObject.IsAliveObject(special) && ItemKinds.IsSpecial(special.ID))
+        {
+            swapped = MatchShowcase.SwapForCombination(board.Blocks, special);
+            debugSpecial = null;
+        }
+        else
+        {
+            debugSpecial = MatchShowcase.SwapForSpecial(board.Tiles, board.Blocks);
+            swapped = debugSpecial is not null;
+        }
+        debugSwaps++;
+        Debug.Log("GameSceneDriver: debug swap " + debugSwaps + (swapped ? " made" : " found no room") + " at frame " + Time.frameCount);
+        StillFrames = 0;
+        return swapped;
     }
 
     /// <summary>Removes the plain blocks of the bottom row of the shown map; the board then falls and refills. Returns how many.</summary>

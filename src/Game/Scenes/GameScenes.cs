@@ -18,5 +18,6 @@ public static class GameScenes
         world.Scenes.Register(LoadSceneBuilder.Name, LoadSceneBuilder.Build);
         world.Scenes.Register(MainSceneBuilder.Name, MainSceneBuilder.Build);
         world.Scenes.Register(GameScene.Name, GameScene.Build);
+        MainScenePreviews.Install(world);
     }
 }

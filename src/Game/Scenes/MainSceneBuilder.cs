@@ -22,12 +22,31 @@ public static class MainSceneBuilder
     {
         var canvas = BootScene.Canvas(Sky);
         new GameObject("SpriteContainer").AddComponent<SpriteContainer>();
+        BuildSky(canvas);
         var map = BuildMap(canvas);
         BuildTopBar(canvas);
         var title = BuildTitle(canvas);
         var host = BootScene.Popups(canvas);
         host._stageScrollInfo = map;
         title._popupManager = host;
+    }
+
+    /// <summary>Soft light patches behind the grid, so the sky is not one flat colour.</summary>
+    private static readonly (Vector2 position, float size, float alpha)[] Clouds =
+    {
+        (new Vector2(-380f, 520f), 900f, 0.35f), (new Vector2(420f, 60f), 1100f, 0.3f),
+        (new Vector2(-300f, -520f), 1000f, 0.3f), (new Vector2(360f, -860f), 800f, 0.25f),
+    };
+
+    private static void BuildSky(RectTransform canvas)
+    {
+        var sky = Stretch("Sky", canvas);
+        foreach (var (position, size, alpha) in Clouds)
+        {
+            var cloud = Picture(Box("Cloud", sky, Center, position, new Vector2(size, size)), "glow");
+            cloud.color = new Color(1f, 1f, 1f, alpha);
+            cloud.raycastTarget = false;
+        }
     }
 
     private static DynamicScrollList BuildMap(RectTransform canvas)
@@ -94,9 +113,9 @@ public static class MainSceneBuilder
 
     private static Transform RewardBox(Transform parent, int index)
     {
-        var box = Box("RewardBox" + index.ToString(CultureInfo.InvariantCulture), parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(70f, 70f));
-        box.pivot = new Vector2(-0.6f, 0.5f);
-        Picture(box, "booster_BOMB").raycastTarget = false;
+        var box = Box("RewardBox" + index.ToString(CultureInfo.InvariantCulture), parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(96f, 96f));
+        box.pivot = new Vector2(-0.3f, 0.5f);
+        Picture(box, "gift_tag").raycastTarget = false;
         box.gameObject.SetActive(false);
         return box;
     }
@@ -122,8 +141,9 @@ public static class MainSceneBuilder
         button.buttonImage = go.AddComponent<Image>();
         button.buttonImage.sprite = ArtBook.Get("map_node");
         button.Press = go.AddComponent<Button>();
-        var number = Box("Number", rt, Center, new Vector2(0f, 14f), new Vector2(190f, 110f));
-        button.stageNumberText = Label(number, "", 72, Color.white);
+        // The number sits above the middle, clear of the padlock of a locked stage and of the stars of a cleared one.
+        var number = Box("Number", rt, Center, new Vector2(0f, 34f), new Vector2(190f, 100f));
+        button.stageNumberText = Label(number, "", 64, Color.white);
         button.stageNumberText.raycastTarget = false;
         button.stageNumberShadow = number.gameObject.AddComponent<Shadow>();
         button.stageNumberShadow.effectDistance = new Vector2(0f, -5f);
@@ -160,14 +180,11 @@ public static class MainSceneBuilder
         var overlay = Stretch("Title", canvas);
         Shade(Stretch("Dim", overlay), Color.FromHex("#3B2667"));
         var intro = overlay.gameObject.AddComponent<IntroController>();
-        var animation = overlay.gameObject.AddComponent<TitleAnimation>();
-        animation.Group = overlay.gameObject.AddComponent<CanvasGroup>();
-        animation.Group.alpha = 0f;
-        animation.Receiver = intro;
-        intro.Animator = animation;
+        overlay.gameObject.AddComponent<GroupTint>().Show(0f);
+        intro.Animator = overlay.gameObject.AddComponent<Animator>();
+        intro.Animator.controller = TitleAnimations.Controller;
         intro._activeParnetObject = overlay.gameObject;
-        var logo = Box("Logo", overlay, Center, new Vector2(0f, 380f), new Vector2(960f, 420f));
-        animation.Logo = logo;
+        var logo = Box(TitleAnimations.LogoPath, overlay, Center, new Vector2(0f, TitleAnimations.LogoY), new Vector2(960f, 420f));
         Picture(logo, "panel", ImageType.Sliced);
         Label(Box("Name", logo, Center, new Vector2(0f, 40f), new Vector2(900f, 220f)), "Tumbleberry", 140, Color.FromHex("#E2574C"), outline: true);
         Label(Box("Tagline", logo, Center, new Vector2(0f, -110f), new Vector2(900f, 90f)), "Match, pop and collect!", 54, TextInk);

@@ -24,7 +24,8 @@ public sealed class IntroController : Behaviour
     public PopupManager? _popupManager;
     public GameObject? _activeParnetObject;
     public GameObject? _weeklyPop;
-    public TitleAnimation? Animator;
+    /// <summary>The overlay's animator (controller <see cref="TitleAnimations.Controller"/>).</summary>
+    public Animator? Animator;
     public bool _isFirst;
     public bool _openStart;
     public bool _onClickButton;

@@ -7,12 +7,15 @@ namespace Tumbleberry.Game.WorldMap;
 
 /// <summary>
 /// The start-up sequence of the loading scene: loads the world map in the background with its activation held,
-/// starts the services in order (player data, stage data, language) with the gauge moving after each, and finally
+/// starts the services in order (player data, game services, analytics, stage data, language) with the gauge moving after each, and finally
 /// lets the world map activate. The gauge never shows 100 %.
 /// </summary>
 public sealed class LoadManager : Behaviour
 {
     public const string NextScene = "MainScene";
+    /// <summary>The optional service objects the sequence starts when the scene has them.</summary>
+    public const string GameServices = "GpgsManager";
+    public const string Analytics = "FlurryManager";
 
     public LoadingBarController? LoadingGauge;
 
@@ -65,6 +68,8 @@ public sealed class LoadManager : Behaviour
         yield return WaitGauge();
 
         Lower();
+        StartService(GameServices, "InitGPGS");
+        StartService(Analytics, "Init");
         Run("stage data", () => DataContainer.GetInstance?.InitData());
         Target(70);
         yield return WaitGauge();
@@ -81,6 +86,17 @@ public sealed class LoadManager : Behaviour
         Lower();
         Loading.allowSceneActivation = true;
         Done.Add("activate");
+    }
+
+    /// <summary>Starts an optional service (game services, analytics) when the scene holds its object.</summary>
+    private void StartService(string objectName, string method)
+    {
+        var service = GameObject.Find(objectName);
+        if (service is null) return;
+        Run(objectName, () =>
+        {
+            if (!MessageDispatcher.SendToObject(service, method, null)) Debug.LogError($"LoadManager: {objectName} has no {method}");
+        });
     }
 
     /// <summary>Runs one start-up step; a failing service is logged and the start goes on with its defaults.</summary>

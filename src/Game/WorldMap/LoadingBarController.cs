@@ -13,6 +13,9 @@ public sealed class LoadingBarController : Behaviour
 
     public Image? _mImage;
     public Text? PercentText;
+    /// <summary>When set, the gauge image is a rounded bar drawn as long as the fill (its full length is the width it is built with).</summary>
+    public RectTransform? Bar;
+    private float barLength = -1f;
 
     public int _Persent { get; set; }
     public bool _Checking { get; set; }
@@ -34,6 +37,14 @@ public sealed class LoadingBarController : Behaviour
         }
     }
 
+    /// <summary>Draws the bar as long as the fill.</summary>
+    public void ShowBar()
+    {
+        if (Bar is null || _mImage is null) return;
+        if (barLength < 0f) barLength = Bar.sizeDelta.X;
+        Bar.sizeDelta = Bar.sizeDelta with { X = barLength * _mImage.fillAmount };
+    }
+
     /// <summary>One end-of-frame step of the gauge.</summary>
     public void Tick()
     {
@@ -43,6 +54,7 @@ public sealed class LoadingBarController : Behaviour
             _mImage.fillAmount += Step;
             Steps++;
             if (PercentText is not null) PercentText.text = LoadingText.Percent(_mImage.fillAmount);
+            ShowBar();
         }
         if (_Persent * 0.01f <= _mImage.fillAmount) _Checking = true;
     }

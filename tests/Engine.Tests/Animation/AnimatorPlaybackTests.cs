@@ -170,6 +170,32 @@ public class AnimatorPlaybackTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    private sealed class Beats : Behaviour
+    {
+        public int Count;
+        private void Beat() => Count++;
+    }
+
+    [Fact]
+    public void EventsWithoutAnArgumentAllocateNothingPerFrame()
+    {
+        var c = new AnimatorController("beat");
+        c.AddState("Loop", 0.1f, loop: true).AddEvent(0.05f, "Beat");
+        var host = new EngineHost();
+        var beats = new List<Beats>();
+        for (var i = 0; i < 50; i++)
+        {
+            var go = new GameObject("beating");
+            beats.Add(go.AddComponent<Beats>());
+            go.AddComponent<Animator>().controller = c;
+        }
+        host.Step(12);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) host.World.Animators.Step(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(beats, b => Assert.InRange(b.Count, 21, 23));
+    }
+
     [Fact]
     public void AnimatorsAdvanceInCreationOrder()
     {

@@ -53,6 +53,37 @@ public class LifecycleTests
         Assert.Equal(3, rec.Log.Count(l => l == "r.OnDisable"));
     }
 
+    private sealed class Counting : Behaviour
+    {
+        public int Enables;
+        protected override void OnEnable() => Enables++;
+        protected override void OnDisable() { }
+    }
+
+    [Fact]
+    public void HidingAndShowingPooledObjectsAllocatesNothing()
+    {
+        var host = new EngineHost();
+        var pool = new List<GameObject>();
+        for (var i = 0; i < 200; i++)
+        {
+            var go = new GameObject("pooled");
+            go.AddComponent<Counting>();
+            for (var c = 0; c < 3; c++) new GameObject("part", go.transform).AddComponent<Counting>();
+            pool.Add(go);
+        }
+        host.Step(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            foreach (var go in pool) go.SetActive(false);
+            foreach (var go in pool) go.SetActive(true);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(61, pool[^1].transform.GetChild(2).GetComponent<Counting>()!.Enables);
+    }
+
     [Fact]
     public void InactiveObjectIsNotAwokenUntilActivated()
     {

@@ -6,6 +6,12 @@ public class SceneTests
 {
     private sealed class Marker : Behaviour { }
 
+    private sealed class Waking : Behaviour
+    {
+        public static int Awakened;
+        protected override void Awake() => Awakened++;
+    }
+
     private static EngineHost HostWithScenes(List<string> built)
     {
         var host = new EngineHost();
@@ -82,5 +88,27 @@ public class SceneTests
         try { SceneManager.LoadScene("Nowhere"); host.Step(); }
         finally { Debug.MessageLogged -= Grab; Debug.WriteToConsole = true; }
         Assert.Single(errors);
+    }
+
+    [Fact]
+    public void ABigSceneBuiltUnderAHiddenRootWakesEveryBehaviourOnceInLinearTime()
+    {
+        const int count = 40_000;
+        var host = new EngineHost();
+        host.World.Scenes.Register("Big", _ =>
+        {
+            var root = new GameObject("root");
+            root.SetActive(false);
+            for (var i = 0; i < count; i++) new GameObject("cell", root.transform).AddComponent<Waking>();
+            root.SetActive(true);
+            root.SetActive(false);
+            root.SetActive(true);
+        });
+        Waking.Awakened = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.LoadScene("Big");
+        // Searching the wake queue on every activation makes this take several seconds.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"building took {clock.Elapsed.TotalMilliseconds} ms");
+        Assert.Equal(count, Waking.Awakened);
     }
 }

@@ -154,6 +154,25 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AGoodFileThatCannotBeReadIsKeptWholeAsideAndNeverWrittenOver()
+    {
+        var good = Open();
+        good.SetInt("Gold", 5);
+        good.Flush();
+        var content = File.ReadAllBytes(PrefsFile);
+        PreferenceStore store;
+        // Another program holds the file locked, so reading it fails.
+        using (new FileStream(PrefsFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            store = Open();
+        Assert.Equal(0, store.Count);
+        Assert.Contains(log.Errors, e => e.Contains("could not be read"));
+        store.SetInt("Gold", 1);
+        store.Flush();
+        Assert.Equal(content, File.ReadAllBytes(PrefsFile + ".corrupt"));
+        Assert.Equal(5, new PreferenceStore(folder.Path, PreferenceStore.DefaultFileName + ".corrupt").GetInt("Gold"));
+    }
+
+    [Fact]
     public void OlderCorruptCopiesAreKept()
     {
         Clock.SetOverride(new DateTime(2026, 12, 26, 5, 45, 0, DateTimeKind.Utc));

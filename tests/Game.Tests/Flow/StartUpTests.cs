@@ -55,6 +55,27 @@ public class StartUpTests
         Assert.NotEqual(0, PlayerData.GetInstance!.NumLanguage);
     }
 
+    private sealed class ServiceProbe : Behaviour
+    {
+        public static readonly List<string> Calls = new();
+        public void InitGPGS() => Calls.Add("InitGPGS");
+        public void Init() => Calls.Add("Init");
+    }
+
+    [Fact]
+    public void The_game_services_and_analytics_start_after_the_player_data_when_the_scene_has_them()
+    {
+        using var f = new FlowFixture();
+        ServiceProbe.Calls.Clear();
+        f.Host.LoadScene("LoadScene");
+        new GameObject(LoadManager.GameServices).AddComponent<ServiceProbe>();
+        new GameObject(LoadManager.Analytics).AddComponent<ServiceProbe>();
+        var manager = EngineObject.FindObjectOfType<LoadManager>()!;
+        Assert.True(f.Host.RunUntil(() => f.ActiveScene == "MainScene", 400));
+        Assert.Equal(new[] { "player data", "gauge 60", LoadManager.GameServices, LoadManager.Analytics, "stage data" }, manager.Done.Skip(2).Take(5));
+        Assert.Equal(new[] { "InitGPGS", "Init" }, ServiceProbe.Calls);
+    }
+
     [Fact]
     public void Launch_goes_from_the_boot_scene_to_the_title_and_the_play_button_closes_it()
     {
@@ -65,7 +86,7 @@ public class StartUpTests
         f.Host.Step(2);
         var title = EngineObject.FindObjectOfType<IntroController>()!;
         Assert.True(title.gameObject.activeInHierarchy);
-        Assert.Equal("Open", title.Animator!.LastTrigger);
+        Assert.True(title.Animator!.GetCurrentAnimatorStateInfo(0).IsName("Open"));
         title.OnClickPlay();
         title.OnClickPlay();
         Assert.True(f.Host.RunUntil(() => !title.gameObject.activeInHierarchy, 120));
@@ -91,6 +112,37 @@ public class StartUpTests
     public void The_title_picks_a_language_only_from_its_table(SystemLanguage device, int stored)
     {
         Assert.Equal(stored, IntroController.LanguageFor(device));
+    }
+
+    [Theory]
+    [InlineData(10, SystemLanguage.English, "jp")]
+    [InlineData(11, SystemLanguage.Japanese, "sw")]
+    [InlineData(12, SystemLanguage.Japanese, "tw")]
+    [InlineData(1, SystemLanguage.Japanese, "own")]
+    [InlineData(0, SystemLanguage.Japanese, "jp")]
+    [InlineData(0, SystemLanguage.ChineseTraditional, "tw")]
+    [InlineData(0, SystemLanguage.Korean, "own")]
+    public void The_logo_follows_the_stored_language_or_else_the_system_language(int stored, SystemLanguage device, string logo)
+    {
+        using var f = new FlowFixture();
+        var before = Application.systemLanguage;
+        try
+        {
+            Application.systemLanguage = device;
+            f.Player().NumLanguage = stored;
+            var sprites = new[] { "own", "jp", "sw", "tw" }.Select(n => new Sprite(n, 1, 1, Array.Empty<byte>())).ToArray();
+            var go = new GameObject("BI", null, ui: true);
+            var image = go.AddComponent<Image>();
+            image.sprite = sprites[0];
+            var changer = go.AddComponent<BISpriteChanger>();
+            (changer._biImage, changer._japaneseBI, changer._chineseBI_SW, changer._chineseBI_TW) = (image, sprites[1], sprites[2], sprites[3]);
+            f.Host.Step();
+            Assert.Equal(logo, image.sprite!.name);
+        }
+        finally
+        {
+            Application.systemLanguage = before;
+        }
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public class TransitionTests
             frames++;
         }
         Assert.Equal("Next", f.ActiveScene);
-        Assert.InRange(frames, (int)(FadeAnimation.Length * 60f), (int)(FadeAnimation.Length * 60f) + 3);
+        Assert.InRange(frames, (int)(TransitionAnimations.FadeLength * 60f), (int)(TransitionAnimations.FadeLength * 60f) + 3);
     }
 
     [Fact]

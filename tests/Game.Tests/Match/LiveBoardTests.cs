@@ -28,7 +28,7 @@ public class LiveBoardTests
     {
         var board = new LiveBoard("RGRR", "YBYB");
 
-        var hint = board.Manager.BestMoveOrNull();
+        var hint = board.Manager.HintCheck();
 
         Assert.NotNull(hint);
         Assert.Equal("0,0", board.Position(hint.moveBlock));
@@ -41,7 +41,7 @@ public class LiveBoardTests
     [Fact]
     public void A_board_without_a_move_gives_no_hint()
     {
-        Assert.Null(new LiveBoard("RGBY", "GBYR").Manager.BestMoveOrNull());
+        Assert.Null(new LiveBoard("RGBY", "GBYR").Manager.HintCheck());
     }
 
     [Theory]

@@ -4,17 +4,17 @@ namespace Tumbleberry.Game.Tests.Match;
 
 public class LiveHintReplayTests
 {
-    private const string Pieces = "RYGBP123456";
+    private const string Pieces = "RYGBPO123456";
 
     [Fact]
     public void Every_hint_dragged_on_a_live_board_lands_as_a_match_or_a_combination()
     {
         int replayed = 0;
-        for (int seed = 0; seed < 60; seed++)
+        for (int seed = 0; seed < 200; seed++)
         {
             var board = new LiveBoard(Rows(seed));
             board.Manager.IsSwapAble = true;
-            var hint = board.Manager.BestMoveOrNull();
+            var hint = board.Manager.HintCheck();
             if (hint is null)
                 continue;
 
@@ -25,24 +25,58 @@ public class LiveHintReplayTests
             Assert.True(pays, $"seed {seed}: {hint.eItem}/{hint.combine} by {board.Position(hint.moveBlock)} {hint.moveBlockDirection}\n{string.Join("\n", Rows(seed))}");
             replayed++;
         }
-        Assert.True(replayed > 40, $"{replayed} hints replayed");
+        Assert.True(replayed > 150, $"{replayed} hints replayed");
     }
 
-    /// <summary>A 7x7 board of four colours with a few specials and no ready-made line.</summary>
-    private static string[] Rows(int seed)
+    [Fact]
+    public void A_live_board_reported_without_a_move_has_no_swap_that_matches()
+    {
+        int checkedBoards = 0;
+        for (int seed = 0; seed < 120 && checkedBoards < 12; seed++)
+        {
+            var rows = Rows(seed, size: 4, colors: 6);
+            if (new LiveBoard(rows).Manager.HintCheck() is not null)
+                continue;
+            checkedBoards++;
+            for (int y = 0; y < rows.Length; y++)
+            {
+                for (int x = 0; x < rows[y].Length; x++)
+                {
+                    Assert.False(Pays(rows, x, y, EDirection.RIGHT), $"seed {seed}: ({x}, {y}) right\n{string.Join("\n", rows)}");
+                    Assert.False(Pays(rows, x, y, EDirection.DOWN), $"seed {seed}: ({x}, {y}) down\n{string.Join("\n", rows)}");
+                }
+            }
+        }
+        Assert.True(checkedBoards >= 10, $"{checkedBoards} boards without a move");
+    }
+
+    /// <summary>The real swap on a fresh copy of the board: does it land as a combination or a match?</summary>
+    private static bool Pays(string[] rows, int x, int y, EDirection side)
+    {
+        var board = new LiveBoard(rows);
+        board.Manager.IsSwapAble = true;
+        board.Cell(x, y).Swap(side);
+        if (board.Manager.SwapCount == 0)
+            return false;
+        Assert.True(board.Engine.RunUntil(() => board.Manager.IsSwapEnd, 200));
+        return board.Manager.IsCombineBlocks() || board.Manager.PopCheck(false);
+    }
+
+    /// <summary>A square board of the first colours with a few specials and no ready-made line.</summary>
+    private static string[] Rows(int seed, int size = 7, int colors = 4)
     {
         var random = new System.Random(seed);
-        var cells = new char[7, 7];
-        for (int y = 0; y < 7; y++)
+        var cells = new char[size, size];
+        for (int y = 0; y < size; y++)
         {
-            for (int x = 0; x < 7; x++)
+            for (int x = 0; x < size; x++)
             {
                 do
-                    cells[x, y] = random.Next(100) < 6 ? Pieces[5 + random.Next(6)] : Pieces[random.Next(4)];
+                    cells[x, y] = random.Next(100) < 6 ? Pieces[6 + random.Next(6)] : Pieces[random.Next(colors)];
                 while (Lines(cells, x, y));
             }
         }
-        return Enumerable.Range(0, 7).Select(y => new string(Enumerable.Range(0, 7).Select(x => cells[x, y]).ToArray())).ToArray();
+        return Enumerable.Range(0, size).Select(y => new string(Enumerable.Range(0, size).Select(x => cells[x, y]).ToArray())).ToArray();
     }
 
     /// <summary>Red specials join red lines, so they count as red here.</summary>

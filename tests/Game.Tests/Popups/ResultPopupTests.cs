@@ -20,8 +20,12 @@ public class ResultPopupTests
         return host.GetComponentInChildren<MissionClearPopup>()!;
     }
 
+    /// <summary>Replaces the template's special-box table with two entries of even weight.</summary>
     private static void Special(MissionClearPopup popup)
     {
+        popup._ClearRewardItem.Clear();
+        popup.Persent.Clear();
+        popup._RewardItemSprite.Clear();
         popup._ClearRewardItem.AddRange(new[] { new RewardItem(ClearRewardKind.BOMB, 2), new RewardItem(ClearRewardKind.NONE, 50) });
         popup.Persent.AddRange(new[] { 50, 50 });
     }
@@ -64,6 +68,94 @@ public class ResultPopupTests
         var extraCoins = player.Gold - gold - MissionClearPopup.FirstClearCoins;
         Assert.True((extraCoins == 50 && player.ItemBomb == bombs) || (extraCoins == 0 && player.ItemBomb == bombs + 2));
         Assert.Equal(3, player.GetLevelStartCount(30));
+    }
+
+    [Theory]
+    [InlineData(1, 7, 1, "Open")]
+    [InlineData(2, 7, 2, "Open")]
+    [InlineData(3, 7, 3, "Open")]
+    [InlineData(0, 7, 1, "Open")]
+    [InlineData(3, 15, 3, "Open2")]
+    public void The_stars_land_one_by_one_then_the_reward_box_opens_and_the_buttons_come_in(int won, int stage, int shown, string box)
+    {
+        using var f = new FlowFixture();
+        f.Player();
+        StageSelection.StageNumber = stage;
+        StagePlayLink.Current = new FakeStage { BeforeStars = 0 };
+        var host = StageScene(f);
+        var created = PopupTemplates.StageClear.Instantiate(host.transform).GetComponent<MissionClearPopup>()!;
+        Special(created);
+        created.GetStars(won, 0);
+        f.Host.Step();
+        Assert.False(created.ButtonList!.activeSelf);
+        Assert.False(created.RewardBox!.activeSelf);
+        Assert.All(created.StarSlots, s => Assert.False(s.activeSelf));
+        f.Host.RunFor(ClearPopupAnimations.StarStep * 1.5f);
+        Assert.Equal(1, created.StarsShown);
+        Assert.Equal(new[] { true, false, false }, created.StarSlots.Select(s => s.activeSelf));
+        Assert.True(f.Host.RunUntil(() => created.RewardBox.activeSelf, 120));
+        Assert.Equal(shown, created.StarsShown);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < shown), created.StarSlots.Select(s => s.activeSelf));
+        Assert.True(created.rewardBoxAnimator!.GetCurrentAnimatorStateInfo(0).IsName(box));
+        Assert.False(created.ButtonList.activeSelf);
+        Assert.True(f.Host.RunUntil(() => created.ButtonList.activeSelf, 120));
+        Assert.InRange(f.Host.World.Time.time, ClearPopupAnimations.StarStep * shown, ClearPopupAnimations.StarStep * shown + 1.2f);
+    }
+
+    [Fact]
+    public void A_counting_coin_overlay_winds_its_counter_back_then_counts_up_and_unregisters_as_it_ends()
+    {
+        using var f = new FlowFixture();
+        var player = f.Player();
+        var host = StageScene(f);
+        player.Gold = 500;
+        var counter = new CountingCounter();
+        var overlay = PopupTemplates.CoinGain.Instantiate(host.transform).GetComponent<GetCoinPopup>()!;
+        overlay.gold = counter;
+        overlay.AnimationStart(40);
+        f.Host.Step(3);
+        Assert.Equal(new[] { "back 40" }, counter.Calls);
+        f.Host.RunFor(CoinGainAnimations.RefreshAt);
+        Assert.Equal(new[] { "back 40", "refresh" }, counter.Calls);
+        Assert.True(EngineObject.IsAliveObject(overlay));
+        f.Host.RunFor(CoinGainAnimations.Length);
+        Assert.False(EngineObject.IsAliveObject(overlay));
+        host.GoldRefresh();
+        Assert.Equal(new[] { "back 40", "refresh" }, counter.Calls);
+    }
+
+    private sealed class CountingCounter : ICoinCounter
+    {
+        public List<string> Calls { get; } = new();
+        public void GetRewardGold(int value) => Calls.Add("back " + value);
+        public void Goldsynchronization() => Calls.Add("refresh");
+        public void GoldFixed() => Calls.Add("fix");
+    }
+
+    [Theory]
+    [InlineData(15, 0, true)]
+    [InlineData(15, 2, false)]
+    [InlineData(14, 0, false)]
+    public void The_shipped_clear_popup_grants_its_special_box_on_a_first_clear_of_every_fifteenth_stage(int stage, int before, bool special)
+    {
+        using var f = new FlowFixture();
+        var player = f.Player();
+        StageSelection.StageNumber = stage;
+        var errors = new List<string>();
+        Debug.MessageLogged += (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        var host = StageScene(f);
+        var items = player.ItemHammer + player.ItemCross + player.ItemBomb + player.ItemColor;
+        var gold = player.Gold;
+        var popup = PopupTemplates.StageClear.Instantiate(host.transform).GetComponent<MissionClearPopup>()!;
+        Assert.Equal(popup._ClearRewardItem.Count, popup.Persent.Count);
+        Assert.Equal(popup._ClearRewardItem.Count, popup._RewardItemSprite.Count);
+        popup.GetStars(2, before);
+        Assert.Empty(errors);
+        Assert.Equal(special, popup.rewardStage);
+        Assert.Equal(special, popup.SpecialReward!.activeSelf);
+        var extra = player.ItemHammer + player.ItemCross + player.ItemBomb + player.ItemColor - items + player.Gold - gold;
+        var plain = before == 0 ? MissionClearPopup.FirstClearCoins : MissionClearPopup.ReplayCoins;
+        Assert.Equal(special, extra > plain);
     }
 
     [Fact]
@@ -140,8 +232,26 @@ public class ResultPopupTests
         host.OnBackKey();
         f.Host.Step();
         Assert.True(EngineObject.IsAliveObject(overlay));
-        f.Host.RunFor(GetCoinPopup.EndAt + 0.1f);
+        f.Host.RunFor(CoinGainAnimations.Length + 0.1f);
         Assert.False(EngineObject.IsAliveObject(overlay));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_item_toast_shows_its_outcome_and_lasts_one_second_unless_the_back_key_clears_it(bool isOk, bool backKey)
+    {
+        using var f = new FlowFixture();
+        var host = StageScene(f);
+        host.ShowGetItemPopup(isOk);
+        var toast = host.GetComponentInChildren<GetItemPopup>()!;
+        Assert.Equal((isOk, !isOk), (toast.suceess!.activeSelf, toast.fail!.activeSelf));
+        if (backKey) host.OnBackKey();
+        f.Host.RunFor(GetItemPopup.Life - 0.1f);
+        Assert.Equal(!backKey, EngineObject.IsAliveObject(toast));
+        f.Host.RunFor(0.2f);
+        Assert.False(EngineObject.IsAliveObject(toast));
     }
 
     [Theory]
@@ -158,6 +268,26 @@ public class ResultPopupTests
         Assert.Equal(term, message._localization!.term ?? "");
         f.Host.Step();
         Assert.Equal(number == 1 ? 0 : 1, host.GetComponentsInChildren<LoadingPopup>().Count);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_ad_wait_popup_wakes_the_board_only_when_nothing_else_is_open(bool popupBelow, bool coinOverlay, bool swapAble)
+    {
+        using var f = new FlowFixture();
+        var stage = new FakeStage();
+        StagePlayLink.Current = stage;
+        var host = StageScene(f);
+        if (popupBelow) host.CallTextLog(0);
+        if (coinOverlay) host.GetCoin(5);
+        var wait = host.CallRewardLoadingPop(null)!.GetComponent<NotRewardedAdsPopup>()!;
+        f.Host.Step();
+        wait.OffPopupSetting();
+        f.Host.Step();
+        Assert.False(EngineObject.IsAliveObject(wait));
+        Assert.Equal(swapAble, stage.SwapAble);
     }
 
     [Fact]

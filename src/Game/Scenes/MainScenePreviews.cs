@@ -1,0 +1,36 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Popups;
+
+namespace Tumbleberry.Game.Scenes;
+
+/// <summary>
+/// Scenes that open the world map with one overlay or popup already up, so that each can be looked at on its own
+/// in the window (for example <c>--scene Preview.Clear --frames 120 --screenshot clear.png</c>).
+/// </summary>
+public static class MainScenePreviews
+{
+    public const string Prefix = "Preview.";
+
+    private static readonly (string name, Action<PopupManager> open)[] Previews =
+    {
+        ("Clear", host => { StageSelection.StageNumber = 15; host.OnMissionClear(3, 1f); }),
+        ("Fail", host => host.OnMissionFail()),
+        ("Tip", host => { LoadingImageManager.LoadingImageNumber = 3; host.CallLoadingTutorialPop(); }),
+        ("Message", host => host.CallTextLog(5)),
+        ("AdWait", host => host.CallRewardLoadingPop(null)),
+        ("Coin", host => host.GetCoin(35)),
+        ("Spinner", host => host.CallLoadingPop()),
+    };
+
+    public static void Install(World world)
+    {
+        foreach (var (name, open) in Previews)
+            world.Scenes.Register(Prefix + name, scene =>
+            {
+                LoadSceneBuilder.Services();
+                MainSceneBuilder.Build(scene);
+                new GameObject("PreviewOpener").AddComponent<MainScenePreviewOpener>().Open = open;
+            });
+    }
+}
