@@ -38,6 +38,8 @@ public sealed class PlayHarness
         EditorAutoModeControll._isAutoMode = true;
         DropLogic.createTime = 0f;
         GameScenes.LaunchStage = stage;
+        StageManager.StageNumber = stage;
+        StageManager.isEditorMode = false;
         if (!world.Scenes.Has(GameScene.Name))
             GameScenes.Install(world);
     }
