@@ -117,7 +117,7 @@ public class ParticleSystem : Renderer
     public void Emit(int count)
     {
         EnsureBuffer();
-        var random = World.Current.Random;
+        var random = World.Current.EffectsRandom;
         for (var i = 0; i < count && alive < maxCount; i++) particles[alive++] = NewParticle(random);
         if (count > 0) finishedHandled = false;
     }

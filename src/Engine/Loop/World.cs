@@ -28,6 +28,7 @@ public sealed class World
         Scenes = new SceneRegistry(this);
         Time = new TimeState();
         Random = new RandomSource(seed);
+        EffectsRandom = new RandomSource(~seed);
         Tweens = new TweenManager();
         Animators = new AnimatorManager();
         Input = new InputManager(this);
@@ -45,6 +46,8 @@ public sealed class World
     public SceneRegistry Scenes { get; }
     public TimeState Time { get; }
     public RandomSource Random { get; }
+    /// <summary>Draws of looks only (particles): kept apart so effects never change what the seeded game rules draw.</summary>
+    public RandomSource EffectsRandom { get; }
     public TweenManager Tweens { get; }
     public AnimatorManager Animators { get; }
     public InputManager Input { get; }

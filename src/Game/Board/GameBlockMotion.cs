@@ -157,6 +157,8 @@ public partial class GameBlock
     {
         if (targetTile.NormalBlock is not null || isMoving || isTunnel)
             return false;
+        // A fall takes over from any move still running on the block, such as a shuffle's.
+        TweenLibrary.Pause(transform);
         KillBounce();
         tile = null;
         SetTile(targetTile);

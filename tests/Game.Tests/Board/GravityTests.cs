@@ -1,3 +1,4 @@
+using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using O = Tumbleberry.Game.Tests.Board.BoardFixture;
 
@@ -151,6 +152,20 @@ public class GravityTests
         var cell = Assert.Single(sliding);
         Assert.Equal(new Vector2Int(slider.x, slider.y), cell.Matrix);
         Assert.Equal(diagonal, cell.SideDropDirection);
+    }
+
+    [Fact]
+    public void FallTakesOverFromAMoveStillRunningOnTheBlock()
+    {
+        using var f = new BoardFixture(new[] { "#", ".", "E" }, spawn: "r").Build();
+        f.RemoveBlock(0, 2);
+        var block = f.Cell(0, 1).NormalBlock!;
+        var away = block.transform.position + new Vector3(5f, 5f, 0f);
+        block.transform.DOMove(away, 3f);
+        Assert.True(block.Drop(f.Cell(0, 2)));
+        f.Host.RunFor(1.5f);
+        Assert.Same(block, f.Cell(0, 2).NormalBlock);
+        Assert.Equal(f.Cell(0, 2).GetPosition(), block.transform.localPosition);
     }
 
     [Fact]

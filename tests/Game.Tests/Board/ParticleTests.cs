@@ -73,6 +73,20 @@ public class ParticleTests
     }
 
     [Fact]
+    public void BurstsDrawNothingFromTheSeededGameRandom()
+    {
+        static uint NextDraw(bool burst)
+        {
+            using var f = new BoardFixture(new[] { "." }, colors: new[] { "r" }).Build();
+            if (burst)
+                f.Board.Particles.ShowParticle(EID.NORMAL, EColor.RED, 0, Vector3.Zero);
+            f.Host.Step(5);
+            return f.Host.World.Random.NextUInt();
+        }
+        Assert.Equal(NextDraw(false), NextDraw(true));
+    }
+
+    [Fact]
     public void WithoutATableNothingIsShownNotEvenAJewel()
     {
         using var f = new BoardFixture(new[] { "." }, colors: new[] { "r" }).Build();
