@@ -64,6 +64,44 @@ public class LiveBoardTests
     }
 
     [Theory]
+    [InlineData("5RGR/RGBR", "..G./.GB.")]     // every red block of the board is reached and popped, the bomb leaves
+    [InlineData("5YGR/RGBR", "..GR/RGBR")]     // the partner's colour is taken: the yellow alone
+    public void A_colour_bomb_swapped_with_a_plain_block_runs_over_the_partners_colour(string rows, string after)
+    {
+        var board = new LiveBoard(rows.Split('/'));
+        board.Manager.firstBlock = board.Block(0, 0);
+        board.Manager.secondBlock = board.Block(1, 0);
+        Assert.True(board.Manager.IsCombineBlocks());
+        Assert.Equal(ECombine.RAINBOW_NORMAL, board.Manager.combine);
+
+        board.Manager.ActiveCombine();
+        Assert.Equal(1, AnimationManager.RainbowCount);
+        Assert.True(board.Engine.RunUntil(() => AnimationManager.RainbowCount == 0, 400));
+
+        Assert.Equal(after.Split('/'), board.Rows());
+    }
+
+    [Theory]
+    [InlineData('5', '3')]     // colour bomb with a rhombus: the run turns the partner's colour into rhombus bombs
+    [InlineData('5', '1')]     // with a line bomb
+    [InlineData('6', '1')]     // fish with a line bomb: the homing bomb is left out, nothing stays counted
+    [InlineData('6', '6')]
+    public void A_fired_colour_bomb_or_fish_combination_ends_with_every_counter_back_at_zero(char first, char second)
+    {
+        var board = new LiveBoard($"{first}{second}RG", "RGBR", "GBRG");
+        board.Manager.firstBlock = board.Block(0, 0);
+        board.Manager.secondBlock = board.Block(1, 0);
+        Assert.True(board.Manager.IsCombineBlocks());
+
+        board.Manager.ActiveCombine();
+        Assert.True(board.Engine.RunUntil(() => AnimationManager.AllCountersZero && !board.Board.IsBlasting
+            && board.Manager.blockList.All(b => b.RainbowLightningCount == 0), 2000));
+
+        Assert.Equal(0, AnimationManager.AnimCount);
+        Assert.False(board.Manager.hasJamInCombine);
+    }
+
+    [Theory]
     [InlineData("-", "-", ".2..")]            // no swap: the geometric master
     [InlineData("2,0", "2,1", "..2.")]        // the dragged block lies in the line
     [InlineData("2,0", "3,0", "...2")]        // both swapped blocks lie in it: the partner of the drag wins
