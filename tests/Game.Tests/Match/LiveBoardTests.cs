@@ -81,6 +81,23 @@ public class LiveBoardTests
         Assert.Equal(after.Split('/'), board.Rows());
     }
 
+    [Fact]
+    public void A_colour_bomb_with_a_rhombus_arms_every_block_of_the_rhombus_colour_with_two_hit_points()
+    {
+        var board = new LiveBoard("53RG", "RGBR");
+        board.Manager.firstBlock = board.Block(0, 0);
+        board.Manager.secondBlock = board.Block(1, 0);
+        Assert.True(board.Manager.IsCombineBlocks());
+        Assert.Equal(ECombine.RAINBOW_RHOMBUS, board.Manager.combine);
+
+        board.Manager.ActiveCombine();
+
+        var red = board.Manager.blockList.Where(b => b.Color == EColor.RED && b.ID != EID.COLOR_BOMB).ToList();
+        Assert.Equal(new[] { 2, 2, 2, 2 }, red.Select(b => b.HP));
+        Assert.All(board.Manager.blockList.Where(b => b.Color != EColor.RED && b.ID == EID.NORMAL), b => Assert.Equal(1, b.HP));
+        Assert.True(board.Block(0, 0)!.IsRainbowActive);
+    }
+
     [Theory]
     [InlineData('5', '3')]     // colour bomb with a rhombus: the run turns the partner's colour into rhombus bombs
     [InlineData('5', '1')]     // with a line bomb
