@@ -99,6 +99,29 @@ public class LiveBoardTests
     }
 
     [Theory]
+    [InlineData(false)]    // matched
+    [InlineData(true)]     // blasted
+    public void A_block_takes_one_hit_per_pop_step_and_a_fresh_one_once_the_step_ended(bool blast)
+    {
+        var board = new LiveBoard("RGB", "GBR");
+        var block = board.Block(1, 0)!;
+        block.HP = 3;
+        void Hit() { if (blast) block.BombPop(); else block.Pop(true); }
+
+        Hit();
+        Hit();
+        Assert.Equal(2, block.HP);
+        Assert.True(block.Tile!.IsDamagedThisTurn);
+
+        board.Board.TileBombEnd();
+        board.Manager.BombEnd();
+        Assert.False(block.Tile.IsDamagedThisTurn);
+        Assert.False(block.IsBombed);
+        Hit();
+        Assert.Equal(1, block.HP);
+    }
+
+    [Theory]
     [InlineData('5', '3')]     // colour bomb with a rhombus: the run turns the partner's colour into rhombus bombs
     [InlineData('5', '1')]     // with a line bomb
     [InlineData('6', '1')]     // fish with a line bomb: the homing bomb is left out, nothing stays counted
