@@ -228,6 +228,7 @@ public partial class GameBlock : Block
         isMasterBlock = false;
         isRainbowActive = false;
         isDropMoving = false;
+        isTunnel = false;
         destination.Clear();
         IsCombine = false;
         var pool = Singleton<DynamicObjectPool>.GetInstance;

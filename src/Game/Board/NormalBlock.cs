@@ -96,16 +96,13 @@ public class NormalBlock : GameBlock
             stage?.ShowScoreText(BombScore, tile.Matrix, color);
         if (id == EID.COLOR_BOMB)
         {
-            BombedColorBomb?.Invoke(this);
+            Singleton<BlockManager>.GetInstance?.RegisterRainbow(EColor.NONE, EID.NORMAL, this, tile?.IsFreeJam() == true);
             return;
         }
         if (id != EID.NORMAL && tile is not null)
             tile.RegisterBombPop(this);
         LeaveBoard(true);
     }
-
-    /// <summary>Raised when a blast kills a colour bomb: its lightning run (the colour-bomb logic) takes over and ends it.</summary>
-    public static event Action<NormalBlock>? BombedColorBomb;
 
     private void LeaveBoard(bool byBlast)
     {

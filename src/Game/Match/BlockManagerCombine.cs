@@ -65,6 +65,39 @@ public partial class BlockManager
             hasJamInCombine = true;
     }
 
+    /// <summary>
+    /// Starts the colour bomb's lightning run. A rhombus run shows a fresh rhombus overlay on the bomb and
+    /// leaves its targets with 2 hit points; a run without a colour takes the most frequent colour and pops
+    /// its targets as they are.
+    /// </summary>
+    public void RegisterRainbow(EColor color, EID targetID, GameBlock? block, bool isJam)
+    {
+        if (block is null)
+            return;
+        if (targetID == EID.RHOMBUS)
+        {
+            ShowRhombusOverlay(block, color);
+            var targets = GetBlocksToUsingColor(color);
+            block.StartRainbow(targets, EID.RHOMBUS, isJam);
+            foreach (var target in targets)
+                target.HP = 2;
+            return;
+        }
+        if (color == EColor.NONE)
+            block.StartRainbow(GetBlocksToUsingColor(GetMostColor()), EID.NORMAL, isJam);
+        else
+            block.StartRainbow(GetBlocksToUsingColor(color), targetID, isJam);
+    }
+
+    private void ShowRhombusOverlay(GameBlock block, EColor color)
+    {
+        var dummy = AttachDummy(block, "CircleBombDummy");
+        if (dummy?.GetComponent<Tumbleberry.Engine.SpriteRenderer>() is { } picture)
+            picture.sprite = GetBlockSprite(EID.RHOMBUS, color, 2);
+        if (block.Renderer is { } own)
+            own.sprite = null;
+    }
+
     /// <summary>The shown, pop-able blocks of that colour that allow colour pops, in registry order.</summary>
     public List<GameBlock> GetBlocksToUsingColor(EColor color)
     {

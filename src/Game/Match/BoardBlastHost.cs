@@ -7,9 +7,9 @@ namespace Tumbleberry.Game.Match;
 
 /// <summary>
 /// The board services a blast calls, over the stage's managers: the animation counters, the jam of the
-/// combination in progress, the big-cross effect objects, and the handlers that the effect, colour-bomb and
-/// homing-bomb code registers. A missing handler is logged and the effect is left out, so no counter is
-/// raised that nothing would lower.
+/// combination in progress, the big-cross effect objects, the colour-bomb run of the block manager, the
+/// sound manager, and the handlers that the effect and homing-bomb code registers. A missing handler is
+/// logged and the effect is left out, so no counter is raised that nothing would lower.
 /// </summary>
 public sealed class BoardBlastHost : IBlastHost
 {
@@ -20,9 +20,6 @@ public sealed class BoardBlastHost : IBlastHost
 
     /// <summary>Shows the effect of a combination (kind, colour, cell).</summary>
     public event Action<ECombine, EColor, GameTile>? CombineBombShown;
-
-    /// <summary>Starts a colour bomb's run from the cell's normal block (colour, target kind, carries jam).</summary>
-    public Action<GameTile, EColor, EID, bool>? RainbowStarter { get; set; }
 
     /// <summary>Launches homing fish bombs from the cell (colour, carried combination, how many).</summary>
     public Action<GameTile, EColor, ECombine, int>? HomingLauncher { get; set; }
@@ -67,18 +64,19 @@ public sealed class BoardBlastHost : IBlastHost
 
     public void StartRainbow(IBlastTile tile, EColor color, EID target, bool isJam)
     {
-        if (RainbowStarter is null || tile is not GameTile cell)
+        if (tile is not GameTile cell)
+            return;
+        var manager = Singleton<BlockManager>.GetInstance;
+        if (manager is null)
         {
-            Debug.LogError("BoardBlastHost: no colour-bomb run; the run is left out");
+            Debug.LogError("BoardBlastHost: no block manager; the colour-bomb run is left out");
             return;
         }
-        RainbowStarter(cell, color, target, isJam);
+        manager.RegisterRainbow(color, target, cell.NormalBlock, isJam);
     }
 
-    /// <summary>Plays a sound role of the sound manager (by its name).</summary>
-    public event Action<string>? SoundRequested;
+    public void PlayBombCircle() => PlaySound(SoundRole.BombCircle);
 
-    public void PlayBombCircle() => PlaySound("BombCircle");
-
-    public void PlaySound(string role) => SoundRequested?.Invoke(role);
+    /// <summary>Plays a sound role of the stage's sound manager; nothing when there is none.</summary>
+    public void PlaySound(SoundRole role) => Singleton<SoundManager>.GetInstance?.Play(role);
 }

@@ -40,7 +40,7 @@ public partial class GameBlock
         serventBlocks.Remove(serventBlock);
         if (serventBlocks.Count > 0)
             return;
-        BoardBlastHost.Instance.PlaySound("BlockCreateItem");
+        BoardBlastHost.Instance.PlaySound(SoundRole.BlockCreateItem);
         SetAnimTrigger("Item");
     }
 

@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Tests.Match;
 
@@ -16,6 +17,7 @@ public sealed class LiveBoard
     {
         Engine = new EngineHost(frameDelta: 0.005f);
         Engine.World.MakeCurrent();
+        AnimationManager.Clear();
         Manager = new GameObject("BlockManager").AddComponent<BlockManager>();
         Board = new GameObject("TileManager").AddComponent<TileManager>();
         cells = new GameTile?[rows.Max(r => r.Length), rows.Length];

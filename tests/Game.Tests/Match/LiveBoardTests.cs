@@ -64,6 +64,84 @@ public class LiveBoardTests
     }
 
     [Theory]
+    [InlineData("5RGR/RGBR", "..G./.GB.")]     // every red block of the board is reached and popped, the bomb leaves
+    [InlineData("5YGR/RGBR", "..GR/RGBR")]     // the partner's colour is taken: the yellow alone
+    public void A_colour_bomb_swapped_with_a_plain_block_runs_over_the_partners_colour(string rows, string after)
+    {
+        var board = new LiveBoard(rows.Split('/'));
+        board.Manager.firstBlock = board.Block(0, 0);
+        board.Manager.secondBlock = board.Block(1, 0);
+        Assert.True(board.Manager.IsCombineBlocks());
+        Assert.Equal(ECombine.RAINBOW_NORMAL, board.Manager.combine);
+
+        board.Manager.ActiveCombine();
+        Assert.Equal(1, AnimationManager.RainbowCount);
+        Assert.True(board.Engine.RunUntil(() => AnimationManager.RainbowCount == 0, 400));
+
+        Assert.Equal(after.Split('/'), board.Rows());
+    }
+
+    [Fact]
+    public void A_colour_bomb_with_a_rhombus_arms_every_block_of_the_rhombus_colour_with_two_hit_points()
+    {
+        var board = new LiveBoard("53RG", "RGBR");
+        board.Manager.firstBlock = board.Block(0, 0);
+        board.Manager.secondBlock = board.Block(1, 0);
+        Assert.True(board.Manager.IsCombineBlocks());
+        Assert.Equal(ECombine.RAINBOW_RHOMBUS, board.Manager.combine);
+
+        board.Manager.ActiveCombine();
+
+        var red = board.Manager.blockList.Where(b => b.Color == EColor.RED && b.ID != EID.COLOR_BOMB).ToList();
+        Assert.Equal(new[] { 2, 2, 2, 2 }, red.Select(b => b.HP));
+        Assert.All(board.Manager.blockList.Where(b => b.Color != EColor.RED && b.ID == EID.NORMAL), b => Assert.Equal(1, b.HP));
+        Assert.True(board.Block(0, 0)!.IsRainbowActive);
+    }
+
+    [Theory]
+    [InlineData(false)]    // matched
+    [InlineData(true)]     // blasted
+    public void A_block_takes_one_hit_per_pop_step_and_a_fresh_one_once_the_step_ended(bool blast)
+    {
+        var board = new LiveBoard("RGB", "GBR");
+        var block = board.Block(1, 0)!;
+        block.HP = 3;
+        void Hit() { if (blast) block.BombPop(); else block.Pop(true); }
+
+        Hit();
+        Hit();
+        Assert.Equal(2, block.HP);
+        Assert.True(block.Tile!.IsDamagedThisTurn);
+
+        board.Board.TileBombEnd();
+        board.Manager.BombEnd();
+        Assert.False(block.Tile.IsDamagedThisTurn);
+        Assert.False(block.IsBombed);
+        Hit();
+        Assert.Equal(1, block.HP);
+    }
+
+    [Theory]
+    [InlineData('5', '3')]     // colour bomb with a rhombus: the run turns the partner's colour into rhombus bombs
+    [InlineData('5', '1')]     // with a line bomb
+    [InlineData('6', '1')]     // fish with a line bomb: the homing bomb is left out, nothing stays counted
+    [InlineData('6', '6')]
+    public void A_fired_colour_bomb_or_fish_combination_ends_with_every_counter_back_at_zero(char first, char second)
+    {
+        var board = new LiveBoard($"{first}{second}RG", "RGBR", "GBRG");
+        board.Manager.firstBlock = board.Block(0, 0);
+        board.Manager.secondBlock = board.Block(1, 0);
+        Assert.True(board.Manager.IsCombineBlocks());
+
+        board.Manager.ActiveCombine();
+        Assert.True(board.Engine.RunUntil(() => AnimationManager.AllCountersZero && !board.Board.IsBlasting
+            && board.Manager.blockList.All(b => b.RainbowLightningCount == 0), 2000));
+
+        Assert.Equal(0, AnimationManager.AnimCount);
+        Assert.False(board.Manager.hasJamInCombine);
+    }
+
+    [Theory]
     [InlineData("-", "-", ".2..")]            // no swap: the geometric master
     [InlineData("2,0", "2,1", "..2.")]        // the dragged block lies in the line
     [InlineData("2,0", "3,0", "...2")]        // both swapped blocks lie in it: the partner of the drag wins
