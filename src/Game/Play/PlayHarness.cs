@@ -44,8 +44,25 @@ public sealed class PlayHarness
             GameScenes.Install(world);
     }
 
-    /// <summary>Plays until the result or a failure, or until the frame cap.</summary>
+    /// <summary>
+    /// Plays until the result or a failure, or until the frame cap. The log lines of the play go to the log's
+    /// listeners only: printing the board's routine lines each turn would cost more than the play itself.
+    /// </summary>
     public PlayRun Run(int frameCap = DefaultFrameCap)
+    {
+        bool console = Debug.WriteToConsole;
+        Debug.WriteToConsole = false;
+        try
+        {
+            return Play(frameCap);
+        }
+        finally
+        {
+            Debug.WriteToConsole = console;
+        }
+    }
+
+    private PlayRun Play(int frameCap)
     {
         Prepare(host.World, StageNumber);
         host.LoadScene(GameScene.Name);
