@@ -76,6 +76,28 @@ public sealed class BoardTurnServices : ITurnBoard
     /// <summary>The bot's move: the hint's block dragged toward the hint's side.</summary>
     public void PlayHint(HintInfo hint) => hint.moveBlock.Tile?.Swap(hint.moveBlockDirection);
 
+    private readonly List<GameTile> swapCells = new();
+    private static readonly EDirection[] Sides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
+
+    /// <summary>The first swap the board accepts, tried from a random cell of the shown map.</summary>
+    public void PlayAnySwap()
+    {
+        if (Tiles is not { } tiles || Blocks is not { } blocks)
+            return;
+        swapCells.Clear();
+        foreach (var cell in tiles.tileDictionary.Values)
+            if (tiles.IsPreViewTile(cell) && cell.NormalBlock is not null)
+                swapCells.Add(cell);
+        int offset = swapCells.Count == 0 ? 0 : Engine.Random.Range(0, swapCells.Count);
+        for (int i = 0; i < swapCells.Count; i++)
+            foreach (var direction in Sides)
+            {
+                swapCells[(i + offset) % swapCells.Count].Swap(direction);
+                if (blocks.firstBlock is not null)
+                    return;
+            }
+    }
+
     /// <summary>The hint lifts the block to drag above the board.</summary>
     public void ShowHint(HintInfo hint, bool first)
     {

@@ -52,6 +52,8 @@ public interface ITurnBoard
     void ActiveCombine();
     HintInfo? HintCheck();
     void PlayHint(HintInfo hint);
+    /// <summary>The bot's fallback when its hint swap was refused: the first swap the board accepts.</summary>
+    void PlayAnySwap();
     void ShowHint(HintInfo hint, bool first);
     void HideHint(HintInfo hint);
 

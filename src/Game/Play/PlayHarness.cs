@@ -44,8 +44,25 @@ public sealed class PlayHarness
             GameScenes.Install(world);
     }
 
-    /// <summary>Plays until the result or a failure, or until the frame cap.</summary>
+    /// <summary>
+    /// Plays until the result or a failure, or until the frame cap. The log lines of the play go to the log's
+    /// listeners only: printing the board's routine lines each turn would cost more than the play itself.
+    /// </summary>
     public PlayRun Run(int frameCap = DefaultFrameCap)
+    {
+        bool console = Debug.WriteToConsole;
+        Debug.WriteToConsole = false;
+        try
+        {
+            return Play(frameCap);
+        }
+        finally
+        {
+            Debug.WriteToConsole = console;
+        }
+    }
+
+    private PlayRun Play(int frameCap)
     {
         Prepare(host.World, StageNumber);
         host.LoadScene(GameScene.Name);
@@ -56,47 +73,11 @@ public sealed class PlayHarness
             return new PlayRun(StageNumber, Seed, StageOutcome.Playing, 0, 0, 0, host.Frames);
         logic.StateChanged += state => { if (state is VictoryLogic) movesLeftAtClear = stage.PreMoveCount; };
         int start = host.Frames;
-        int idle = 0;
         while (!IsOver(stage) && host.Frames - start < frameCap)
-        {
             host.Step();
-            idle = WaitingForTheBot(logic) ? idle + 1 : 0;
-            if (idle > IdleFrames)
-            {
-                TryAnyMove();
-                idle = 0;
-            }
-        }
         EditorAutoModeControll._isAutoMode = false;
         return Report(stage, host.Frames - start);
     }
-
-    /// <summary>Frames the bot waits for its hint move to start before it tries another swap.</summary>
-    public const int IdleFrames = 240;
-
-    private static bool WaitingForTheBot(LogicManager logic) =>
-        logic.CurrentState is WaitUserInputLogic && logic.Board.IsSwapAble && !logic.Board.HasSwapPair;
-
-    /// <summary>When the hint's swap was refused, the first swap the board accepts, from a random cell of the shown map.</summary>
-    private static void TryAnyMove()
-    {
-        if (Singleton<TileManager>.GetInstance is not { } tiles || Singleton<BlockManager>.GetInstance is not { } blocks)
-            return;
-        var cells = new List<GameTile>();
-        foreach (var cell in tiles.tileDictionary.Values)
-            if (tiles.IsPreViewTile(cell) && cell.NormalBlock is not null)
-                cells.Add(cell);
-        int offset = cells.Count == 0 ? 0 : Engine.Random.Range(0, cells.Count);
-        for (int i = 0; i < cells.Count; i++)
-            foreach (var direction in Sides)
-            {
-                cells[(i + offset) % cells.Count].Swap(direction);
-                if (blocks.firstBlock is not null)
-                    return;
-            }
-    }
-
-    private static readonly EDirection[] Sides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
 
     private static bool IsOver(StageManager stage) =>
         stage.Outcome == StageOutcome.Failure || (stage.Outcome == StageOutcome.Victory && stage.GameClear);

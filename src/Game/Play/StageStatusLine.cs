@@ -27,8 +27,18 @@ public class StageStatusLine : Behaviour, IStageDisplay
     private readonly List<int> missionCounts = new();
 
     public void SetStageNumber(int number) => stage = number;
-    public void SetScore(int points) => score = points;
-    public void SetMoveCount(int left) => moves = left;
+    public void SetScore(int points)
+    {
+        score = points;
+        Refresh();
+    }
+
+    public void SetMoveCount(int left)
+    {
+        moves = left;
+        Refresh();
+    }
+
     public void SetMissionImage(int index, Sprite? icon) => _ = icon;
 
     public void SetMissionCount(int index, int count)
@@ -40,7 +50,12 @@ public class StageStatusLine : Behaviour, IStageDisplay
     }
 
     public void SetItemCount(int hammer, int cross, int bomb, int color) { }
-    public void StarOn(int index) => stars = Math.Max(stars, index + 1);
+    public void StarOn(int index)
+    {
+        stars = Math.Max(stars, index + 1);
+        Refresh();
+    }
+
     public void SetScoreBar(float fill) => Refresh();
     public void MoveStarOn() { }
     public void ShowParticle_Mission(int index) { }

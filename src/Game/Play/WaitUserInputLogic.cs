@@ -23,6 +23,11 @@ public sealed class WaitUserInputLogic : LogicState
     public HintInfo? hintInfo;
     public float gravityTime;
 
+    /// <summary>Frames the bot waits for its hint swap to start before it tries another swap.</summary>
+    public const int BotRetryFrames = 240;
+
+    private int botIdleFrames;
+
     /// <summary>A camera pan ended while a swap was under way: once that swap is charged or reversed, the cascade runs.</summary>
     public bool popWhenSwapSettled;
 
@@ -104,6 +109,7 @@ public sealed class WaitUserInputLogic : LogicState
     {
         if (Board.CheckRelicDrop())
             Change(new DropLogic());
+        RetryRefusedBotSwap();
         if (CameraWork.IsMoving || Stage.GameClear)
             return;
         if (AnimationManager.AnimCount != 0 || AnimationManager.RainbowCount != 0 || Board.IsBombing)
@@ -115,6 +121,23 @@ public sealed class WaitUserInputLogic : LogicState
         else
             Play();
         HintTimer();
+    }
+
+    /// <summary>
+    /// The board may refuse the bot's hint swap (a block that cannot leave its cell): after a while with no swap
+    /// under way, the bot plays any swap the board accepts, so an autoplay never stalls on its input.
+    /// </summary>
+    private void RetryRefusedBotSwap()
+    {
+        if (!Logic.IsAutoMode || !Board.IsSwapAble || Board.HasSwapPair)
+        {
+            botIdleFrames = 0;
+            return;
+        }
+        if (++botIdleFrames <= BotRetryFrames)
+            return;
+        botIdleFrames = 0;
+        Board.PlayAnySwap();
     }
 
     private void WaitForVictory()

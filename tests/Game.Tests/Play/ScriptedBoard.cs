@@ -68,6 +68,7 @@ public sealed class ScriptedBoard : ITurnBoard
     public void ActiveCombine() => Log(nameof(ActiveCombine));
     public HintInfo? HintCheck() { Log(nameof(HintCheck)); return Hint; }
     public void PlayHint(HintInfo hint) => Log(nameof(PlayHint));
+    public void PlayAnySwap() => Log(nameof(PlayAnySwap));
     public void ShowHint(HintInfo hint, bool first) => Log(first ? "ShowHintOutline" : "ShowHint");
     public void HideHint(HintInfo hint) => Log(nameof(HideHint));
     public void RelicCountCheck() => Log(nameof(RelicCountCheck));
