@@ -19,7 +19,6 @@ public static class PlayScene
         status.result = Text("ResultText", camera, new Vector3(0f, 0f, 10f), 70);
         stage.gameUI = status;
         logic.Stage = stage;
-        ColourBombRun.Register();
         return logic;
     }
 
