@@ -39,6 +39,10 @@ public partial class GameTile : Behaviour
     internal int chainIndex = -1;
     internal int chainSlot = -1;
 
+    /// <summary>The board's remembered straight-fall answer for this cell, valid while the stamp matches the board's.</summary>
+    internal int fallStamp;
+    internal bool fallsStraight;
+
     /// <summary>The board of the cell: the one that placed it, else the scene's.</summary>
     public TileManager? Board => owner ??= Singleton<TileManager>.GetInstance;
 

@@ -5,6 +5,10 @@ public partial class TileManager
 {
     private readonly List<GameTile> dropFrontier = new();
     private readonly List<GameTile> dropWave = new();
+    private readonly List<GameTile> fallWalk = new();
+
+    /// <summary>Bumped whenever a block is marked, which forgets every remembered answer of the straight-fall test.</summary>
+    private int fallStamp;
 
     /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
     public bool DropCheck()
@@ -42,6 +46,7 @@ public partial class TileManager
     public bool CheckDirectionDrop(EDirection direction)
     {
         bool marked = false;
+        fallStamp++;
         foreach (var chain in endToStartTiles)
         {
             foreach (var cell in chain)
@@ -56,21 +61,42 @@ public partial class TileManager
                 cell.SideDropDirection = diagonal;
                 cell.NormalBlock!.IsDropped = true;
                 marked = true;
+                fallStamp++;
             }
         }
         return marked;
     }
 
+    /// <summary>
+    /// True when a cell downstream of <paramref name="cell"/> takes a block before a stuck cell is met. The answer of
+    /// every cell walked is remembered until the next block is marked, so a side pass walks each chain about once.
+    /// </summary>
     private bool CanStillFallStraight(GameTile cell)
     {
+        fallWalk.Clear();
+        bool falls = false;
         for (var next = GetNextTileOrNull(cell); next is not null; next = GetNextTileOrNull(next))
         {
+            if (next.fallStamp == fallStamp)
+            {
+                falls = next.fallsStraight;
+                break;
+            }
+            fallWalk.Add(next);
             if (next.IsDroppedAble())
-                return true;
+            {
+                falls = true;
+                break;
+            }
             if (!next.IsDropAble(EDirection.NONE))
-                return false;
+                break;
         }
-        return false;
+        foreach (var walked in fallWalk)
+        {
+            walked.fallStamp = fallStamp;
+            walked.fallsStraight = falls;
+        }
+        return falls;
     }
 
     /// <summary>The diagonal one cell forward in the drop direction and one to the side (named as on a board falling DOWN).</summary>
