@@ -7,8 +7,11 @@ public partial class TileManager
     private readonly List<GameTile> dropWave = new();
     private readonly List<GameTile> fallWalk = new();
 
-    /// <summary>Bumped whenever a block is marked, which forgets every remembered answer of the straight-fall test.</summary>
-    private int fallStamp;
+    /// <summary>
+    /// Bumped whenever a block is marked, which forgets every remembered answer of the straight-fall test. Shared by
+    /// every board: cells come back from the pool with the stamp of their last board, which must never match a new one.
+    /// </summary>
+    private static int fallStamp;
 
     /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
     public bool DropCheck()

@@ -31,6 +31,8 @@ public sealed class BoardFixture : IDisposable
         Debug.MessageLogged += capture;
         Debug.WriteToConsole = false;
         Record = MakeRecord(rows, dirs, colors, spawn, objects, size, order ?? new[] { 0 }, missions);
+        // The wait counters are statics of the play scene: a board of an earlier test must not leave any raised.
+        Tumbleberry.Game.Play.AnimationManager.Clear();
         Host = new EngineHost(seed);
         Host.World.Scenes.Register(Scene, _ => Board = MakeBoard(Record));
         Host.LoadScene(Scene);
