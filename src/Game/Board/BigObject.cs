@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;
 

@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Obstacles;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;
 

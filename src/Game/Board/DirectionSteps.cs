@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Board;
 
 /// <summary>The step of each direction on the cell grid (y grows downward) and the opposite side.</summary>

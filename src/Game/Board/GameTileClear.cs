@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Board;
 
 /// <summary>Tearing a cell down with its board.</summary>

@@ -1,4 +1,5 @@
 using Tumbleberry.Game.Obstacles;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;
 

@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Board;
 
 /// <summary>The items one kind of special spawner draws from.</summary>

@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Board;
 
 /// <summary>One entry of a special spawner's item list: the block to create and its chance in whole percent.</summary>

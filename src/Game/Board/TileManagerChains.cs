@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Board;
 
 /// <summary>The drop chains: walked from every spawner downstream, then up from every end cell no spawner reached.</summary>

@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Board;
 
 /// <summary>Gravity: the three marking passes, the one-cell move of every marked block, and the barricade test.</summary>

@@ -1,6 +1,5 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
-using Tumbleberry.Game.Board;
 
 namespace Tumbleberry.Game.Core;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tumbleberry.Engine;
-using Tumbleberry.Game.Board;
 
 namespace Tumbleberry.Game.Core;
 

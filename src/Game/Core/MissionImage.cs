@@ -1,5 +1,4 @@
 using Tumbleberry.Engine;
-using Tumbleberry.Game.Board;
 
 namespace Tumbleberry.Game.Core;
 

@@ -1,4 +1,3 @@
-using Tumbleberry.Game.Board;
 
 namespace Tumbleberry.Game.Core;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Tumbleberry.Game.Board;
 
 namespace Tumbleberry.Game.Core;
 

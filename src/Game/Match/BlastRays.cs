@@ -1,5 +1,6 @@
 using Tumbleberry.Game.Board;
-using static Tumbleberry.Game.Board.EDirection;
+using static Tumbleberry.Game.Core.EDirection;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Match;
 

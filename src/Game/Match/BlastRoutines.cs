@@ -1,6 +1,7 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Match;
 

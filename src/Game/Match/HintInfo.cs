@@ -1,4 +1,5 @@
 using Tumbleberry.Game.Match;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;
 

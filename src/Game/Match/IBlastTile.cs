@@ -1,5 +1,6 @@
 using System.Collections;
 using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Match;
 

@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Match;
 

@@ -2,6 +2,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Obstacles;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Scenes;
 

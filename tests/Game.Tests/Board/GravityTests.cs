@@ -1,6 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using O = Tumbleberry.Game.Tests.Board.BoardFixture;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Board;
 

@@ -2,6 +2,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Scenes;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Board;
 

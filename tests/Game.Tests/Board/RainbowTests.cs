@@ -1,6 +1,7 @@
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Play;
 using O = Tumbleberry.Game.Tests.Board.BoardFixture;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Board;
 

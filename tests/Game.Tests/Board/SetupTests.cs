@@ -1,5 +1,6 @@
 using Tumbleberry.Game.Board;
 using O = Tumbleberry.Game.Tests.Board.BoardFixture;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Board;
 

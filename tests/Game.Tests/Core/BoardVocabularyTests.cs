@@ -1,4 +1,5 @@
 using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Core;
 

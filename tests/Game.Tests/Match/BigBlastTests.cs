@@ -2,6 +2,7 @@ using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Match;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Match;
 

@@ -1,5 +1,6 @@
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Match;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Match;
 

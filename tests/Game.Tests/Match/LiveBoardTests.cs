@@ -2,6 +2,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Match;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Match;
 

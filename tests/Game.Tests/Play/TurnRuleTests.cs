@@ -1,5 +1,6 @@
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Play;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Play;
 

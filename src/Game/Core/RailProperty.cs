@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The values of one rail piece: steps per move, whether it removes, its union number and which two sides it joins (1..12).</summary>
 public struct RailProperty

@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The way a rope connection cell (or a rail piece) runs through its cell.</summary>
 public enum EOneWay

@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>
 /// The description of a block to be made. Equality is identity: the spawn table is keyed by the

@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>Block colours; NONE is the colour of colourless blocks (and "random" in a stage file's colour field).</summary>
 public enum EColor

@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The layer of a block in its cell, which is also its sprite's sorting order.</summary>
 public enum EDepth

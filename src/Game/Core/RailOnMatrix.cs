@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>One rail cell as read from a stage file.</summary>
 public struct RailOnMatrix

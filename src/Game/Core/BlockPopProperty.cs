@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>How a block reacts to matches and blasts on and beside it.</summary>
 public struct BlockPopProperty

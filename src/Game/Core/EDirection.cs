@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The eight neighbours of a cell and "none". The value indexes the step table of <see cref="DirectionSteps"/>.</summary>
 public enum EDirection

@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The kind of a block or map object. Values 28 to 31 name no kind.</summary>
 public enum EID

@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The values of one rope connection cell: hit points, rope chain number and the way it runs.</summary>
 public struct ConnectionProperty

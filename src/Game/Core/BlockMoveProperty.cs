@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>How a block lets its cell swap and fall.</summary>
 public struct BlockMoveProperty

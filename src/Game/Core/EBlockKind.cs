@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The coarse class of a block kind kept by the block registry.</summary>
 public enum EBlockKind

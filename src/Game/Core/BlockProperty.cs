@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The layer and behaviour flags of a block kind. A fresh record has depth 0 and every flag false.</summary>
 public class BlockProperty

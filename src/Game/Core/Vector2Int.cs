@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>A cell position on the board: x is the column from the left, y the row from the top (growing downward).</summary>
 public struct Vector2Int : IEquatable<Vector2Int>

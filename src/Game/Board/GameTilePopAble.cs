@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Board;
 
 /// <summary>The cell's part of match detection.</summary>

@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Board;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The description of one cell: its position, kind and the side its block falls out of.</summary>
 public class Tile
