@@ -1,6 +1,6 @@
 namespace Tumbleberry.Engine.Raylib;
 
-/// <summary>Draws the world renderers a camera sees (sprites, world text, lines, trails, particles), back to front, clipping masked sprites to their mask with a scissor.</summary>
+/// <summary>Draws the world renderers a camera sees (sprites, world text, lines, trails, particles), back to front, clipping masked renderers to their mask with a scissor.</summary>
 internal sealed class WorldPass : IDisposable
 {
     private readonly SpritePainter sprites;
@@ -42,7 +42,7 @@ internal sealed class WorldPass : IDisposable
 
     private void Clip(Renderer r, RenderRegistry registry, Matrix3x2 toWindow)
     {
-        if (r is SpriteRenderer { maskInteraction: SpriteMaskInteraction.VisibleInsideMask } && registry.TryGetMaskRect(r, out var rect))
+        if (registry.TryGetClipRect(r, out var rect))
             scissor.Set(ScreenSpace.Scissor(rect, toWindow));
         else scissor.Clear();
     }

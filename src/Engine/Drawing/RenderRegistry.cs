@@ -5,7 +5,7 @@ namespace Tumbleberry.Engine;
 /// Draw order: for each camera of <see cref="Cameras"/> (by depth), clear to its background colour and draw
 /// <see cref="SortedRenderers"/> from first (back) to last (front), skipping renderers whose object layer is not in the
 /// camera's culling mask; a renderer with <see cref="SpriteMaskInteraction.VisibleInsideMask"/> is clipped to
-/// <see cref="TryGetMaskRect"/>. Then the canvases of <see cref="SortedCanvases"/> (low sorting order first), each drawn
+/// <see cref="TryGetClipRect"/>. Then the canvases of <see cref="SortedCanvases"/> (low sorting order first), each drawn
 /// through <see cref="Canvas.BuildDrawList"/>.
 /// </summary>
 public sealed class RenderRegistry
@@ -107,6 +107,17 @@ public sealed class RenderRegistry
             rect = m.worldRect;
             return true;
         }
+        rect = default;
+        return false;
+    }
+
+    /// <summary>
+    /// The world rectangle the backend clips a renderer to: its mask's rectangle when it is drawn only inside masks
+    /// and a mask applies; false when it is drawn unclipped.
+    /// </summary>
+    public bool TryGetClipRect(Renderer r, out Rect rect)
+    {
+        if (r.maskInteraction == SpriteMaskInteraction.VisibleInsideMask) return TryGetMaskRect(r, out rect);
         rect = default;
         return false;
     }

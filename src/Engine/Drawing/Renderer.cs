@@ -41,6 +41,9 @@ public abstract class Renderer : Behaviour, ISlotted
         set { if (order == value) return; order = value; SortKeyChanged(); }
     }
 
+    /// <summary>How the renderer reacts to sprite masks (sprites, texts, lines and particles alike).</summary>
+    public SpriteMaskInteraction maskInteraction { get; set; }
+
     /// <summary>True while the renderer is listed for drawing.</summary>
     public bool isVisible => registryIndex >= 0;
 

@@ -9,7 +9,6 @@ public class SpriteRenderer : Renderer, IColorTarget
     public Color color { get; set; } = Color.white;
     public bool flipX { get; set; }
     public bool flipY { get; set; }
-    public SpriteMaskInteraction maskInteraction { get; set; }
     public SpriteDrawMode drawMode { get; set; }
 
     /// <summary>Size in world units used by the Sliced and Tiled modes; the sprite's own size in Simple mode.</summary>

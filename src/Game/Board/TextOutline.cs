@@ -47,6 +47,7 @@ public class TextOutline : Behaviour
         copy.sharedMaterial = source.sharedMaterial is { } shared ? new Material(shared) : null;
         copy.sortingLayerName = source.sortingLayerName;
         copy.sortingOrder = correctionValue + OrderAboveBase;
+        copy.maskInteraction = source.maskInteraction;
         return copy;
     }
 

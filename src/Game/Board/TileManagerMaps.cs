@@ -10,6 +10,8 @@ public partial class TileManager
 {
     public const float CameraMoveTime = 1f;
     private WaitWhile? cameraMoving;
+    private Rect cellsBox;
+    private (int count, Vector2 start) cellsBoxKey = (-1, default);
 
     public bool IsPreViewTile(GameTile tile) => IsShown(tile.Matrix);
 
@@ -50,6 +52,53 @@ public partial class TileManager
     /// <summary>The camera point of a window: its middle column and the row above its middle row.</summary>
     public Vector2 CameraPoint(Vector2Int leftTop) =>
         new(tileStartPosition.X + tileSize.X * (leftTop.x + 4), tileStartPosition.Y - tileSize.Y * (leftTop.y + 3));
+
+    /// <summary>
+    /// Where the camera rests for the shown window: over the window on a board of several maps. A one-map board is
+    /// centred by its own origin, so there the camera stays at the board's offset, level with the first map of a larger board.
+    /// </summary>
+    public Vector2 CameraRestPoint => IsMultiMap ? CameraPoint(preViewMap_leftTopTile_matrix) : new(cameraPositionValue.X, 0f);
+
+    /// <summary>Puts the camera at rest over the shown window at once.</summary>
+    public void ShowWindow() => mainCamera?.SetPosition(CameraRestPoint);
+
+    /// <summary>
+    /// The part of the board the camera shows, in the board's units: the 9x9 window under the camera (it moves with a
+    /// pan or the opening tour), cut to the box of the board's cells so nothing is drawn over the empty rows around it.
+    /// </summary>
+    public Rect ShownArea()
+    {
+        var offset = Vector2.Zero;
+        if (mainCamera is not null)
+        {
+            var at = mainCamera.transform.position;
+            offset = new Vector2(at.X, at.Y) - CameraRestPoint;
+        }
+        var lt = preViewMap_leftTopTile_matrix;
+        var min = tileStartPosition + new Vector2((lt.x - 0.5f) * tileSize.X, -(lt.y + 8.5f) * tileSize.Y) + offset;
+        var window = new Rect(min, tileSize * 9f);
+        return tileDictionary.Count == 0 ? window : Rect.Intersect(window, CellsBox());
+    }
+
+    /// <summary>The box around every cell that is not void; measured again when the board is rebuilt.</summary>
+    private Rect CellsBox()
+    {
+        if (cellsBoxKey == (tileDictionary.Count, tileStartPosition))
+            return cellsBox;
+        cellsBoxKey = (tileDictionary.Count, tileStartPosition);
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        foreach (var (p, cell) in tileDictionary)
+        {
+            if (cell.TileKind == ETileKind.VOID)
+                continue;
+            (x0, y0, x1, y1) = (Math.Min(x0, p.x), Math.Min(y0, p.y), Math.Max(x1, p.x), Math.Max(y1, p.y));
+        }
+        if (x0 > x1)
+            (x0, y0, x1, y1) = (0, 0, 9 * map99Matrix.x - 1, 9 * map99Matrix.y - 1);
+        var min = tileStartPosition + new Vector2((x0 - 0.5f) * tileSize.X, -(y1 + 0.5f) * tileSize.Y);
+        cellsBox = new Rect(min, new Vector2((x1 - x0 + 1) * tileSize.X, (y1 - y0 + 1) * tileSize.Y));
+        return cellsBox;
+    }
 
     /// <summary>Scrolls the window behind the drop relics toward the next map; true once the next map is reached.</summary>
     public bool CheckRelicMultimap(EID relicID)
@@ -133,7 +182,10 @@ public partial class TileManager
     /// <summary>Pans the camera to the window in 1 s.</summary>
     public void SetCameraPosition() => mainCamera?.Move(CameraPoint(preViewMap_leftTopTile_matrix), CameraMoveTime);
 
-    /// <summary>Starts the opening tour from the last map of the play order back to the first.</summary>
+    /// <summary>
+    /// Starts the opening tour from the last map of the play order back to the first. Play goes on during the tour;
+    /// once the window leaves the first map (the play moved on) the tour ends and the camera follows the play.
+    /// </summary>
     public void StartMultiCameraWork()
     {
         isMultiCameraWorkEnd = false;
@@ -145,8 +197,9 @@ public partial class TileManager
         cameraMoving ??= new WaitWhile(static () => CameraWork.IsMoving);
         if (multimapOrder.Length > 0 && mainCamera is not null)
         {
+            var start = preViewMap_leftTopTile_matrix;
             mainCamera.SetPosition(CameraPoint(StageCodec.MapTopLeft(multimapOrder[^1])));
-            for (int i = multimapOrder.Length - 1; i >= 0; i--)
+            for (int i = multimapOrder.Length - 1; i >= 0 && preViewMap_leftTopTile_matrix == start; i--)
             {
                 mainCamera.Move(CameraPoint(StageCodec.MapTopLeft(multimapOrder[i])), CameraMoveTime);
                 yield return cameraMoving;

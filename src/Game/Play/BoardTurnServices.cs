@@ -23,7 +23,7 @@ public sealed class BoardTurnServices : ITurnBoard
             return;
         tiles.SettingTile();
         if (!tiles.IsMultiMap)
-            tiles.mainCamera?.SetPosition(tiles.CameraPoint(tiles.preViewMap_leftTopTile_matrix));
+            tiles.ShowWindow();
     }
     public void RelicException() => Tiles?.RelicException();
     public bool IsMultiMap => Tiles?.IsMultiMap ?? false;

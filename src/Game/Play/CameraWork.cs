@@ -2,9 +2,18 @@ using Tumbleberry.Engine;
 
 namespace Tumbleberry.Game.Play;
 
-/// <summary>The play camera: pans to a point in a given time or jumps there at once.</summary>
+/// <summary>
+/// The play camera: fits its view to the screen on its first frame and again whenever the window changes size,
+/// pans to a point in a given time or jumps there at once.
+/// </summary>
 public class CameraWork : Behaviour
 {
+    /// <summary>The narrowest aspect (width / height) at which the board's full width still fits at <see cref="BaseSize"/>.</summary>
+    public const float FitAspect = 0.5622189f;
+
+    /// <summary>Half the view height in world units on screens at least as wide as <see cref="FitAspect"/>.</summary>
+    public const float BaseSize = 6.67f;
+
     /// <summary>True while a camera pan runs.</summary>
     public static bool IsMoving;
 
@@ -12,6 +21,26 @@ public class CameraWork : Behaviour
     public static event Action? MoveEnded;
 
     private Tween? pan;
+    private int fittedScreen = -1;
+
+    /// <summary>The orthographic size for a screen aspect: narrower screens see more height so the width still fits.</summary>
+    public static float FitSize(float aspect) => aspect >= FitAspect ? BaseSize : FitAspect / aspect * BaseSize;
+
+    protected override void Start() => Fit();
+
+    protected override void Update()
+    {
+        if (fittedScreen != Screen.Version)
+            Fit();
+    }
+
+    /// <summary>Fits the camera to the window as it is now.</summary>
+    public void Fit()
+    {
+        fittedScreen = Screen.Version;
+        if (GetComponent<Camera>() is { } view)
+            view.orthographicSize = FitSize(Screen.width / (float)Screen.height);
+    }
 
     /// <summary>Pans the camera to (destination, -10) in <paramref name="duration"/> seconds with the default ease.</summary>
     public void Move(Vector2 destination, float duration)

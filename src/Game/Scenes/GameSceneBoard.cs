@@ -18,6 +18,7 @@ public sealed class GameSceneBoard
     public TileManager Tiles { get; }
     public SpecialTileItemList SpecialItems { get; }
     public CameraWork CameraWork { get; }
+    public ShownWindowMask Mask { get; }
     public ParticleManager Particles { get; }
 
     /// <summary>Builds the managers; the pool keeps <paramref name="cells"/> cells and plain blocks ready (a whole board's worth).</summary>
@@ -38,10 +39,13 @@ public sealed class GameSceneBoard
         foreach (var size in Tiles.tabletContainer.size)
             Tiles.tabletContainer.sprites.Add(ArtBook.Get($"tablet_{size.x}x{size.y}"));
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>().orthographicSize = 6.6f;
+        cameraObject.AddComponent<Camera>();
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
         CameraWork = cameraObject.AddComponent<CameraWork>();
+        CameraWork.Fit();
         Tiles.mainCamera = CameraWork;
+        Mask = new GameObject("ShownWindowMask", Root.transform).AddComponent<ShownWindowMask>();
+        Mask.tiles = Tiles;
         Pool = new GameObject("DynamicObjectPool").AddComponent<DynamicObjectPool>();
         var templates = GameSceneTemplates.All();
         Pool.templates = templates.ToArray();
@@ -92,7 +96,7 @@ public sealed class GameSceneBoard
         if (Tiles.IsMultiMap)
             Tiles.StartMultiCameraWork();
         else
-            CameraWork.SetPosition(Tiles.CameraPoint(Tiles.preViewMap_leftTopTile_matrix));
+            Tiles.ShowWindow();
         Blocks.IsSwapAble = true;
     }
 }

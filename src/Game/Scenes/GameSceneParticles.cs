@@ -54,6 +54,7 @@ public static class GameSceneParticles
         ps.sizeOverLifetimeEnd = 0.2f;
         ps.bursts.Add(new ParticleBurst(0f, count));
         ps.sortingOrder = ParticleOrder;
+        ps.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         go.AddComponent<ParticleUnit>().Timer = 0.5f;
     });
 }

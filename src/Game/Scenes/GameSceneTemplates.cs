@@ -6,7 +6,10 @@ using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Scenes;
 
-/// <summary>The templates of the play board: cells with their border pieces, blocks by class, overlays and markers.</summary>
+/// <summary>
+/// The templates of the play board: cells with their border pieces, blocks by class, overlays and markers. Everything
+/// on the board is drawn only inside the mask over the shown window.
+/// </summary>
 public static class GameSceneTemplates
 {
     /// <summary>Sorting orders of the board's own pieces (blocks sort by their layer, 100 to 900).</summary>
@@ -80,6 +83,7 @@ public static class GameSceneTemplates
         text.characterSize = 0.05f;
         text.fontSize = 60;
         text.sortingOrder = 402;
+        text.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         var timer = go.AddComponent<BombTimer>();
         timer.TurnText = text;
         timer.meshRenderer = text;
@@ -106,6 +110,7 @@ public static class GameSceneTemplates
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = order;
         renderer.sprite = sprite;
+        renderer.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         return renderer;
     }
 }
