@@ -90,4 +90,23 @@ public class GameSceneTests
         Assert.Same(first, s.Blocks.firstBlock);
         Assert.True(s.Host.RunUntil(() => s.Driver.IsStill, 1200));
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(19)]
+    public void ADragOnAShownCellOfTheSecondMapSwapsThatCell(int stage)
+    {
+        using var s = new Scene(stage);
+        Assert.True(s.Host.RunUntil(() => s.Tiles.preMapNumber == 1 && s.Tiles.IsMultiCameraWorkEnd && !Tumbleberry.Game.Play.CameraWork.IsMoving && s.Driver.IsStill, 1800),
+            $"stage {stage} never rested on its second map");
+        var lt = s.Tiles.preViewMap_leftTopTile_matrix;
+        var cell = s.Tiles.GetTileOrNull(new(lt.x + 4, lt.y + 4))!;
+        var first = cell.NormalBlock!;
+        var from = cell.GetWorldPosition();
+        var screen = Camera.main!.WorldToScreenPoint(from);
+        Assert.True(screen.X > 0 && screen.X < Screen.width && screen.Y > 0 && screen.Y < Screen.height, $"the cell is drawn off the window at {screen}");
+        Assert.True(s.Host.DragWorld(from, s.Tiles.GetTileOrNull(new(lt.x + 5, lt.y + 4))!.GetWorldPosition()));
+        Assert.Equal(2, s.Blocks.SwapCount);
+        Assert.Same(first, s.Blocks.firstBlock);
+    }
 }
