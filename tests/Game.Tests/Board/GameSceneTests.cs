@@ -109,4 +109,22 @@ public class GameSceneTests
         Assert.Equal(2, s.Blocks.SwapCount);
         Assert.Same(first, s.Blocks.firstBlock);
     }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void TheHintMoveMadeWithTheMouseOnTheShownMapSwapsOnEveryShippedStage(int stage)
+    {
+        using var s = new Scene(stage);
+        Assert.True(s.Host.RunUntil(() => s.Tiles.IsMultiCameraWorkEnd && !Tumbleberry.Game.Play.CameraWork.IsMoving && s.Driver.IsStill, 1800),
+            $"stage {stage} never came to rest");
+        var hint = s.Blocks.HintCheck();
+        Assert.NotNull(hint);
+        var cell = hint!.moveBlock.Tile!;
+        var to = cell.GetConnectTileOrNull(hint.moveBlockDirection)!;
+        var screen = Camera.main!.WorldToScreenPoint(cell.GetWorldPosition());
+        Assert.True(screen.X > 0 && screen.X < Screen.width && screen.Y > 0 && screen.Y < Screen.height, $"stage {stage}: the hint's cell is drawn off the window at {screen}");
+        Assert.True(s.Host.DragWorld(cell.GetWorldPosition(), to.GetWorldPosition()));
+        Assert.Equal(2, s.Blocks.SwapCount);
+        Assert.Same(hint.moveBlock, s.Blocks.firstBlock);
+    }
 }
