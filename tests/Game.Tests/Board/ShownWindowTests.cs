@@ -77,6 +77,23 @@ public class ShownWindowTests
     }
 
     [Fact]
+    public void AfterARelicScrollStepTheShownRowsAreTheWindowsRows()
+    {
+        using var f = Maps(1, 2, new[] { 0, 1 });
+        Assert.True(f.Host.RunUntil(() => Settled(f), 300));
+        f.RemoveBlock(4, 7);
+        var relic = f.Blocks.GetGameBlockOrNull(EID.DROP_RELIC1)!;
+        relic.Setting(EColor.NONE, EID.DROP_RELIC1, 1, 0);
+        relic.SetProperty(BlockManager.ObstacleRecord(EID.DROP_RELIC1));
+        relic.SetTile(f.Cell(4, 7));
+        Assert.False(f.Tiles.CheckRelicMultimap(EID.DROP_RELIC1));
+        Assert.Equal(5, f.Tiles.preViewMap_leftTopTile_matrix.y);
+        Assert.True(f.Host.RunUntil(() => !CameraWork.IsMoving, 120));
+        f.Host.Step();
+        AssertShowsThePlayedMap(f, "after the scroll to row 5");
+    }
+
+    [Fact]
     public void DuringAPanTheMaskMovesWithTheCamera()
     {
         using var f = Maps(2, 1, new[] { 0, 10 });
