@@ -14,15 +14,12 @@ public class ShownWindowMask : Behaviour
 
     protected override void Awake() => mask = GetComponent<SpriteMask>() ?? gameObject.AddComponent<SpriteMask>();
 
-    protected override void LateUpdate() => Follow();
-
-    /// <summary>Lays the mask over the part of the board the camera shows now.</summary>
-    public void Follow()
+    /// <summary>Lays the mask over the part of the board the camera shows now (the object sits at the board's origin).</summary>
+    protected override void LateUpdate()
     {
         if (tiles is null || mask is null)
             return;
         var area = tiles.ShownArea();
-        transform.localPosition = Vector3.Zero;
         mask.rectOffset = area.center;
         mask.rectSize = area.size;
     }
