@@ -93,6 +93,52 @@ public class ShownWindowTests
         AssertShowsThePlayedMap(f, "after the scroll to row 5");
     }
 
+    public static TheoryData<string, int, int, int[], int, int> TwoMaps => new()
+    {
+        { "2x1", 2, 1, new[] { 0, 10 }, 540, 960 },
+        { "1x2", 1, 2, new[] { 0, 1 }, 540, 960 },
+        // Wide enough that the first map stays in view beside or above the second, hidden only by the mask.
+        { "2x1 landscape", 2, 1, new[] { 0, 10 }, 1280, 720 },
+        { "1x2 landscape", 1, 2, new[] { 0, 1 }, 1280, 720 },
+    };
+
+    /// <summary>Drags the block at the window's cell (col, row) one cell right; true when the board starts the swap.</summary>
+    private static bool DragRight(BoardFixture f, Vector2Int cell)
+    {
+        Assert.Equal(0, f.Blocks.SwapCount);
+        var from = f.Cell(cell.x, cell.y);
+        var screen = Camera.main!.WorldToScreenPoint(from.GetWorldPosition());
+        if (screen.X < 0 || screen.X > Screen.width || screen.Y < 0 || screen.Y > Screen.height)
+            return false;
+        f.Host.DragWorld(from.GetWorldPosition(), f.Cell(cell.x + 1, cell.y).GetWorldPosition());
+        bool swapped = f.Blocks.SwapCount == 2;
+        f.Host.RunFor(0.5f);
+        return swapped;
+    }
+
+    [Theory]
+    [MemberData(nameof(TwoMaps))]
+    public void TouchesReachTheShownMapOnly(string name, int across, int down, int[] order, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        using var restore = new ScreenSize();
+        using var f = Maps(across, down, order);
+        Assert.True(f.Host.RunUntil(() => Settled(f), 300));
+        var first = new Vector2Int(3, 4);
+        var second = new Vector2Int(3 + 9 * (across - 1), 4 + 9 * (down - 1));
+        Assert.True(DragRight(f, first), $"{name}: a drag on the first map did not swap");
+        f.Tiles.GoNextMap();
+        Assert.True(f.Host.RunUntil(() => !CameraWork.IsMoving, 120));
+        Assert.True(DragRight(f, second), $"{name}: a drag on the second map did not swap");
+        Assert.False(DragRight(f, first), $"{name}: the first map, no longer shown, still took a touch");
+    }
+
+    /// <summary>Puts the default window size back after a test that changed it.</summary>
+    private sealed class ScreenSize : IDisposable
+    {
+        public void Dispose() => Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+    }
+
     [Fact]
     public void DuringAPanTheMaskMovesWithTheCamera()
     {
