@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -51,10 +53,15 @@ internal sealed unsafe class FontFace : IDisposable
             if (info.AdvanceX <= 0 && info.Image.Width <= 0) continue;
             var size = rec.Width > 0 && rec.Height > 0 ? new Vector2(rec.Width + 2 * pad, rec.Height + 2 * pad) : Vector2.Zero;
             var uv = new Vector4((rec.X - pad) / w, (rec.Y - pad) / h, (rec.X + rec.Width + pad) / w, (rec.Y + rec.Height + pad) / h);
-            var advance = info.AdvanceX > 0 ? info.AdvanceX : rec.Width;
+            // A combining mark (Thai vowels and tones above and below, Arabic vowel signs) has no advance of its own:
+            // it is drawn over the letter before it.
+            var advance = info.AdvanceX > 0 || IsMark(info.Value) ? info.AdvanceX : rec.Width;
             glyphs[info.Value] = new Glyph(uv, new Vector2(info.OffsetX - pad, info.OffsetY - pad), size, advance);
         }
     }
+
+    private static bool IsMark(int codepoint)
+        => Rune.IsValid(codepoint) && Rune.GetUnicodeCategory(new Rune(codepoint)) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
 
     public void Dispose()
     {

@@ -18,11 +18,13 @@ internal sealed class TextPainter
         layout = new TextLayout(fonts);
     }
 
-    /// <summary>Width of the widest line and height of all lines at a font size, unwrapped: what the engine's layout asks.</summary>
-    public Vector2 Measure(string text, float fontSize)
+    /// <summary>Width of the widest line and height of all lines at a font size, wrapped at a width: what the engine's layout asks.</summary>
+    public Vector2 Measure(string text, float fontSize, float wrapWidth, string? font, FontStyle style)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return Vector2.Zero;
-        var lines = layout.Layout(text, new TextBlock { FontSize = fontSize });
+        var wrap = !float.IsPositiveInfinity(wrapWidth);
+        var block = new TextBlock { FontSize = fontSize, Wrap = wrap, Size = new Vector2(wrap ? wrapWidth : 0f, 0f), Weight = FontWeights.Of(font, style) };
+        var lines = layout.Layout(text, block);
         var widest = 0f;
         for (var i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines[i].Width);
         return new Vector2(widest, lines.Count * fontSize * LineHeight);
