@@ -27,6 +27,7 @@ internal sealed class TextPainter
         var lines = layout.Layout(text, block);
         var widest = 0f;
         for (var i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines[i].Width);
+        if (layout.BrokeWord) widest = float.PositiveInfinity;
         return new Vector2(widest, lines.Count * fontSize * LineHeight);
     }
 
@@ -72,10 +73,11 @@ internal sealed class TextPainter
         for (var i = from; i < to;)
         {
             var cp = TextLayout.Shown(text, i, out var n);
+            var mark = ThaiMarks.IsUpperMark(cp) ? ThaiMarks.Offset(text, i) * block.FontSize : Vector2.Zero;
             i += n;
             if (cp == 0 || !fonts.Resolve(cp, block.Weight, out var face, out var glyph)) continue;
             var s = block.FontSize / face.BaseSize;
-            if (glyph.Visible) DrawGlyph(face, glyph, pen, s, toScreen, tint);
+            if (glyph.Visible) DrawGlyph(face, glyph, pen + mark, s, toScreen, tint);
             pen.X += glyph.Advance * s;
         }
     }

@@ -1,6 +1,9 @@
 namespace Tumbleberry.Engine;
 
-/// <summary>Width of the widest line and height of all lines of a text at a font size, wrapped at a width (infinity: not wrapped), in a font and style.</summary>
+/// <summary>
+/// Width of the widest line and height of all lines of a text at a font size, wrapped at a width (infinity: not
+/// wrapped), in a font and style. The width is infinity when a word had to be broken to fit the wrap width.
+/// </summary>
 public delegate Vector2 TextMeasure(string text, float fontSize, float wrapWidth, string? font, FontStyle style);
 
 /// <summary>
@@ -21,19 +24,22 @@ public static class TextMetrics
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return Vector2.Zero;
         if (Measurer is not null) return Measurer(text, fontSize, wrapWidth, font, style);
         var perLine = float.IsPositiveInfinity(wrapWidth) ? int.MaxValue : Math.Max(1, (int)(wrapWidth / (fontSize * EstimatedAdvance)));
-        int lines = 0, longest = 0, run = 0;
+        int lines = 0, longest = 0, run = 0, word = 0, longestWord = 0;
         foreach (var ch in text)
         {
-            if (ch == '\n') { lines += Rows(run, perLine); longest = Math.Max(longest, Math.Min(run, perLine)); run = 0; continue; }
+            if (ch == '\n') { lines += Rows(run, perLine); longest = Math.Max(longest, Math.Min(run, perLine)); run = 0; word = 0; continue; }
             run++;
+            word = ch == ' ' ? 0 : word + 1;
+            longestWord = Math.Max(longestWord, word);
         }
         lines += Rows(run, perLine);
         longest = Math.Max(longest, Math.Min(run, perLine));
+        if (longestWord > perLine) return new Vector2(float.PositiveInfinity, lines * fontSize * EstimatedLineHeight);
         var lineHeight = fontSize * EstimatedLineHeight;
         return new Vector2(longest * fontSize * EstimatedAdvance, lineHeight + (lines - 1) * lineHeight * lineSpacing);
     }
 
-    private static int Rows(int run, int perLine) => run == 0 ? 1 : (run + perLine - 1) / perLine;
+    private static int Rows(int run, int perLine) => run == 0 ? 1 : 1 + (run - 1) / perLine;
 
     /// <summary>Fraction of a block's size to move left/down from the anchor point so the block sits as the anchor says.</summary>
     public static Vector2 AnchorPivot(TextAnchor anchor)
