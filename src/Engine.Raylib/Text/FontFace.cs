@@ -25,12 +25,32 @@ internal sealed unsafe class FontFace : IDisposable
     public uint Texture { get; }
     public int GlyphCount => glyphs.Count;
 
-    /// <summary>Loads a face from font bytes with the given characters; null when the bytes are not a font.</summary>
+    /// <summary>Padding around each glyph in the atlas, in pixels.</summary>
+    private const int Padding = 4;
+
+    /// <summary>
+    /// Loads a face from font bytes with the given characters; null when the bytes are not a font. The atlas is packed
+    /// by the glyphs' own sizes (skyline): Raylib's default row packing sizes the atlas too small for some sets of
+    /// wide glyphs and leaves the last characters out.
+    /// </summary>
     public static FontFace? Load(byte[] bytes, int baseSize, int[] codepoints)
     {
-        var font = RL.LoadFontFromMemory(".ttf", bytes, baseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id) return null;
-        var texture = font.Texture;
+        if (codepoints.Length == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* wanted = codepoints)
+            glyphs = RL.LoadFontData(data, bytes.Length, baseSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 1);
+        var texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        var font = new Font { BaseSize = baseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        if (texture.Id == 0)
+        {
+            RL.UnloadFont(font);
+            return null;
+        }
         RL.GenTextureMipmaps(ref texture);
         font.Texture = texture;
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
