@@ -12,10 +12,14 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly bool owned;
     private Font font;
 
-    private FontFace(Font font, bool owned)
+    /// <summary>How far down the glyphs move, in the loaded pixels, to sit on the shared baseline.</summary>
+    private readonly float baselineShift;
+
+    private FontFace(Font font, bool owned, float baselineShift = 0f)
     {
         this.font = font;
         this.owned = owned;
+        this.baselineShift = baselineShift;
         BaseSize = font.BaseSize;
         Texture = font.Texture.Id;
         ReadGlyphs();
@@ -33,16 +37,22 @@ internal sealed unsafe class FontFace : IDisposable
     /// by the glyphs' own sizes (skyline): Raylib's default row packing sizes the atlas too small for some sets of
     /// wide glyphs and leaves the last characters out.
     /// </summary>
-    public static FontFace? Load(byte[] bytes, int baseSize, int[] codepoints)
+    /// <remarks>
+    /// With <paramref name="match"/> (the bundled font's metrics) the glyphs are loaded at the size that gives them the
+    /// bundled font's em and moved onto its baseline, so the scripts of a mixed line have one size and one baseline.
+    /// </remarks>
+    public static FontFace? Load(byte[] bytes, int baseSize, int[] codepoints, VerticalMetrics? match = null)
     {
         if (codepoints.Length == 0) return null;
+        var (rasterSize, shift) = match is { } reference && FontFile.MetricsOf(bytes) is { } own
+            ? own.MatchOf(reference, baseSize) : (baseSize, 0f);
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* wanted = codepoints)
-            glyphs = RL.LoadFontData(data, bytes.Length, baseSize, wanted, codepoints.Length, FontType.Default);
+            glyphs = RL.LoadFontData(data, bytes.Length, rasterSize, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 1);
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, rasterSize, Padding, 1);
         var texture = RL.LoadTextureFromImage(atlas);
         RL.UnloadImage(atlas);
         var font = new Font { BaseSize = baseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
@@ -54,7 +64,7 @@ internal sealed unsafe class FontFace : IDisposable
         RL.GenTextureMipmaps(ref texture);
         font.Texture = texture;
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new FontFace(font, true);
+        return new FontFace(font, true, shift);
     }
 
     /// <summary>Raylib's small built-in font: what text falls back to when no font file can be read.</summary>
@@ -76,7 +86,7 @@ internal sealed unsafe class FontFace : IDisposable
             // A combining mark (Thai vowels and tones above and below, Arabic vowel signs) has no advance of its own:
             // it is drawn over the letter before it.
             var advance = info.AdvanceX > 0 || IsMark(info.Value) ? info.AdvanceX : rec.Width;
-            glyphs[info.Value] = new Glyph(uv, new Vector2(info.OffsetX - pad, info.OffsetY - pad), size, advance);
+            glyphs[info.Value] = new Glyph(uv, new Vector2(info.OffsetX - pad, info.OffsetY - pad - baselineShift), size, advance);
         }
     }
 
