@@ -14,6 +14,9 @@ if command -v ldconfig >/dev/null 2>&1 && command -v apt-get >/dev/null 2>&1; th
   have 'libXcursor\.so\.1' || need+=(libxcursor1)
   have 'libXinerama\.so\.1' || need+=(libxinerama1)
   have 'libasound\.so\.2' || need+=(libasound2)
+  # Chinese, Japanese and Korean, Thai and Arabic texts are drawn with the Noto fonts (SIL Open Font Licence).
+  [ -f /usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc ] || need+=(fonts-noto-cjk)
+  [ -f /usr/share/fonts/truetype/noto/NotoSansThai-Bold.ttf ] || need+=(fonts-noto-core)
   if [ "${#need[@]}" -gt 0 ]; then
     sudo=""
     [ "$(id -u)" -ne 0 ] && sudo="sudo"

@@ -15,7 +15,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextPainter text;
     private readonly WorldPass worldPass;
     private readonly CanvasPass canvasPass;
-    private readonly Func<string, float, Vector2> measure;
+    private readonly TextMeasure measure;
     private readonly HashSet<string> reported = new();
 
     public RaylibRenderer()

@@ -30,4 +30,16 @@ internal static class Codepoints
 
     /// <summary>Scripts written without spaces, where a line may break between any two characters.</summary>
     public static bool BreaksAnywhere(int c) => ScriptOf(c) is FontScript.Cjk or FontScript.Thai;
+
+    /// <summary>
+    /// In scripts written without spaces, a line may break between two characters, but not before a Thai mark or
+    /// following vowel (they belong to the letter before), not after a Thai leading vowel (it belongs to the letter
+    /// after), and not before closing punctuation.
+    /// </summary>
+    public static bool MayBreakBetween(int previous, int c)
+        => BreaksAnywhere(c) && !StaysWithPrevious(c) && previous is not (>= 0x0E40 and <= 0x0E44);
+
+    private static bool StaysWithPrevious(int c)
+        => c is 0x0E30 or 0x0E31 or (>= 0x0E32 and <= 0x0E3A) or 0x0E45 or 0x0E46 or (>= 0x0E47 and <= 0x0E4E)
+            or 0x3001 or 0x3002 or 0xFF01 or 0xFF0C or 0xFF1A or 0xFF1B or 0xFF1F or 0xFF09 or 0x300D or 0x300F;
 }

@@ -52,6 +52,34 @@ internal static class FontFile
         return output;
     }
 
+    /// <summary>The face's ascent and line height in ems; null when its tables cannot be read.</summary>
+    public static VerticalMetrics? MetricsOf(byte[] face)
+    {
+        try
+        {
+            var head = TableOffset(face, "head");
+            var hhea = TableOffset(face, "hhea");
+            if (head < 0 || hhea < 0) return null;
+            float unitsPerEm = U16(face, head + 18);
+            var ascender = (short)U16(face, hhea + 4);
+            var descender = (short)U16(face, hhea + 6);
+            if (unitsPerEm <= 0f || ascender - descender <= 0) return null;
+            return new VerticalMetrics(ascender / unitsPerEm, (ascender - descender) / unitsPerEm);
+        }
+        catch (ArgumentException) { return null; }
+    }
+
+    private static int TableOffset(byte[] face, string tag)
+    {
+        var tables = U16(face, 4);
+        for (var i = 0; i < tables; i++)
+        {
+            var record = 12 + i * TableRecordSize;
+            if (Tag(face, record) == tag) return (int)U32(face, record + 8);
+        }
+        return -1;
+    }
+
     private static int Pad4(int n) => (n + 3) & ~3;
     private static string Tag(byte[] d, int at) => System.Text.Encoding.ASCII.GetString(d, at, 4);
     private static uint U32(byte[] d, int at) => BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(at, 4));

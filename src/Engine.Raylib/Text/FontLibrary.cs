@@ -16,6 +16,8 @@ internal sealed class FontLibrary : IGlyphMetrics, IDisposable
     private readonly string? folder;
     private readonly int[] latin = Codepoints.Bundled();
     private readonly FontFace regular;
+    /// <summary>The bundled font's em and baseline, which the system fonts are loaded to match.</summary>
+    private readonly VerticalMetrics? latinMetrics;
     private readonly FontFace bold;
     private FontFace? light;
     private readonly Dictionary<FontScript, FallbackFont?> fallbacks = new();
@@ -26,6 +28,8 @@ internal sealed class FontLibrary : IGlyphMetrics, IDisposable
         this.systemFonts = systemFonts ?? new SystemFonts();
         folder = fontFolder ?? FindFontFolder();
         regular = LoadBundled(folder, RegularFile, latin);
+        var regularBytes = folder is null ? null : FontFile.ReadFace(Path.Combine(folder, RegularFile));
+        latinMetrics = regularBytes is null ? null : FontFile.MetricsOf(regularBytes);
         bold = LoadBundled(folder, BoldFile, latin);
     }
 
@@ -68,7 +72,7 @@ internal sealed class FontLibrary : IGlyphMetrics, IDisposable
     {
         if (fallbacks.TryGetValue(script, out var known)) return known;
         var path = systemFonts.Find(script);
-        var fallback = path is null ? null : new FallbackFont(path);
+        var fallback = path is null ? null : new FallbackFont(path, latinMetrics);
         if (path is null) Debug.LogWarning($"No installed font for {script} text; those characters are left out");
         fallbacks[script] = fallback;
         return fallback;

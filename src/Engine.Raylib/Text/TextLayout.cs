@@ -13,13 +13,18 @@ internal sealed class TextLayout
 
     public TextLayout(IGlyphMetrics metrics) => this.metrics = metrics;
 
+    /// <summary>True when the last layout broke a word where it had no break (the word is wider than the box).</summary>
+    public bool BrokeWord { get; private set; }
+
     /// <summary>Splits the text into lines for the block; the list is reused by the next call.</summary>
     public IReadOnlyList<TextLine> Layout(string text, in TextBlock block)
     {
         lines.Clear();
+        BrokeWord = false;
         var maxWidth = block.Wrap && block.Size.X > 0f ? block.Size.X : float.PositiveInfinity;
         int start = 0, breakEnd = -1, nextStart = -1;
         float width = 0f, widthAtBreak = 0f;
+        var previous = 0;
         for (var i = 0; i < text.Length;)
         {
             var cp = Decode(text, i, out var n);
@@ -32,15 +37,16 @@ internal sealed class TextLayout
             }
             var advance = Advance(Shown(text, i, out _), block);
             if (cp == ' ') { breakEnd = i; nextStart = i + n; widthAtBreak = width; }
-            else if (Codepoints.BreaksAnywhere(cp) && i > start) { breakEnd = i; nextStart = i; widthAtBreak = width; }
+            else if (i > start && Codepoints.MayBreakBetween(previous, cp)) { breakEnd = i; nextStart = i; widthAtBreak = width; }
             if (cp != ' ' && width + advance > maxWidth && i > start)
             {
                 if (breakEnd > start) { lines.Add(new TextLine(start, breakEnd, widthAtBreak)); start = nextStart; }
-                else { lines.Add(new TextLine(start, i, width)); start = i; }
+                else { lines.Add(new TextLine(start, i, width)); start = i; BrokeWord = true; }
                 width = Measure(text, start, i, block);
                 breakEnd = -1;
             }
             width += advance;
+            previous = cp;
             i += n;
         }
         lines.Add(new TextLine(start, text.Length, width));

@@ -18,13 +18,16 @@ internal sealed class TextPainter
         layout = new TextLayout(fonts);
     }
 
-    /// <summary>Width of the widest line and height of all lines at a font size, unwrapped: what the engine's layout asks.</summary>
-    public Vector2 Measure(string text, float fontSize)
+    /// <summary>Width of the widest line and height of all lines at a font size, wrapped at a width: what the engine's layout asks.</summary>
+    public Vector2 Measure(string text, float fontSize, float wrapWidth, string? font, FontStyle style)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return Vector2.Zero;
-        var lines = layout.Layout(text, new TextBlock { FontSize = fontSize });
+        var wrap = !float.IsPositiveInfinity(wrapWidth);
+        var block = new TextBlock { FontSize = fontSize, Wrap = wrap, Size = new Vector2(wrap ? wrapWidth : 0f, 0f), Weight = FontWeights.Of(font, style) };
+        var lines = layout.Layout(text, block);
         var widest = 0f;
         for (var i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines[i].Width);
+        if (layout.BrokeWord) widest = float.PositiveInfinity;
         return new Vector2(widest, lines.Count * fontSize * LineHeight);
     }
 
@@ -70,10 +73,11 @@ internal sealed class TextPainter
         for (var i = from; i < to;)
         {
             var cp = TextLayout.Shown(text, i, out var n);
+            var mark = ThaiMarks.IsUpperMark(cp) ? ThaiMarks.Offset(text, i) * block.FontSize : Vector2.Zero;
             i += n;
             if (cp == 0 || !fonts.Resolve(cp, block.Weight, out var face, out var glyph)) continue;
             var s = block.FontSize / face.BaseSize;
-            if (glyph.Visible) DrawGlyph(face, glyph, pen, s, toScreen, tint);
+            if (glyph.Visible) DrawGlyph(face, glyph, pen + mark, s, toScreen, tint);
             pen.X += glyph.Advance * s;
         }
     }

@@ -3,7 +3,7 @@ namespace Tumbleberry.Engine;
 /// <summary>
 /// A text on a canvas, laid out in its rectangle by <see cref="alignment"/>. With best fit the drawn size is the largest
 /// size from <see cref="resizeTextMinSize"/> to <see cref="resizeTextMaxSize"/> at which the text fits the rectangle
-/// (measured through <see cref="TextMetrics"/>).
+/// (measured through <see cref="TextMetrics"/>, wrapped at the rectangle's width when the text wraps).
 /// </summary>
 public class Text : Graphic
 {
@@ -35,12 +35,13 @@ public class Text : Graphic
     {
         if (!resizeTextForBestFit) return fontSize;
         var box = rectTransform.rect.size;
+        var wrapWidth = horizontalOverflow == HorizontalWrapMode.Wrap ? box.X : float.PositiveInfinity;
         int lo = Math.Max(1, resizeTextMinSize), hi = Math.Max(lo, resizeTextMaxSize);
         while (lo < hi)
         {
             var mid = (lo + hi + 1) / 2;
-            var s = TextMetrics.Measure(value, mid, lineSpacing);
-            if (s.X <= box.X && s.Y <= box.Y) lo = mid;
+            var s = TextMetrics.Measure(value, mid, lineSpacing, wrapWidth, font, fontStyle);
+            if (s.X <= box.X + 0.5f && s.Y <= box.Y + 0.5f) lo = mid;
             else hi = mid - 1;
         }
         return lo;

@@ -44,4 +44,22 @@ public class LanguageManager : Singleton<LanguageManager>
     public int GetLanguagesForNotification() => LanguageTable.NotificationCodeOf(StoredNumber());
 
     private static int StoredNumber() => Singleton<PlayerData>.GetInstance?.NumLanguage ?? 0;
+
+    /// <summary>
+    /// Shows every scene in the player's language, also one opened before the start-up sequence ran (a preview or
+    /// the play scene started from the command line): the stored language, read from the preferences while the
+    /// player data are not loaded yet, else the device language. Nothing is stored here; <see cref="Init"/> stores.
+    /// </summary>
+    public static void ApplyForScene()
+    {
+        int number = StoredNumber();
+        if (!LanguageTable.IsValid(number))
+            number = EncryptedPlayerPrefs.GetInt(StoredKey, 0);
+        if (!LanguageTable.IsValid(number))
+            number = LanguageTable.FromDevice(Application.systemLanguage);
+        Shared.SetLanguage(LanguageTable.NameOf(number)!);
+    }
+
+    /// <summary>The preference key of <see cref="PlayerData.NumLanguage"/>.</summary>
+    private const string StoredKey = nameof(PlayerValue.Language);
 }

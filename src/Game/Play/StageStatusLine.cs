@@ -78,10 +78,15 @@ public class StageStatusLine : Behaviour, IStageDisplay
         logic.Board.ShowClearBomb();
     }
 
-    public void ShowClearPopup(int starCount) => ShowResult($"Stage {stage} clear! Stars {starCount}  Score {score}");
-    public void ShowFailPopup(int failNumber) => ShowResult($"Stage {stage} failed  Score {score}");
-    public void ShowMissionFail() => ShowResult($"Stage {stage} failed  Score {score}");
-    public void ShowAddMoveCountPopup(int kind) => ShowResult(string.Empty);
+    public void ShowClearPopup(int starCount) => ShowResult(Terms.StatusClear, stage, starCount, score);
+    public void ShowFailPopup(int failNumber) => ShowResult(Terms.StatusFail, stage, score);
+    public void ShowMissionFail() => ShowResult(Terms.StatusFail, stage, score);
+    public void ShowAddMoveCountPopup(int kind)
+    {
+        if (result is null) return;
+        Localized(result).SetTerm(string.Empty);
+        result.text = string.Empty;
+    }
     public void CancelItem() { }
     public void ClickBuyItem(int index) { }
     public void ShowItemPopup(int index) { }
@@ -91,28 +96,35 @@ public class StageStatusLine : Behaviour, IStageDisplay
 
     public void SetActiceFalse()
     {
-        if (line is not null)
-            line.text = string.Empty;
+        if (line is null) return;
+        Localized(line).SetTerm(string.Empty);
+        line.text = string.Empty;
     }
 
     public Transform? GetMoveCountTransform() => line?.transform;
 
-    private void ShowResult(string message)
+    private void ShowResult(Term term, params object?[] values)
     {
         if (result is not null)
-            result.text = message;
+            Localized(result).SetTerm(term.Name, values);
     }
 
+    /// <summary>The line's figures go into its term's places, so a language change rewrites the line at once.</summary>
     private void Refresh()
     {
         if (line is null)
             return;
+        if (missionCounts.Count == 0)
+        {
+            Localized(line).SetTerm(Terms.StatusLine.Name, stage, moves, score, stars);
+            return;
+        }
         text.Clear();
-        text.Append(CultureInfo.InvariantCulture, $"Stage {stage}  Moves {moves}  Score {score}  Stars {stars}");
-        if (missionCounts.Count > 0)
-            text.Append("  Missions");
         foreach (int count in missionCounts)
-            text.Append(' ').Append(count);
-        line.text = text.ToString();
+            text.Append(text.Length > 0 ? " " : "").Append(count.ToString(CultureInfo.InvariantCulture));
+        Localized(line).SetTerm(Terms.StatusLineMissions.Name, stage, moves, score, stars, text.ToString());
     }
+
+    private static LocalizedText Localized(TextMesh mesh)
+        => mesh.GetComponent<LocalizedText>() ?? mesh.gameObject.AddComponent<LocalizedText>();
 }

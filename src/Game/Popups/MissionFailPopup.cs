@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 
@@ -34,7 +33,7 @@ public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationControll
         if (Gold is not null) Host?.GoldAdd(Gold);
     }
 
-    /// <summary>One slot per mission: "X " and the count still open, or the check mark once it is done.</summary>
+    /// <summary>One slot per mission: the count still open, or the check mark once it is done.</summary>
     private void ShowMissions(IStagePlay? stage)
     {
         var count = stage?.MissionCount ?? 0;
@@ -49,7 +48,7 @@ public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationControll
             if (i < _failMissionTexts.Count)
             {
                 _failMissionTexts[i].gameObject.SetActive(left > 0);
-                _failMissionTexts[i].text = "X " + left.ToString(CultureInfo.InvariantCulture);
+                _failMissionTexts[i].GetComponent<LocalizedText>()?.SetArguments(left);
             }
             if (i < _failMissionCheckMark.Count) _failMissionCheckMark[i].SetActive(left <= 0);
         }

@@ -13,8 +13,9 @@ public sealed class PopupLoadingTutorial : PopupSetting
 {
     public List<Sprite> LoadingImageList = new();
     public Image? TutorialImage;
+    /// <summary>The terms of the tip pictures' captions, in the order of <see cref="LoadingImageList"/>.</summary>
     public List<string> TipCaptions = new();
-    public Text? TipText;
+    public LocalizedText? TipText;
     public GameObject? _missionGuid;
     public bool _isSceneChange;
     /// <summary>The fade's animator (controller <see cref="TransitionAnimations.Controller"/>).</summary>
@@ -114,7 +115,7 @@ public sealed class PopupLoadingTutorial : PopupSetting
     private void ShowTip(int image)
     {
         if (TutorialImage is not null) TutorialImage.sprite = LoadingImageList[image];
-        if (TipText is not null && image < TipCaptions.Count) TipText.text = TipCaptions[image];
+        if (TipText is not null && image < TipCaptions.Count) TipText.SetTerm(TipCaptions[image]);
     }
 
     public override void OffPopupSetting() => Destroy(gameObject);

@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
+using Tumbleberry.Game.Core;
 using static Tumbleberry.Game.Popups.UiBuilder;
 
 namespace Tumbleberry.Game.Popups;
@@ -9,20 +10,6 @@ public static class PopupTemplates
 {
     private static readonly string[] TipColors = { "RED", "YELLOW", "GREEN", "BLUE", "PURPLE", "ORANGE" };
     private static readonly string[] TipBoosters = { "booster_HAMMER", "booster_CROSS", "booster_BOMB", "booster_COLOR" };
-
-    private static readonly string[] Tips =
-    {
-        "Match three berries in a row to pop them.",
-        "Four in a line make a striped berry.",
-        "Match in an L or a T shape for a bomb.",
-        "Five in a row make a rainbow berry.",
-        "Swap two specials together for a big blast.",
-        "Plan ahead: fewer moves mean more stars.",
-        "The hammer smashes any single block.",
-        "The cross clears a whole row and column.",
-        "The bomb blasts everything around it.",
-        "The rainbow clears every berry of one colour.",
-    };
 
     /// <summary>The special box of every 15th stage's first clear: what it holds, its weight and its picture.</summary>
     private static readonly (ClearRewardKind kind, int value, int weight, string sprite)[] SpecialBox =
@@ -68,12 +55,14 @@ public static class PopupTemplates
         Shade(Stretch("Black", root), Color.black);
         var tip = Box(TransitionAnimations.TipPath, root, Center, Vector2.Zero, new Vector2(900f, 900f));
         Picture(tip, "panel_dark", ImageType.Sliced);
-        Label(Box("Heading", tip, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 120f)), "TIP", 80, Color.FromHex("#FFD75A"), outline: true);
+        Label(Box("Heading", tip, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 120f)), Terms.TipHeading, 80, Color.FromHex("#FFD75A"), outline: true);
         popup.TutorialImage = Picture(Box("Picture", tip, Center, new Vector2(0f, 40f), new Vector2(340f, 340f)), "white");
-        popup.TipText = Label(Box("Caption", tip, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(800f, 200f)), "", 52, Color.white);
+        var caption = Box("Caption", tip, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(800f, 200f));
+        Figure(caption, 52, Color.white);
+        popup.TipText = caption.gameObject.AddComponent<LocalizedText>();
         foreach (var c in TipColors) popup.LoadingImageList.Add(ArtBook.Block("NORMAL", c, 1));
         foreach (var b in TipBoosters) popup.LoadingImageList.Add(ArtBook.Get(b));
-        popup.TipCaptions.AddRange(Tips);
+        popup.TipCaptions.AddRange(Terms.Tips.Select(t => t.Name));
         tip.gameObject.SetActive(false);
     }
 
@@ -91,11 +80,11 @@ public static class PopupTemplates
     private static void BuildMessage(GameObject go)
     {
         var popup = go.AddComponent<TextLogPopup>();
-        var panel = Panel(go, new Vector2(860f, 560f), "Notice");
+        var panel = Panel(go, new Vector2(860f, 560f), Terms.Notice);
         var text = Box("Message", panel, Center, new Vector2(0f, 55f), new Vector2(760f, 200f));
-        Label(text, "", 56, TextInk);
+        Figure(text, 56, TextInk);
         popup._localization = text.gameObject.AddComponent<LocalizedText>();
-        var ok = PushButton("OK", panel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 140f), "OK", "button_green");
+        var ok = PushButton("OK", panel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 140f), Terms.Ok, "button_green");
         ok.onClick.AddListener(popup.OnButtonClick);
         ok.onClick.AddListener(popup.OffPopupSetting);
     }
@@ -103,14 +92,12 @@ public static class PopupTemplates
     private static void BuildAdWait(GameObject go)
     {
         var popup = go.AddComponent<NotRewardedAdsPopup>();
-        var panel = Panel(go, new Vector2(860f, 620f), "Video");
+        var panel = Panel(go, new Vector2(860f, 620f), Terms.Video);
         var first = Box("Line0", panel, Center, new Vector2(0f, 80f), new Vector2(760f, 100f));
-        Label(first, "Loading the video...", 52, TextInk);
-        popup.localize_0 = first.gameObject.AddComponent<LocalizedText>();
+        popup.localize_0 = Label(first, Terms.VideoLoading, 52, TextInk).GetComponent<LocalizedText>();
         var second = Box("Line1", panel, Center, new Vector2(0f, -20f), new Vector2(760f, 100f));
-        Label(second, "Please wait a moment.", 44, TextInk);
-        popup.localize_1 = second.gameObject.AddComponent<LocalizedText>();
-        var close = PushButton("Close", panel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 140f), "Close", "button_red");
+        popup.localize_1 = Label(second, Terms.VideoWait, 44, TextInk).GetComponent<LocalizedText>();
+        var close = PushButton("Close", panel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 140f), Terms.Close, "button_red");
         close.onClick.AddListener(popup.OnButtonClick);
         close.onClick.AddListener(popup.CancelShowReward);
         popup.CloseButton = close.gameObject;
@@ -127,7 +114,7 @@ public static class PopupTemplates
         Picture(body, "panel_dark", ImageType.Sliced).raycastTarget = false;
         overlay.Body = body;
         Picture(Box("Coin", body, Center, new Vector2(-130f, 0f), new Vector2(160f, 160f)), "coin").raycastTarget = false;
-        overlay.goldText = Label(Box("Amount", body, Center, new Vector2(90f, 0f), new Vector2(300f, 160f)), "", 96, Color.FromHex("#FFD75A"), outline: true);
+        overlay.goldText = Figure(Box("Amount", body, Center, new Vector2(90f, 0f), new Vector2(300f, 160f)), 96, Color.FromHex("#FFD75A"), outline: true);
         overlay.goldText.raycastTarget = false;
     }
 
@@ -138,16 +125,16 @@ public static class PopupTemplates
         var toast = go.AddComponent<GetItemPopup>();
         var box = Box("Toast", root, Center, new Vector2(0f, 300f), new Vector2(700f, 160f));
         Picture(box, "panel_dark", ImageType.Sliced).raycastTarget = false;
-        toast.suceess = Label(Box("Success", box, Center, Vector2.Zero, new Vector2(660f, 120f)), "Purchase complete!", 52, Color.white).gameObject;
-        toast.fail = Label(Box("Fail", box, Center, Vector2.Zero, new Vector2(660f, 120f)), "Not enough coins", 52, Color.FromHex("#FF8A80")).gameObject;
+        toast.suceess = Label(Box("Success", box, Center, Vector2.Zero, new Vector2(660f, 120f)), Terms.PurchaseDone, 52, Color.white).gameObject;
+        toast.fail = Label(Box("Fail", box, Center, Vector2.Zero, new Vector2(660f, 120f)), Terms.NotEnoughCoins, 52, Color.FromHex("#FF8A80")).gameObject;
     }
 
     private static void BuildClear(GameObject go)
     {
         var popup = go.AddComponent<MissionClearPopup>();
-        var panel = Panel(go, new Vector2(940f, 1180f), "Stage Clear!");
-        Label(Box("StageLabel", panel, new Vector2(0.5f, 1f), new Vector2(0f, -195f), new Vector2(700f, 60f)), "Stage", 44, TextInk);
-        popup.StageText = Label(Box("Stage", panel, new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(700f, 100f)), "", 84, TextInk);
+        var panel = Panel(go, new Vector2(940f, 1180f), Terms.StageClear);
+        Label(Box("StageLabel", panel, new Vector2(0.5f, 1f), new Vector2(0f, -195f), new Vector2(700f, 60f)), Terms.Stage, 44, TextInk);
+        popup.StageText = Figure(Box("Stage", panel, new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(700f, 100f)), 84, TextInk);
         for (var i = 0; i < 3; i++)
         {
             var slot = Box(ClearPopupAnimations.StarSlot(i), panel, new Vector2(0.5f, 1f), new Vector2((i - 1) * 230f, i == 1 ? -410f : -440f), new Vector2(200f, 200f));
@@ -156,16 +143,16 @@ public static class PopupTemplates
             Picture(star, "star").raycastTarget = false;
             popup.StarSlots.Add(star.gameObject);
         }
-        Label(Box("ScoreLabel", panel, Center, new Vector2(0f, -10f), new Vector2(700f, 70f)), "Score", 48, TextInk);
-        popup.ScoreText = Label(Box("Score", panel, Center, new Vector2(0f, -80f), new Vector2(700f, 90f)), "0", 76, Color.FromHex("#E2574C"), outline: true);
+        Label(Box("ScoreLabel", panel, Center, new Vector2(0f, -10f), new Vector2(700f, 70f)), Terms.Score, 48, TextInk);
+        popup.ScoreText = Figure(Box("Score", panel, Center, new Vector2(0f, -80f), new Vector2(700f, 90f)), 76, Color.FromHex("#E2574C"), outline: true);
         var reward = Box("Reward", panel, Center, new Vector2(0f, -215f), new Vector2(760f, 120f));
         Picture(reward, "panel_dark", ImageType.Sliced).raycastTarget = false;
         Picture(Box("Coin", reward, Center, new Vector2(-280f, 0f), new Vector2(100f, 100f)), "coin").raycastTarget = false;
-        popup.rewardText = Label(Box("Amount", reward, Center, new Vector2(-130f, 0f), new Vector2(200f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
+        popup.rewardText = Figure(Box("Amount", reward, Center, new Vector2(-130f, 0f), new Vector2(200f, 100f)), 64, Color.FromHex("#FFD75A"), outline: true);
         var special = Box("Special", reward, Center, new Vector2(190f, 0f), new Vector2(360f, 110f));
         popup.rewardImage = Picture(Box("Item", special, Center, new Vector2(-90f, 0f), new Vector2(100f, 100f)), "coin");
         popup.rewardImage.raycastTarget = false;
-        popup.SpecialrewardText = Label(Box("Amount", special, Center, new Vector2(60f, 0f), new Vector2(200f, 100f)), "", 64, Color.FromHex("#FFD75A"), outline: true);
+        popup.SpecialrewardText = Figure(Box("Amount", special, Center, new Vector2(60f, 0f), new Vector2(200f, 100f)), 64, Color.FromHex("#FFD75A"), outline: true);
         popup.SpecialReward = special.gameObject;
         special.gameObject.SetActive(false);
         foreach (var (kind, value, weight, sprite) in SpecialBox)
@@ -177,9 +164,9 @@ public static class PopupTemplates
         popup.RewardBox = reward.gameObject;
         var buttons = Box("Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(880f, 170f));
         popup.ButtonList = buttons.gameObject;
-        Wire(popup, PushButton("Map", buttons, Center, new Vector2(-290f, 0f), new Vector2(260f, 150f), "Map", "button_red"), popup.OnClickGoMain);
-        Wire(popup, PushButton("Replay", buttons, Center, Vector2.Zero, new Vector2(260f, 150f), "Replay"), popup.OnClickRePlay);
-        var next = PushButton("Next", buttons, Center, new Vector2(290f, 0f), new Vector2(260f, 150f), "Next", "button_green");
+        Wire(popup, PushButton("Map", buttons, Center, new Vector2(-290f, 0f), new Vector2(260f, 150f), Terms.Map, "button_red"), popup.OnClickGoMain);
+        Wire(popup, PushButton("Replay", buttons, Center, Vector2.Zero, new Vector2(260f, 150f), Terms.Replay), popup.OnClickRePlay);
+        var next = PushButton("Next", buttons, Center, new Vector2(290f, 0f), new Vector2(260f, 150f), Terms.Next, "button_green");
         Wire(popup, next, popup.OnClickNextStage);
         popup.NextButton = next.gameObject;
         popup.starAnimator = Animate(go, ClearPopupAnimations.Stars);
@@ -197,15 +184,15 @@ public static class PopupTemplates
     private static void BuildFail(GameObject go)
     {
         var popup = go.AddComponent<MissionFailPopup>();
-        var panel = Panel(go, new Vector2(940f, 1000f), "Out of Moves");
-        popup.MissionHint = Label(Box("Hint", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 90f)), "Still to collect", 56, TextInk).gameObject;
+        var panel = Panel(go, new Vector2(940f, 1000f), Terms.OutOfMoves);
+        popup.MissionHint = Label(Box("Hint", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 90f)), Terms.StillToCollect, 56, TextInk).gameObject;
         for (var i = 0; i < 3; i++)
         {
             var slot = Box("Mission" + i, panel, Center, new Vector2((i - 1) * 260f, 60f), new Vector2(200f, 200f));
             var icon = Picture(slot, "white");
             icon.raycastTarget = false;
             popup._failMissionImages.Add(icon);
-            var count = Label(Box("Count", slot, new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(220f, 80f)), "", 56, TextInk);
+            var count = Label(Box("Count", slot, new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(220f, 80f)), Terms.MissionLeft, 56, TextInk, false, 0);
             popup._failMissionTexts.Add(count);
             var check = Box("Check", slot, new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(100f, 100f));
             Picture(check, "icon_check").raycastTarget = false;
@@ -213,8 +200,8 @@ public static class PopupTemplates
             check.gameObject.SetActive(false);
         }
         var buttons = Box("Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(880f, 170f));
-        Wire(popup, PushButton("Map", buttons, Center, new Vector2(-200f, 0f), new Vector2(340f, 150f), "Map", "button_red"), popup.OnClickGoMain);
-        Wire(popup, PushButton("Retry", buttons, Center, new Vector2(200f, 0f), new Vector2(340f, 150f), "Retry", "button_green"), popup.OnClickRePlay);
+        Wire(popup, PushButton("Map", buttons, Center, new Vector2(-200f, 0f), new Vector2(340f, 150f), Terms.Map, "button_red"), popup.OnClickGoMain);
+        Wire(popup, PushButton("Retry", buttons, Center, new Vector2(200f, 0f), new Vector2(340f, 150f), Terms.Retry, "button_green"), popup.OnClickRePlay);
     }
 
     private static void Wire(PopupSetting popup, Button button, Action action)

@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Popups;
 
@@ -42,14 +43,25 @@ public static class UiBuilder
         return image;
     }
 
-    public static Text Label(RectTransform rt, string text, int size, Color color, bool outline = false)
+    /// <summary>A label that shows a term in the player's language, with <paramref name="values"/> in its places.</summary>
+    public static Text Label(RectTransform rt, Term term, int size, Color color, bool outline = false, params object?[] values)
+    {
+        var t = Figure(rt, size, color, outline);
+        rt.gameObject.AddComponent<LocalizedText>().SetTerm(term.Name, values);
+        return t;
+    }
+
+    /// <summary>A text that holds only a number or an amount, written by its owner (no words, so no term).</summary>
+    public static Text Figure(RectTransform rt, int size, Color color, bool outline = false)
     {
         var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
         t.fontSize = size;
         t.color = color;
         t.fontStyle = FontStyle.Bold;
         t.alignment = TextAnchor.MiddleCenter;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = Math.Max(10, size / 3);
+        t.resizeTextMaxSize = size;
         if (outline)
         {
             var o = rt.gameObject.AddComponent<Outline>();
@@ -60,7 +72,7 @@ public static class UiBuilder
     }
 
     /// <summary>A painted button with a white outlined caption; pressing it darkens and shrinks it.</summary>
-    public static Button PushButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, string sprite = "button")
+    public static Button PushButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Term caption, string sprite = "button")
     {
         var rt = Box(name, parent, anchor, position, size);
         Picture(rt, sprite, ImageType.Sliced);
@@ -72,7 +84,7 @@ public static class UiBuilder
     }
 
     /// <summary>A popup's frame: a dimmed screen that takes every touch and a panel in the middle.</summary>
-    public static RectTransform Panel(GameObject popup, Vector2 size, string title)
+    public static RectTransform Panel(GameObject popup, Vector2 size, Term title)
     {
         var root = (RectTransform)popup.transform;
         root.StretchToParent();

@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
+using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Popups;
 using Tumbleberry.Game.WorldMap;
 using static Tumbleberry.Game.Popups.UiBuilder;
@@ -18,7 +19,7 @@ public static class BootScene
     public static void Build(Scene scene)
     {
         var canvas = Canvas(Backdrop);
-        Label(Box("Title", canvas, Center, new Vector2(0f, 120f), new Vector2(1000f, 220f)), "Tumbleberry", 150, Color.FromHex("#FFD75A"), outline: true);
+        Label(Box("Title", canvas, Center, new Vector2(0f, 120f), new Vector2(1000f, 220f)), Terms.GameName, 150, Color.FromHex("#FFD75A"), outline: true);
         new GameObject("LoadDummy").AddComponent<LoadDummy>();
         WarmUp ??= SoundBook.WarmUpAsync();
     }

@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Scenes;
 
@@ -19,5 +20,6 @@ public static class GameScenes
         world.Scenes.Register(MainSceneBuilder.Name, MainSceneBuilder.Build);
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         MainScenePreviews.Install(world);
+        world.Scenes.SceneLoading += _ => LanguageManager.ApplyForScene();
     }
 }

@@ -98,7 +98,7 @@ public static class MainSceneBuilder
         var frame = Box("BannerFrame", parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(940f, ButtonSize.Y));
         frame.pivot = new Vector2(0f, 1f);
         Picture(frame, "ribbon", ImageType.Sliced).raycastTarget = false;
-        Label(Box("Text", frame, Center, new Vector2(0f, 8f), new Vector2(880f, 140f)), "Berry Meadow", 72, Color.white, outline: true);
+        Label(Box("Text", frame, Center, new Vector2(0f, 8f), new Vector2(880f, 140f)), Terms.MapBanner, 72, Color.white, outline: true);
         return frame;
     }
 
@@ -107,7 +107,7 @@ public static class MainSceneBuilder
         var end = Box("ToBeContinue", parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(800f, 160f));
         end.pivot = new Vector2(0f, 1f);
         Picture(end, "panel_dark", ImageType.Sliced).raycastTarget = false;
-        Label(Box("Text", end, Center, Vector2.Zero, new Vector2(760f, 120f)), "More stages soon!", 60, Color.white);
+        Label(Box("Text", end, Center, Vector2.Zero, new Vector2(760f, 120f)), Terms.MoreStagesSoon, 60, Color.white);
         return end;
     }
 
@@ -143,7 +143,7 @@ public static class MainSceneBuilder
         button.Press = go.AddComponent<Button>();
         // The number sits above the middle, clear of the padlock of a locked stage and of the stars of a cleared one.
         var number = Box("Number", rt, Center, new Vector2(0f, 34f), new Vector2(190f, 100f));
-        button.stageNumberText = Label(number, "", 64, Color.white);
+        button.stageNumberText = Figure(number, 64, Color.white);
         button.stageNumberText.raycastTarget = false;
         button.stageNumberShadow = number.gameObject.AddComponent<Shadow>();
         button.stageNumberShadow.effectDistance = new Vector2(0f, -5f);
@@ -167,12 +167,13 @@ public static class MainSceneBuilder
         Picture(coins, "panel", ImageType.Sliced).raycastTarget = false;
         Picture(Box("Icon", coins, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(110f, 110f)), "coin").raycastTarget = false;
         var counter = new GameObject("UserGold", coins, ui: true).AddComponent<CoinLabel>();
-        counter.Label = Label(Box("Amount", coins, Center, new Vector2(40f, 0f), new Vector2(280f, 100f)), "0", 60, TextInk);
+        counter.Label = Figure(Box("Amount", coins, Center, new Vector2(40f, 0f), new Vector2(280f, 100f)), 60, TextInk);
+        counter.Label.text = "0";
         var stars = Box("Stars", bar, new Vector2(1f, 0.5f), new Vector2(-250f, -8f), new Vector2(400f, 120f));
         Picture(stars, "panel", ImageType.Sliced).raycastTarget = false;
         Picture(Box("Icon", stars, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(110f, 110f)), "star").raycastTarget = false;
         var total = PlayerData.GetInstance?.GetTotalStarCount() ?? 0;
-        Label(Box("Amount", stars, Center, new Vector2(40f, 0f), new Vector2(280f, 100f)), total.ToString(CultureInfo.InvariantCulture), 60, TextInk);
+        Figure(Box("Amount", stars, Center, new Vector2(40f, 0f), new Vector2(280f, 100f)), 60, TextInk).text = total.ToString(CultureInfo.InvariantCulture);
     }
 
     private static IntroController BuildTitle(RectTransform canvas)
@@ -186,8 +187,8 @@ public static class MainSceneBuilder
         intro._activeParnetObject = overlay.gameObject;
         var logo = Box(TitleAnimations.LogoPath, overlay, Center, new Vector2(0f, TitleAnimations.LogoY), new Vector2(960f, 420f));
         Picture(logo, "panel", ImageType.Sliced);
-        Label(Box("Name", logo, Center, new Vector2(0f, 40f), new Vector2(900f, 220f)), "Tumbleberry", 140, Color.FromHex("#E2574C"), outline: true);
-        Label(Box("Tagline", logo, Center, new Vector2(0f, -110f), new Vector2(900f, 90f)), "Match, pop and collect!", 54, TextInk);
+        Label(Box("Name", logo, Center, new Vector2(0f, 40f), new Vector2(900f, 220f)), Terms.GameName, 140, Color.FromHex("#E2574C"), outline: true);
+        Label(Box("Tagline", logo, Center, new Vector2(0f, -110f), new Vector2(900f, 90f)), Terms.Tagline, 54, TextInk);
         for (var i = 0; i < 6; i++)
         {
             var colors = new[] { "RED", "YELLOW", "GREEN", "BLUE", "PURPLE", "ORANGE" };
@@ -196,7 +197,7 @@ public static class MainSceneBuilder
             image.sprite = ArtBook.Block("NORMAL", colors[i], 1);
             image.raycastTarget = false;
         }
-        var play = PushButton("PlayButton", overlay, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(560f, 220f), "PLAY", "button_green");
+        var play = PushButton("PlayButton", overlay, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(560f, 220f), Terms.Play, "button_green");
         play.onClick.AddListener(intro.OnClickPlay);
         return intro;
     }

@@ -12,7 +12,7 @@ public sealed class LoadingBarController : Behaviour
     public const float Step = 0.05f;
 
     public Image? _mImage;
-    public Text? PercentText;
+    public LocalizedText? PercentText;
     /// <summary>When set, the gauge image is a rounded bar drawn as long as the fill (its full length is the width it is built with).</summary>
     public RectTransform? Bar;
     private float barLength = -1f;
@@ -53,7 +53,7 @@ public sealed class LoadingBarController : Behaviour
         {
             _mImage.fillAmount += Step;
             Steps++;
-            if (PercentText is not null) PercentText.text = LoadingText.Percent(_mImage.fillAmount);
+            PercentText?.SetArguments(LoadingText.Percent(_mImage.fillAmount));
             ShowBar();
         }
         if (_Persent * 0.01f <= _mImage.fillAmount) _Checking = true;

@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Tests.Play;
@@ -19,6 +20,7 @@ public class StageStatusLineTests
     public void EachChangeRedrawsTheLine(Action<StageStatusLine> change, string shown)
     {
         _ = new EngineHost(1);
+        LanguageManager.Shared.SetLanguage("English");
         var go = new GameObject("Status");
         var status = go.AddComponent<StageStatusLine>();
         status.line = new GameObject("Line").AddComponent<TextMesh>();

@@ -28,6 +28,9 @@ public class TextLayoutTests
     [InlineData("ab\n", 100f, true, "ab|")]
     [InlineData("日本語です", 25f, true, "日本|語で|す")]           // no spaces: breaks between characters
     [InlineData("Привет мир", 60f, true, "Привет|мир")]
+    [InlineData("กกา", 25f, true, "ก|กา")]                          // a Thai following vowel stays with its letter
+    [InlineData("กเก", 25f, true, "ก|เก")]                          // a leading vowel stays with the letter after it
+    [InlineData("日本。です", 25f, true, "日|本。|です")]            // closing punctuation does not start a line
     public void Lines_break_where_expected(string text, float width, bool wrap, string expected)
     {
         Assert.Equal(expected.Split('|'), Lines(text, width, wrap, out _));

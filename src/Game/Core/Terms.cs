@@ -1,0 +1,45 @@
+namespace Tumbleberry.Game.Core;
+
+/// <summary>The terms of the labels the scene and popup builders draw; each has its text in every language file.</summary>
+public static class Terms
+{
+    public static readonly Term GameName = new("GameName");
+    public static readonly Term Loading = new("Loading");
+    /// <summary>The loading gauge's share: {0} is the percentage.</summary>
+    public static readonly Term LoadPercent = new("LoadPercent");
+    public static readonly Term Tagline = new("Title_Tagline");
+    public static readonly Term Play = new("Title_Play");
+    public static readonly Term MapBanner = new("Map_Banner");
+    public static readonly Term MoreStagesSoon = new("Map_MoreSoon");
+    public static readonly Term TipHeading = new("Tip_Heading");
+    public static readonly Term Notice = new("Notice");
+    public static readonly Term Ok = new("OK");
+    public static readonly Term Video = new("Video");
+    public static readonly Term VideoLoading = new("VideoLoading_0");
+    public static readonly Term VideoWait = new("VideoLoading_1");
+    public static readonly Term Close = new("Close");
+    public static readonly Term PurchaseDone = new("PurchaseSuccess");
+    public static readonly Term NotEnoughCoins = new("PurchaseFail");
+    public static readonly Term StageClear = new("StageClear");
+    public static readonly Term Stage = new("Stage");
+    public static readonly Term Score = new("Score");
+    public static readonly Term Map = new("Map");
+    public static readonly Term Replay = new("Replay");
+    public static readonly Term Next = new("Next");
+    public static readonly Term OutOfMoves = new("OutOfMoves");
+    public static readonly Term StillToCollect = new("StillToCollect");
+    /// <summary>A mission still open on the fail popup: {0} is how many are left.</summary>
+    public static readonly Term MissionLeft = new("MissionLeft");
+    public static readonly Term Retry = new("Retry");
+    /// <summary>The play screen's status line: {0} stage, {1} moves left, {2} score, {3} stars.</summary>
+    public static readonly Term StatusLine = new("Status_Line");
+    /// <summary>The status line with missions: as <see cref="StatusLine"/>, {4} the counts still to collect.</summary>
+    public static readonly Term StatusLineMissions = new("Status_LineMissions");
+    /// <summary>{0} stage, {1} stars, {2} score.</summary>
+    public static readonly Term StatusClear = new("Status_Clear");
+    /// <summary>{0} stage, {1} score.</summary>
+    public static readonly Term StatusFail = new("Status_Fail");
+
+    /// <summary>The captions of the transition's tip pictures, in the order of the pictures.</summary>
+    public static readonly Term[] Tips = Enumerable.Range(0, 10).Select(i => new Term("Tip_" + i)).ToArray();
+}
