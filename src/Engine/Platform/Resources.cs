@@ -50,6 +50,10 @@ public static class Resources
         return null;
     }
 
+    /// <summary>The file of a resource relative to the data folder ("MapData/0007.json"), or the path itself when there is none.</summary>
+    public static string FileNameOf(string path) =>
+        Find(path) is { } file ? System.IO.Path.GetRelativePath(Root, file).Replace('\\', '/') : path;
+
     /// <summary>The resource names in a folder (file names without extension), sorted; empty when the folder is missing.</summary>
     public static string[] ListFolder(string? folder)
     {

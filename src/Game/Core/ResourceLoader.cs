@@ -19,6 +19,25 @@ public static class ResourceLoader<T> where T : class
         return text is null ? null : CoreJson.Deserialize<T>(text, filename);
     }
 
+    /// <summary>
+    /// Like <see cref="LoadResource(string)"/>, but a file that is empty, is not a regular file or holds more than
+    /// <paramref name="maxBytes"/> is refused unread (<see cref="DataFormatException"/> naming the file).
+    /// </summary>
+    public static T? LoadResource(string filename, long maxBytes)
+    {
+        var file = Resources.Find(filename);
+        if (file is null)
+            return null;
+        var name = Resources.FileNameOf(filename);
+        long length = new FileInfo(file).Length;
+        if (length == 0)
+            throw new DataFormatException(name, "the file is empty or is not a regular file");
+        if (length > maxBytes)
+            throw new DataFormatException(name, $"the file holds {length} bytes, more than the {maxBytes} a file of its kind may hold");
+        var text = Resources.LoadText(filename);
+        return text is null ? null : CoreJson.Deserialize<T>(text, name);
+    }
+
     /// <summary>The file name of a stage: the number in at least four digits, then ".json" (7 gives 0007.json).</summary>
     public static string StageFileName(int stageNum) => string.Format(CultureInfo.InvariantCulture, "{0:D4}.json", stageNum);
 

@@ -9,6 +9,7 @@ public class DataContainerTests
     private static StageMapData Stage(params int[] missions) => new()
     {
         moveCount = 25,
+        basicBlocks = new[] { 250000, 250001, 250002, 250003 },
         tiles = Enumerable.Repeat(30, 81).ToArray(),
         multimapOrder = new[] { 0 },
         missions = missions,
@@ -145,7 +146,7 @@ public class DataContainerTests
 
     [Theory]
     [MemberData(nameof(BrokenInputCases))]
-    public void BrokenDataIsReportedNamingItsFileAndStopsTheLoad(string resource, string text, string named)
+    public void BrokenDataIsReportedNamingItsFileAndTheLoadStillCompletes(string resource, string text, string named)
     {
         using var data = new TempDataFolder();
         data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage()));
@@ -154,9 +155,10 @@ public class DataContainerTests
         var container = NewContainer();
 
         Assert.False(container.InitData());
-        Assert.False(container.IsLoaded);
+        Assert.True(container.IsLoaded);
         Assert.Contains(named, container.LastError);
         Assert.Contains(data.Errors, e => e.Contains(named));
+        Assert.Equal(StageSelection.TotalStage + 1, container.GetMissionID().Length);
     }
 
     [Theory]
