@@ -25,7 +25,14 @@ public static class Program
         }
         Debug.WriteToConsole = options.Verbose;
         Debug.OpenLogFile(Path.Combine(DataFolder.Path, LogFileName));
-        return Launch(options);
+        try
+        {
+            return Launch(options);
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+        }
     }
 
     /// <summary>The log file in the user data folder; the run before's log is kept as "tumbleberry.log.1".</summary>
