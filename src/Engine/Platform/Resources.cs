@@ -50,9 +50,8 @@ public static class Resources
         return null;
     }
 
-    /// <summary>The file of a resource relative to the data folder ("MapData/0007.json"), or the path itself when there is none.</summary>
-    public static string FileNameOf(string path) =>
-        Find(path) is { } file ? System.IO.Path.GetRelativePath(Root, file).Replace('\\', '/') : path;
+    /// <summary>A found resource file as named relative to the data folder ("MapData/0007.json").</summary>
+    public static string NameOf(string file) => System.IO.Path.GetRelativePath(Root, file).Replace('\\', '/');
 
     /// <summary>The resource names in a folder (file names without extension), sorted; empty when the folder is missing.</summary>
     public static string[] ListFolder(string? folder)

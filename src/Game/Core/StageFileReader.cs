@@ -20,9 +20,10 @@ public static class StageFileReader
     public static Result Read(string path)
     {
         StageMapData? record;
+        string name;
         try
         {
-            record = ResourceLoader<StageMapData>.LoadResource(path, StageRules.MaxFileBytes);
+            record = ResourceLoader<StageMapData>.LoadResource(path, StageRules.MaxFileBytes, out name);
         }
         catch (DataFormatException e)
         {
@@ -30,7 +31,6 @@ public static class StageFileReader
         }
         if (record is null)
             return new Result(null, null);
-        var name = Resources.FileNameOf(path);
         if (!StageShape.HasArrays(record))
             return Refuse($"{name}: an array field is null");
         var skipped = new List<string>();
