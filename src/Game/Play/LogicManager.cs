@@ -79,6 +79,11 @@ public class LogicManager : Singleton<LogicManager>
     private void Watch()
     {
         var current = machine?.GetCurrentState();
+        if (current is null)
+        {
+            watchdog.Reset();
+            return;
+        }
         bool waits = Stage.Outcome != StageOutcome.Playing || IsPlayersTurn(current)
             || (popups ??= Stage.GetComponent<StagePlayBridge>())?.host?.HasOpenPopup == true;
         if (watchdog.Step(current, waits, Engine.Time.deltaTime) is not { } lockup)
