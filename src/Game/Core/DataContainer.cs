@@ -122,7 +122,7 @@ public class DataContainer : PersistentSingleton<DataContainer>
         return true;
     }
 
-    /// <summary>Reads the stage-to-tutorial table (first row of a stage wins) and each tutorial's chapter file once.</summary>
+    /// <summary>Reads the stage-to-tutorial table (first row of a stage wins) and each tutorial's chapter file once; a broken chapter file is logged and the others still load.</summary>
     public bool LoadTutoData()
     {
         if (!TryLoadRequired<TutoDataList>(TutorialIndexPath, out var index))
@@ -132,16 +132,17 @@ public class DataContainer : PersistentSingleton<DataContainer>
             if (row is not null)
                 _tutoData.TryAdd(row.stage, row);
         }
+        bool ok = true;
         foreach (var row in _tutoData.Values)
         {
             if (_pracTutoData.ContainsKey(row.id))
                 continue;
             if (!TryLoad<PracticeTutorialDataList>(TutorialPath(row.id), out var chapters))
-                return false;
-            if (chapters is not null)
+                ok = false;
+            else if (chapters is not null)
                 _pracTutoData[row.id] = chapters;
         }
-        return true;
+        return ok;
     }
 
     /// <summary>Rebuilds the table of each stage's first mission kind (-1 for a stage without missions); loads every stage.</summary>
