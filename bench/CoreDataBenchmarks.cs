@@ -6,8 +6,9 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Bench;
 
 /// <summary>
-/// Start-up costs of the core data: the first load of 3000 stage files (goal under 300 ms), reading 3000 stored
-/// stars (goal under 50 ms), and a stage clear late in the game (one physical write of the preferences).
+/// Start-up costs of the core data: the first load of 3000 stage files with their range checks (goal under 120 ms),
+/// the checks alone on 3000 records, reading 3000 stored stars (goal under 50 ms), and a stage clear late in the
+/// game (one physical write of the preferences).
 /// </summary>
 [MemoryDiagnoser]
 public class CoreDataBenchmarks
@@ -17,6 +18,7 @@ public class CoreDataBenchmarks
     private PreferenceStore store = null!;
     private PlayerData player = null!;
     private int writesPerClear;
+    private StageMapData[] records = Array.Empty<StageMapData>();
 
     [GlobalSetup]
     public void Setup()
@@ -25,8 +27,12 @@ public class CoreDataBenchmarks
         dataFolder = Directory.CreateTempSubdirectory("tumbleberry-bench-data-").FullName;
         WriteTables(dataFolder);
         var random = new System.Random(7);
+        records = new StageMapData[StageSelection.TotalStage];
         for (int stage = 1; stage <= StageSelection.TotalStage; stage++)
-            WriteStage(dataFolder, stage, TypicalStage(random, stage));
+        {
+            records[stage - 1] = TypicalStage(random, stage);
+            WriteStage(dataFolder, stage, records[stage - 1]);
+        }
         Resources.Root = dataFolder;
 
         prefsFolder = Directory.CreateTempSubdirectory("tumbleberry-bench-prefs-").FullName;
@@ -49,6 +55,17 @@ public class CoreDataBenchmarks
 
     [Benchmark]
     public bool InitData3000Stages() => new GameObject("DataContainer").AddComponent<DataContainer>().InitData();
+
+    [Benchmark]
+    public int StageRules3000Records()
+    {
+        int accepted = 0;
+        var skipped = new List<string>();
+        foreach (var record in records)
+            if (StageRules.Check(record, skipped) is null)
+                accepted++;
+        return accepted;
+    }
 
     [Benchmark]
     public int LoadData3000Stars()

@@ -14,7 +14,9 @@ public sealed class AppOptions
         "  --headless          run the frame loop without a window (needs --frames or --autoplay)\n" +
         "  --autoplay          the bot plays the stage (with --headless: until it ends, then prints the result)\n" +
         "  --stage N           stage the game opens on (default 1)\n" +
-        "  --help              show this text";
+        "  --verbose           also print the log's info lines on the console (they always go to the log file)\n" +
+        "  --help              show this text and the scene names\n" +
+        "Exit codes: 0 done, 1 the autoplay did not end, 2 bad options or no window, 3 the stage file is refused";
 
     public string? Scene { get; private set; }
     public int Seed { get; private set; }
@@ -24,6 +26,7 @@ public sealed class AppOptions
     public int Stage { get; private set; } = 1;
     public bool Help { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Verbose { get; private set; }
 
     /// <summary>Reads the arguments; null with an error text when one is unknown, lacks its value or has a bad value.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -44,6 +47,7 @@ public sealed class AppOptions
             case "--help" or "-h": Help = true; return null;
             case "--headless": Headless = true; return null;
             case "--autoplay": Autoplay = true; return null;
+            case "--verbose": Verbose = true; return null;
         }
         if (name is not ("--scene" or "--seed" or "--frames" or "--screenshot" or "--stage"))
             return $"unknown option '{name}'";

@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Engine.Raylib;
+using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Scenes;
 
@@ -19,19 +20,47 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(AppOptions.Usage);
+            Console.WriteLine("Scenes: " + string.Join(", ", GameScenes.Names));
             return 0;
         }
-        return Launch(options);
+        Debug.WriteToConsole = options.Verbose;
+        Debug.OpenLogFile(Path.Combine(DataFolder.Path, LogFileName));
+        try
+        {
+            return Launch(options);
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+        }
     }
+
+    /// <summary>The log file in the user data folder; the run before's log is kept as "tumbleberry.log.1".</summary>
+    public const string LogFileName = "tumbleberry.log";
+
+    /// <summary>The exit code of a run whose stage file is refused.</summary>
+    public const int StageRefusedExit = 3;
 
     private static int Launch(AppOptions options)
     {
         GameScenes.LaunchStage = options.Stage;
+        var first = options.Scene ?? (options.Autoplay ? GameScene.Name : GameScenes.BootScene);
+        // A refused stage is never played: the reader has already printed the file and the rule.
+        if (first == GameScene.Name && StageFileReader.ReadStage(options.Stage).Refusal is not null)
+            return StageRefusedExit;
+        if (!options.Headless && !HasDisplay())
+        {
+            Console.Error.WriteLine("error: no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset); use --headless or xvfb-run");
+            return 2;
+        }
         if (options.Autoplay && options.Headless)
             return RunAutoplay(options);
-        var scene = options.Scene ?? (options.Autoplay ? GameScene.Name : GameScenes.BootScene);
-        return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene);
+        return options.Headless ? RunHeadless(options, first) : RunWindow(options, first);
     }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>The bot plays the stage headless and prints one line with the result.</summary>
     private static int RunAutoplay(AppOptions options)

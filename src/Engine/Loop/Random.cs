@@ -4,6 +4,9 @@ namespace Tumbleberry.Engine;
 public static class Random
 {
     public static void InitState(int seed) => World.Current.Random.Reseed(seed);
+
+    /// <summary>The seed the game's random source was last seeded with.</summary>
+    public static int Seed => World.Current.Random.Seed;
     /// <summary>An integer in [min, max).</summary>
     public static int Range(int min, int max) => World.Current.Random.Range(min, max);
     /// <summary>A float in [min, max].</summary>

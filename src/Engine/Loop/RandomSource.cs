@@ -7,8 +7,12 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => Reseed(seed);
 
+    /// <summary>The seed of the last (re)seeding: with it a run can be replayed.</summary>
+    public int Seed { get; private set; }
+
     public void Reseed(int seed)
     {
+        Seed = seed;
         // splitmix32 spreads a small seed over the four words
         var x = (uint)seed;
         uint Next() { x += 0x9E3779B9u; var z = x; z = (z ^ (z >> 16)) * 0x85EBCA6Bu; z = (z ^ (z >> 13)) * 0xC2B2AE35u; return z ^ (z >> 16); }

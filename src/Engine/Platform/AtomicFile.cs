@@ -1,56 +1,121 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tumbleberry.Engine;
 
 /// <summary>
-/// File steps that keep a file whole across crashes: a new version is written beside it, flushed to the disk
-/// and renamed over it, so the file is always either the old or the new version.
+/// File steps that keep a file whole across crashes and power cuts: a new version is written beside it, flushed
+/// to the disk, renamed over it, and the folder is flushed so the rename itself is on the disk. The file is
+/// always either the old or the new version. Nothing that is not a regular file is ever opened (a pipe would
+/// never answer): the temp name is cleared first and a folder in the file's place is moved aside.
 /// </summary>
 public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
+
+    /// <summary>The copy of a file that could not be used at all.</summary>
     public const string CorruptSuffix = ".corrupt";
+
+    /// <summary>The copy of a file some of whose entries were dropped before it was written again.</summary>
+    public const string SkippedSuffix = ".skipped";
+
+    /// <summary>Where something in the file's place that holds no file (a folder) is moved.</summary>
+    public const string UnreadSuffix = ".unread";
 
     /// <summary>Called between the flushed temp file and the rename; tests throw here to act out a crash.</summary>
     internal static Action<string>? BeforeRename;
 
     public static string TempPathOf(string path) => path + TempSuffix;
 
-    /// <summary>Writes the bytes to the temp file, flushes them to the disk and renames the temp file over <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Writes the bytes to the temp file, flushes them to the disk, renames the temp file over
+    /// <paramref name="path"/> (first moving a folder found there aside) and flushes the folder.
+    /// </summary>
     public static void Write(string path, byte[] bytes)
     {
         var dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var temp = TempPathOf(path);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        ClearTemp(path);
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes, 0, bytes.Length);
             stream.Flush(true);
         }
         BeforeRename?.Invoke(temp);
+        MoveFolderAside(path);
         File.Move(temp, path, overwrite: true);
+        FlushFolder(dir);
     }
 
-    /// <summary>Removes a temp file left by a write that never reached its rename; the file itself is untouched.</summary>
-    public static bool RemoveLeftoverTemp(string path)
+    /// <summary>
+    /// Clears the temp name beside <paramref name="path"/>: a left-over file (or pipe, or link) is removed unopened,
+    /// a folder is moved aside. True when something was there; the file itself is untouched.
+    /// </summary>
+    public static bool ClearTemp(string path)
     {
         var temp = TempPathOf(path);
+        if (MoveFolderAside(temp)) return true;
         if (!File.Exists(temp)) return false;
         File.Delete(temp);
         return true;
     }
 
-    /// <summary>
-    /// The free name to keep a bad copy of <paramref name="path"/> under: "file.corrupt", or when that exists
-    /// "file.corrupt-20261226T054500Z" (with "-2", "-3"... on a clash), so older copies are kept.
-    /// </summary>
-    public static string CorruptPathOf(string path, DateTime utcNow)
+    /// <summary>Moves a folder standing at <paramref name="path"/> to a free "*.unread" name (folders are never deleted).</summary>
+    public static bool MoveFolderAside(string path)
     {
-        var first = path + CorruptSuffix;
-        if (!File.Exists(first)) return first;
+        if (!Directory.Exists(path)) return false;
+        var aside = FreePathOf(path, UnreadSuffix, Clock.UtcNow);
+        Directory.Move(path, aside);
+        Debug.LogWarning($"Files: the folder {path} stood where a file belongs; it was moved to {aside}");
+        return true;
+    }
+
+    /// <summary>The one copy of <paramref name="path"/> kept for a kind of fault: path + suffix (an older copy of that kind is replaced).</summary>
+    public static string AsidePathOf(string path, string suffix) => path + suffix;
+
+    /// <summary>
+    /// A free name beside <paramref name="path"/>: path + suffix, or when that is taken
+    /// path + suffix + "-20261226T054500Z" (with "-2", "-3"... on a clash).
+    /// </summary>
+    public static string FreePathOf(string path, string suffix, DateTime utcNow)
+    {
+        var first = path + suffix;
+        if (!Exists(first)) return first;
         var stamped = first + "-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var candidate = stamped;
-        for (var n = 2; File.Exists(candidate); n++) candidate = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
+        for (var n = 2; Exists(candidate); n++) candidate = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
         return candidate;
+    }
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    /// <summary>Flushes a folder's entries (the rename) to the disk where the system allows it; Windows journals renames itself.</summary>
+    public static void FlushFolder(string? dir)
+    {
+        if (string.IsNullOrEmpty(dir) || OperatingSystem.IsWindows()) return;
+        try
+        {
+            var fd = Native.open(dir, 0);
+            if (fd < 0) return;
+            Native.fsync(fd);
+            Native.close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No C library to ask: the rename is as safe as the file system makes it.
+        }
+    }
+
+    private static class Native
+    {
+        [DllImport("libc", SetLastError = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int fsync(int fd);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int close(int fd);
     }
 }

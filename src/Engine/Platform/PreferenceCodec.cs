@@ -13,6 +13,7 @@ public static class PreferenceCodec
 {
     public const int FormatVersion = 1;
     private const string FormatKey = "format";
+    private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
     private static readonly string[] SectionNames = { "int", "float", "string" };
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -58,7 +59,10 @@ public static class PreferenceCodec
     /// </summary>
     public static Dictionary<string, PreferenceValue> Parse(byte[] bytes, List<string> problems)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // Editors add a UTF-8 byte-order mark; the text after it is what counts.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        using var doc = JsonDocument.Parse(text);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the root is not an object");
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);

@@ -5,11 +5,15 @@ namespace Tumbleberry.Engine;
 /// <summary>
 /// Typed key-value preferences kept in one file. Setters only mark the store dirty; <see cref="EndFrame"/> writes
 /// at most once per frame and <see cref="Flush"/> writes at once. Every write is atomic (<see cref="AtomicFile"/>).
-/// A file that cannot be read is kept aside as "*.corrupt" and the store starts from defaults; reads never throw.
+/// A file that cannot be read is kept aside as "*.corrupt" and the store starts from defaults; a file with bad entries
+/// is kept as "*.skipped" and written back without them; reads never throw.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string DefaultFileName = "prefs.json";
+
+    /// <summary>The largest preference file read: far above 3000 stages' stars with their check entries.</summary>
+    public const long MaxFileBytes = 16 << 20;
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private bool writesBlocked;
     private bool retryHeld;
@@ -122,16 +126,33 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        RemoveLeftoverTemp();
+        ClearTemp();
+        if (MovedFolderAside()) return;
         if (!File.Exists(FilePath)) return;
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(FilePath); }
+        try { bytes = ReadCapped(FilePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            KeepAside(true, "could not be read: " + e.Message);
+            KeepAside(AtomicFile.CorruptSuffix, true, "could not be read: " + e.Message);
             return;
         }
         Parse(bytes);
+    }
+
+    /// <summary>
+    /// The file's bytes. Nothing is opened that reports no length (a pipe or a device would never answer, an empty
+    /// file holds nothing), and no more than <see cref="MaxFileBytes"/> is read.
+    /// </summary>
+    private static byte[] ReadCapped(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length == 0) throw new IOException("it is empty or is not a regular file");
+        if (length > MaxFileBytes) throw new IOException($"it holds {length} bytes, more than the {MaxFileBytes} a preference file may hold");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[length];
+        var read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        if (stream.ReadByte() >= 0) throw new IOException("it grew while it was read");
+        return read == buffer.Length ? buffer : buffer[..read];
     }
 
     private void Parse(byte[] bytes)
@@ -144,33 +165,50 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             values.Clear();
-            KeepAside(true, "is broken (" + e.Message + ")");
+            KeepAside(AtomicFile.CorruptSuffix, true, "is broken (" + e.Message + ")");
             return;
         }
-        if (problems.Count > 0) KeepAside(false, "has entries that were skipped: " + string.Join("; ", problems));
+        if (problems.Count == 0) return;
+        KeepAside(AtomicFile.SkippedSuffix, false, "has entries that were skipped: " + string.Join("; ", problems));
+        // The cleaned values are written at once, so the next start finds a clean file and keeps no further copy.
+        IsDirty = true;
+        WriteNow();
     }
 
-    private void RemoveLeftoverTemp()
+    private void ClearTemp()
     {
         try
         {
-            if (AtomicFile.RemoveLeftoverTemp(FilePath)) Debug.Log($"Preferences: removed an unfinished write beside {FilePath}");
+            if (AtomicFile.ClearTemp(FilePath)) Debug.Log($"Preferences: removed an unfinished write beside {FilePath}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Preferences: could not remove an unfinished write beside {FilePath}: {e.Message}");
+            Debug.LogWarning($"Preferences: could not clear the unfinished write beside {FilePath}: {e.Message}");
         }
     }
 
-    /// <summary>Keeps a copy of a bad file (moved away when nothing of it is used); when that fails nothing is ever written over it.</summary>
-    private void KeepAside(bool move, string reason)
+    private bool MovedFolderAside()
+    {
+        try { return AtomicFile.MoveFolderAside(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Preferences: {FilePath} is a folder and could not be moved aside ({e.Message}); the game starts from defaults");
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Keeps one copy of a bad file per kind of fault (a newer copy replaces an older one of its kind); the file is
+    /// moved away when nothing of it is used. When that fails nothing is ever written over the file.
+    /// </summary>
+    private void KeepAside(string suffix, bool move, string reason)
     {
         try
         {
-            var aside = AtomicFile.CorruptPathOf(FilePath, Clock.UtcNow);
-            if (move) File.Move(FilePath, aside);
-            else File.Copy(FilePath, aside);
-            Debug.LogError($"Preferences: {FilePath} {reason}; a copy is kept as {aside}" + (move ? "; starting from defaults" : ""));
+            var aside = AtomicFile.AsidePathOf(FilePath, suffix);
+            if (move) File.Move(FilePath, aside, overwrite: true);
+            else File.Copy(FilePath, aside, overwrite: true);
+            Debug.LogError($"Preferences: {FilePath} {reason}; a copy is kept as {aside}" + (move ? "; starting from defaults" : "; the rest is written back"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -50,6 +50,9 @@ public static class Resources
         return null;
     }
 
+    /// <summary>A found resource file as named relative to the data folder ("MapData/0007.json").</summary>
+    public static string NameOf(string file) => System.IO.Path.GetRelativePath(Root, file).Replace('\\', '/');
+
     /// <summary>The resource names in a folder (file names without extension), sorted; empty when the folder is missing.</summary>
     public static string[] ListFolder(string? folder)
     {

@@ -26,11 +26,14 @@ public class DataContainer : PersistentSingleton<DataContainer>
     public StageMapData _firstMapdata = new();
     public int[] missionID = new int[StageSelection.TotalStage + 1];
 
-    /// <summary>True when the last <see cref="InitData"/> ran every step.</summary>
+    /// <summary>True once an <see cref="InitData"/> has run through (every file it could read is cached).</summary>
     public bool IsLoaded { get; private set; }
 
-    /// <summary>The error that stopped the last load, or null.</summary>
+    /// <summary>The last fault the loads met, or null.</summary>
     public string? LastError { get; private set; }
+
+    /// <summary>Stages whose file was refused, with the reason; they are never parsed again nor played.</summary>
+    private readonly Dictionary<int, string> refused = new();
 
     /// <summary>The path of a stage's packed file: "MapData/" and the number in at least four digits.</summary>
     public static string StagePath(int stageNumber) => "MapData/" + stageNumber.ToString("D4", CultureInfo.InvariantCulture);
@@ -40,29 +43,44 @@ public class DataContainer : PersistentSingleton<DataContainer>
 
     /// <summary>
     /// Loads the base map, the obstacle table, the current stage, the tutorial tables and the mission-id table, in
-    /// that order. A broken or missing required text is logged naming its file and stops the load (false).
+    /// that order. Every step runs: a broken or missing text is logged naming its file and the others still load.
+    /// True when nothing was at fault.
     /// </summary>
     public bool InitData()
     {
         LastError = null;
-        IsLoaded = LoadBaseMapData() && LoadObstacleData() && LoadMapData(StageSelection.StageNumber)
-            && LoadTutoData() && SaveMissionID();
-        return IsLoaded;
+        bool ok = LoadBaseMapData();
+        ok &= LoadObstacleData();
+        ok &= LoadMapData(StageSelection.StageNumber);
+        ok &= LoadTutoData();
+        ok &= SaveMissionID();
+        IsLoaded = true;
+        return ok;
     }
 
-    /// <summary>The base map and the edit record become two fresh copies of the base-map file (a plain board when it is missing).</summary>
+    /// <summary>True when the stage's file was refused: it must not be played.</summary>
+    public bool IsRefused(int stageNumber) => refused.ContainsKey(stageNumber);
+
+    /// <summary>Why the stage's file was refused, or null.</summary>
+    public string? GetRefusal(int stageNumber) => refused.GetValueOrDefault(stageNumber);
+
+    /// <summary>
+    /// The base map and the edit record become two fresh copies of the base-map file; a plain board stands in
+    /// when the file is missing or refused.
+    /// </summary>
     public bool LoadBaseMapData()
     {
-        if (!TryLoad<StageMapData>(BaseMapPath, out var baseMap) || !TryLoad<StageMapData>(BaseMapPath, out var editMap))
-            return false;
-        if (baseMap is null || editMap is null)
+        var read = StageFileReader.Read(BaseMapPath);
+        if (read.Record is null)
         {
-            Debug.LogError($"DataContainer: \"{BaseMapPath}\" is missing; a plain 9x9 board stands in for it");
-            baseMap = StageMapData.PlainBoard();
-            editMap = StageMapData.PlainBoard();
+            Debug.LogError($"DataContainer: \"{BaseMapPath}\" is {(read.IsMissing ? "missing" : "refused")}; a plain 9x9 board stands in for it");
+            _baseMapdata = StageMapData.PlainBoard();
+            _editMapdata = StageMapData.PlainBoard();
+            LastError = read.Refusal ?? LastError;
+            return read.IsMissing;
         }
-        _baseMapdata = baseMap;
-        _editMapdata = editMap;
+        _baseMapdata = read.Record;
+        _editMapdata = StageFileReader.Read(BaseMapPath).Record ?? StageMapData.PlainBoard();
         return true;
     }
 
@@ -71,33 +89,40 @@ public class DataContainer : PersistentSingleton<DataContainer>
     {
         if (!TryLoadRequired<ObstacleDataList>(BlockDataPath, out var table))
             return false;
-        var parsed = new List<(EID id, BlockProperty property)>(table.obstacleDatas.Length);
+        bool ok = true;
         foreach (var row in table.obstacleDatas)
         {
-            if (!ObstacleTable.TryParseRow(row, out var id, out var property, out var problem))
-                return Fail($"\"{BlockDataPath}\": {problem}; the obstacle table was not loaded");
-            parsed.Add((id, property));
+            if (ObstacleTable.TryParseRow(row, out var id, out var property, out var problem))
+                _obstacleData.TryAdd(id, property);
+            else
+                ok = Fail($"\"{BlockDataPath}\": {problem}; the row is left out");
         }
-        foreach (var (id, property) in parsed)
-            _obstacleData.TryAdd(id, property);
-        return true;
+        return ok;
     }
 
     /// <summary>
-    /// Caches the record of a stage not yet cached: its file, or the base map when it has none. Negative numbers
-    /// name the edit record (-1) and the base map (-2), which are never cached so that they keep their own records.
+    /// Caches the record of a stage not yet cached: its file, or the base map when it has none. A refused file is
+    /// remembered as refused (false) and never read again. Negative numbers name the edit record (-1) and the base
+    /// map (-2), which are never cached so that they keep their own records.
     /// </summary>
     public bool LoadMapData(int stageNumber)
     {
         if (stageNumber < 0 || _mapData.ContainsKey(stageNumber))
             return true;
-        if (!TryLoad<StageMapData>(StagePath(stageNumber), out var record))
+        if (refused.ContainsKey(stageNumber))
             return false;
-        _mapData[stageNumber] = record ?? _baseMapdata;
+        var read = StageFileReader.ReadStage(stageNumber);
+        if (read.Refusal is { } reason)
+        {
+            refused[stageNumber] = reason;
+            LastError = reason;
+            return false;
+        }
+        _mapData[stageNumber] = read.Record ?? _baseMapdata;
         return true;
     }
 
-    /// <summary>Reads the stage-to-tutorial table (first row of a stage wins) and each tutorial's chapter file once.</summary>
+    /// <summary>Reads the stage-to-tutorial table (first row of a stage wins) and each tutorial's chapter file once; a broken chapter file is logged and the others still load.</summary>
     public bool LoadTutoData()
     {
         if (!TryLoadRequired<TutoDataList>(TutorialIndexPath, out var index))
@@ -107,30 +132,31 @@ public class DataContainer : PersistentSingleton<DataContainer>
             if (row is not null)
                 _tutoData.TryAdd(row.stage, row);
         }
+        bool ok = true;
         foreach (var row in _tutoData.Values)
         {
             if (_pracTutoData.ContainsKey(row.id))
                 continue;
             if (!TryLoad<PracticeTutorialDataList>(TutorialPath(row.id), out var chapters))
-                return false;
-            if (chapters is not null)
+                ok = false;
+            else if (chapters is not null)
                 _pracTutoData[row.id] = chapters;
         }
-        return true;
+        return ok;
     }
 
     /// <summary>Rebuilds the table of each stage's first mission kind (-1 for a stage without missions); loads every stage.</summary>
     public bool SaveMissionID()
     {
         var table = new int[StageSelection.TotalStage + 1];
+        bool ok = true;
         for (int k = 1; k <= StageSelection.TotalStage; k++)
         {
-            if (!LoadMapData(k))
-                return false;
-            table[k - 1] = FirstMissionKind(_mapData[k].missions);
+            ok &= LoadMapData(k);
+            table[k - 1] = _mapData.TryGetValue(k, out var record) ? FirstMissionKind(record.missions) : -1;
         }
         missionID = table;
-        return true;
+        return ok;
     }
 
     /// <summary>The kind of the first mission, -1 for an empty list or one that starts with -1.</summary>
@@ -143,11 +169,16 @@ public class DataContainer : PersistentSingleton<DataContainer>
 
     public int[] GetMissionID() => missionID;
 
-    /// <summary>The cached record of a stage; when not cached the edit record for -1, else the base map.</summary>
+    /// <summary>
+    /// The cached record of a stage; when not cached the edit record for -1, else the base map. Nothing for a
+    /// refused stage, which is never played on a stand-in board.
+    /// </summary>
     public StageMapData? GetMapDataOrNULL(int stageNum)
     {
         if (_mapData.TryGetValue(stageNum, out var record))
             return record;
+        if (refused.ContainsKey(stageNum))
+            return null;
         return stageNum == -1 ? _editMapdata : _baseMapdata;
     }
 
@@ -237,8 +268,10 @@ public class DataContainer : PersistentSingleton<DataContainer>
         return true;
     }
 
-    private bool Fail(string message)
+    private bool Fail(string? message)
     {
+        if (message is null)
+            return false;
         LastError = message;
         Debug.LogError("DataContainer: " + message);
         return false;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Tumbleberry.Engine;
 
 namespace Tumbleberry.Game.Core;
 
@@ -14,6 +15,9 @@ public class PlayerData : PersistentSingleton<PlayerData>
     public const int SavingCoinCapacity = 5000;
 
     public const string StarKeyPrefix = "Star_Level";
+
+    /// <summary>The most stars a stage can have.</summary>
+    public const int MaxStars = 3;
 
     /// <summary>The five key strings of the check hashes (8, 8, 7, 7 and 7 letters and digits); never change them.</summary>
     public static readonly string[] DefaultKeyStrings = { "Pk3vN8qa", "Hy6tR2mw", "Jc9dL4e", "Wn5bX7u", "Fz1gS0k" };
@@ -94,13 +98,20 @@ public class PlayerData : PersistentSingleton<PlayerData>
     /// <summary>The current value of <paramref name="value"/>.</summary>
     public int Get(PlayerValue value) => values[(int)value];
 
-    /// <summary>Sets a value and writes it at once under its key.</summary>
+    /// <summary>Sets a value, brought into its range (the saving box never holds more than its capacity), and writes it at once.</summary>
     public void Set(PlayerValue value, int number)
     {
-        if (value == PlayerValue.SavingCoin)
-            number = Math.Min(number, SavingCoinCapacity);
+        var info = PlayerValueTable.Of(value);
+        number = info.Clamp(number);
         values[(int)value] = number;
-        SaveGameInt(PlayerValueTable.Of(value).key, number);
+        SaveGameInt(info.key, number);
+    }
+
+    /// <summary>Adds <paramref name="amount"/> (coins, boosters...): the sum stops at the value's range instead of wrapping.</summary>
+    public void Grant(PlayerValue value, int amount)
+    {
+        var info = PlayerValueTable.Of(value);
+        Set(value, (int)Math.Clamp((long)values[(int)value] + amount, info.min, info.max));
     }
 
     private bool GetFlag(PlayerValue value) => values[(int)value] == 1;
@@ -109,19 +120,32 @@ public class PlayerData : PersistentSingleton<PlayerData>
 
     /// <summary>
     /// Reads every value with its default, the star chest's progress included (so it survives a restart), then
-    /// the stars of stages 1 to the last stage; entries of 0 are not loaded. Nothing is written back.
+    /// the stars of stages 1 to the last stage; entries of 0 are not loaded. A value outside its range (stars
+    /// beyond 0 to 3, a negative count) is brought into it, logged and written back; nothing else is written.
     /// </summary>
     public void LoadData()
     {
         foreach (var info in PlayerValueTable.All)
-            values[(int)info.value] = LoadGameInt(info.key, info.defaultValue);
+            values[(int)info.value] = LoadInRange(info.key, info.defaultValue, info.min, info.max);
         _levelStarCount.Clear();
         for (int n = 1; n <= StageSelection.TotalStage; n++)
         {
-            int stars = LoadGameInt(StarKey(n), 0);
+            int stars = LoadInRange(StarKey(n), 0, 0, MaxStars);
             if (stars != 0)
                 _levelStarCount[n] = stars;
         }
+    }
+
+    private int LoadInRange(string key, int defaultValue, int min, int max)
+    {
+        int stored = LoadGameInt(key, defaultValue);
+        int value = Math.Clamp(stored, min, max);
+        if (value != stored)
+        {
+            Debug.LogWarning($"PlayerData: the stored {key} {stored} is outside {min} to {max}; it is now {value}");
+            SaveGameInt(key, value);
+        }
+        return value;
     }
 
     public int LoadGameInt(string key, int defaultValue) => EncryptedPlayerPrefs.GetInt(key, defaultValue);
@@ -139,6 +163,7 @@ public class PlayerData : PersistentSingleton<PlayerData>
     /// <summary>Keeps the better of the stored and the new stars for a stage, then writes the star table.</summary>
     public void SetLevelStartCount(int level, int count)
     {
+        count = Math.Clamp(count, 0, MaxStars);
         if (!_levelStarCount.TryGetValue(level, out int old) || old < count)
             _levelStarCount[level] = count;
         SaveLevel();
@@ -207,12 +232,11 @@ public class PlayerData : PersistentSingleton<PlayerData>
         foreach (var info in PlayerValueTable.All)
         {
             if (info.cloud == CloudMode.Restored)
-                values[(int)info.value] = (int)CloudFields[(int)info.value].GetValue(data)!;
+                values[(int)info.value] = info.Clamp((int)CloudFields[(int)info.value].GetValue(data)!);
         }
-        values[(int)PlayerValue.SavingCoin] = Math.Min(values[(int)PlayerValue.SavingCoin], SavingCoinCapacity);
         var stars = data._levelStarCount ?? Array.Empty<int>();
-        for (int i = 0; i < stars.Length; i++)
-            _levelStarCount[i + 1] = stars[i];
+        for (int i = 0; i < Math.Min(stars.Length, StageSelection.TotalStage); i++)
+            _levelStarCount[i + 1] = Math.Clamp(stars[i], 0, MaxStars);
         SaveAllData();
     }
 

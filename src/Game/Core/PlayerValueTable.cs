@@ -15,8 +15,29 @@ public static class PlayerValueTable
         var values = Enum.GetValues<PlayerValue>();
         var table = new PlayerValueInfo[values.Length];
         foreach (var v in values)
-            table[(int)v] = new PlayerValueInfo(v, v.ToString(), DefaultOf(v), CloudOf(v), CloudFieldOf(v));
+        {
+            var (min, max) = RangeOf(v);
+            table[(int)v] = new PlayerValueInfo(v, v.ToString(), DefaultOf(v), CloudOf(v), CloudFieldOf(v), min, max);
+        }
         return table;
+    }
+
+    /// <summary>Flags are 0 or 1, dates and times lie on the calendar (0 = never), the highest stage on the map; counts and coins are 0 or more.</summary>
+    private static (int min, int max) RangeOf(PlayerValue v)
+    {
+        var name = v.ToString();
+        if (name.StartsWith("Is", StringComparison.Ordinal)) return (0, 1);
+        if (name.EndsWith("Year", StringComparison.Ordinal)) return (0, 9999);
+        if (name.EndsWith("Month", StringComparison.Ordinal)) return (0, 12);
+        if (name.EndsWith("Day", StringComparison.Ordinal) && v != PlayerValue.WeeklyXDay) return (0, 31);
+        if (name.EndsWith("Hour", StringComparison.Ordinal)) return (0, 23);
+        if (name.EndsWith("Minute", StringComparison.Ordinal) || name.EndsWith("Second", StringComparison.Ordinal)) return (0, 59);
+        return v switch
+        {
+            PlayerValue.PresentLevel => (0, StageSelection.TotalStage),
+            PlayerValue.SavingCoin => (0, PlayerData.SavingCoinCapacity),
+            _ => (0, int.MaxValue),
+        };
     }
 
     private static int DefaultOf(PlayerValue v) => v switch

@@ -19,6 +19,32 @@ public static class ResourceLoader<T> where T : class
         return text is null ? null : CoreJson.Deserialize<T>(text, filename);
     }
 
+    /// <summary>
+    /// Like <see cref="LoadResource(string)"/>, but a file that is empty, is not a regular file or holds more than
+    /// <paramref name="maxBytes"/> is refused unread (<see cref="DataFormatException"/> naming the file).
+    /// <paramref name="name"/> is the file as named in the data folder ("MapData/0007.json"), or the path when missing.
+    /// </summary>
+    public static T? LoadResource(string filename, long maxBytes, out string name)
+    {
+        name = filename;
+        var file = Resources.Find(filename);
+        if (file is null)
+            return null;
+        name = Resources.NameOf(file);
+        long length = new FileInfo(file).Length;
+        if (length == 0)
+            throw new DataFormatException(name, "the file is empty or is not a regular file");
+        if (length > maxBytes)
+            throw new DataFormatException(name, $"the file holds {length} bytes, more than the {maxBytes} a file of its kind may hold");
+        string text;
+        try { text = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFormatException(name, "could not be read: " + e.Message, e);
+        }
+        return CoreJson.Deserialize<T>(text, name);
+    }
+
     /// <summary>The file name of a stage: the number in at least four digits, then ".json" (7 gives 0007.json).</summary>
     public static string StageFileName(int stageNum) => string.Format(CultureInfo.InvariantCulture, "{0:D4}.json", stageNum);
 

@@ -15,6 +15,8 @@ public class LogicManager : Singleton<LogicManager>
     private StateMachine? machine;
     private ITurnBoard? board;
     private StageManager? stage;
+    private StagePlayBridge? popups;
+    private readonly TurnWatchdog watchdog = new();
 
     /// <summary>Raised at every state change with the new state, just before its Enter runs.</summary>
     public event Action<LogicState>? StateChanged;
@@ -65,9 +67,34 @@ public class LogicManager : Singleton<LogicManager>
     protected override void Update()
     {
         machine?.Update();
+        Watch();
         if (stateName is not null)
             stateName.text = GetStateName() ?? string.Empty;
     }
+
+    /// <summary>
+    /// A turn that can never reach the player again ends the stage as a failure without a continue offer; the
+    /// player's stars, coins and boosters stay as they were.
+    /// </summary>
+    private void Watch()
+    {
+        var current = machine?.GetCurrentState();
+        if (current is null)
+        {
+            watchdog.Reset();
+            return;
+        }
+        bool waits = Stage.Outcome != StageOutcome.Playing || IsPlayersTurn(current)
+            || (popups ??= Stage.GetComponent<StagePlayBridge>())?.host?.HasOpenPopup == true;
+        if (watchdog.Step(current, waits, Engine.Time.deltaTime) is not { } lockup)
+            return;
+        Debug.LogError($"Turn: stage {StageManager.StageNumber}, seed {Engine.Random.Seed}: {lockup}; the stage ends as a failure");
+        watchdog.Reset();
+        Clear();
+        Stage.GameOver();
+    }
+
+    private bool IsPlayersTurn(LogicState? state) => state is WaitUserInputLogic && (Board.IsSwapAble || Board.HasSwapPair);
 
     public string? GetStateName() => machine?.GetStateName();
 

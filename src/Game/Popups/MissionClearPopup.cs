@@ -118,11 +118,11 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
         if (player is null) return;
         switch (kind)
         {
-            case ClearRewardKind.HAMMER: player.ItemHammer += value; break;
-            case ClearRewardKind.CROSS: player.ItemCross += value; break;
-            case ClearRewardKind.BOMB: player.ItemBomb += value; break;
-            case ClearRewardKind.COLOR: player.ItemColor += value; break;
-            default: player.Gold += value; break;
+            case ClearRewardKind.HAMMER: player.Grant(PlayerValue.ItemHammer, value); break;
+            case ClearRewardKind.CROSS: player.Grant(PlayerValue.ItemCross, value); break;
+            case ClearRewardKind.BOMB: player.Grant(PlayerValue.ItemBomb, value); break;
+            case ClearRewardKind.COLOR: player.Grant(PlayerValue.ItemColor, value); break;
+            default: player.Grant(PlayerValue.Gold, value); break;
         }
     }
 

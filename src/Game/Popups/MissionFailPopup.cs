@@ -80,7 +80,7 @@ public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationControll
     {
         var player = PlayerData.GetInstance;
         if (player is null) return;
-        player.Gold += RewardCoinValue;
+        player.Grant(PlayerValue.Gold, RewardCoinValue);
         Host?.GetCoin(RewardCoinValue);
     }
 

@@ -3,10 +3,14 @@ using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Popups;
 
-/// <summary>The numbered message popup: save and load results and the no-network notice.</summary>
+/// <summary>The numbered message popup: save and load results, the no-network notice and a stage that cannot be played.</summary>
 public sealed class TextLogPopup : PopupSetting
 {
-    private static readonly string[] Terms = { "SuccessSave", "SuccessLoad", "Failed Save", "Failed Load", "LoadDataSelect", "NotConnectNetwork" };
+    /// <summary>The message of a stage whose file was refused.</summary>
+    public const int StageRefused = 6;
+
+    private static readonly string[] Terms =
+        { "SuccessSave", "SuccessLoad", "Failed Save", "Failed Load", "LoadDataSelect", "NotConnectNetwork", "StageRefused" };
 
     public LocalizedText? _localization;
 

@@ -16,9 +16,15 @@ public static class GameScene
         if (StageSelection.StageNumber <= 0)
             StageSelection.StageNumber = GameScenes.LaunchStage;
         var data = DataContainer.Ensure();
-        if (!data.IsLoaded && !data.InitData())
-            Debug.LogError("GameScene: the stage data did not load: " + data.LastError);
-        data.LoadMapData(StageSelection.StageNumber);
+        if (!data.IsLoaded)
+            data.InitData();
+        // A refused stage is never played on a stand-in board: the player goes back to the map.
+        if (!data.LoadMapData(StageSelection.StageNumber) && data.IsRefused(StageSelection.StageNumber))
+        {
+            Debug.LogError($"GameScene: stage {StageSelection.StageNumber} cannot be played; back to the world map");
+            SceneManager.LoadScene(StageExit.MapScene);
+            return;
+        }
         var record = data.GetMapDataOrNULL(StageSelection.StageNumber);
         var board = new GameSceneBoard(record is null ? 81 : record.Width * record.Height);
         PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage, board.CameraWork.transform);

@@ -23,6 +23,9 @@ public static class MainScenePreviews
         ("Spinner", host => host.CallLoadingPop()),
     };
 
+    /// <summary>The names of the preview scenes.</summary>
+    public static IEnumerable<string> Names => Previews.Select(p => Prefix + p.name);
+
     public static void Install(World world)
     {
         foreach (var (name, open) in Previews)

@@ -122,16 +122,16 @@ public sealed class StageButton : Behaviour
         if (player is not null) _stageNum = Math.Min(player.PresentLevel + 1, StageSelection.TotalStage);
     }
 
-    /// <summary>Sets the stage and starts it behind a random tip picture.</summary>
+    /// <summary>Sets the stage and starts it behind a random tip picture (a refused stage only shows the message).</summary>
     public void StageStart()
     {
         var host = PopupManager.Find();
         if (host is null) return;
         host.InputStageNumber(_stageNum);
-        host.CallLoadingTutorialPop(StageScene, 0);
+        StageExit.ToStage(host);
     }
 
-    public void GameSceneStart() => PopupManager.Find()?.CallLoadingTutorialPop(StageScene, 0);
+    public void GameSceneStart() => StageExit.ToStage(PopupManager.Find());
 
     public void EditorSceneStart()
     {

@@ -173,31 +173,114 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void OlderCorruptCopiesAreKept()
+    public void OneCopyIsKeptPerKindOfFaultTheNewestReplacingTheOlder()
     {
         Clock.SetOverride(new DateTime(2026, 12, 26, 5, 45, 0, DateTimeKind.Utc));
-        var copies = new[] { ".corrupt", ".corrupt-20261226T054500Z", ".corrupt-20261226T054500Z-2" };
-        for (var i = 0; i < copies.Length; i++)
+        for (var i = 0; i < 3; i++)
         {
             File.WriteAllText(PrefsFile, "broken " + i);
             Open();
         }
-        for (var i = 0; i < copies.Length; i++) Assert.Equal("broken " + i, File.ReadAllText(PrefsFile + copies[i]));
+        Assert.Equal("broken 2", File.ReadAllText(PrefsFile + ".corrupt"));
+        for (var i = 0; i < 5; i++)
+        {
+            File.WriteAllText(PrefsFile, "{\"format\":1,\"int\":{\"Gold\":" + i + ",\"Lives\":\"five\"}}");
+            Open();
+        }
+        Assert.Contains("\"Gold\":4", File.ReadAllText(PrefsFile + ".skipped"));
+        Assert.Equal("broken 2", File.ReadAllText(PrefsFile + ".corrupt"));
+        Assert.Equal(new[] { "prefs.json", "prefs.json.corrupt", "prefs.json.skipped" },
+            Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
-    public void BadEntriesAreSkippedAndTheFileIsCopiedAsideBeforeItIsRewritten()
+    public void BadEntriesAreSkippedAndTheFileIsCopiedAsideAndRewrittenAtOnce()
     {
         const string text = "{\"format\":1,\"int\":{\"Gold\":120,\"Lives\":\"five\",\"Half\":1.5},\"float\":{\"Volume\":\"loud\"},\"extra\":{}}";
         File.WriteAllText(PrefsFile, text);
         var store = Open();
         Assert.Equal(120, store.GetInt("Gold"));
         Assert.Equal(1, store.Count);
-        Assert.Equal(text, File.ReadAllText(PrefsFile));
-        Assert.Equal(text, File.ReadAllText(PrefsFile + ".corrupt"));
+        Assert.Equal(text, File.ReadAllText(PrefsFile + ".skipped"));
         var error = Assert.Single(log.Errors);
         Assert.Contains("Lives", error);
         Assert.Contains("Volume", error);
+        // The cleaned file is on the disk: the next start finds nothing to skip and logs nothing.
+        Assert.False(store.IsDirty);
+        Assert.Equal(1, Open().Count);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void AByteOrderMarkInFrontOfAGoodFileIsAccepted()
+    {
+        var text = Encoding.UTF8.GetBytes("{\"format\":1,\"int\":{\"Gold\":77}}");
+        File.WriteAllBytes(PrefsFile, new byte[] { 0xEF, 0xBB, 0xBF }.Concat(text).ToArray());
+        Assert.Equal(77, Open().GetInt("Gold"));
+        Assert.Empty(log.Errors);
+        Assert.False(File.Exists(PrefsFile + ".corrupt"));
+    }
+
+    public static TheoryData<string, string> ThingsThatAreNotFiles => new()
+    {
+        { "prefs.json", "pipe" },
+        { "prefs.json", "folder" },
+        { "prefs.json.tmp", "pipe" },
+        { "prefs.json.tmp", "folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThingsThatAreNotFiles))]
+    public async Task WhatIsNotARegularFileIsNeverWaitedOnAndSavesStillLand(string name, string kind)
+    {
+        var path = folder.File(name);
+        if (kind == "folder") Directory.CreateDirectory(Path.Combine(path, "inside"));
+        else if (!MakePipe(path)) return;
+        var opening = Task.Run(() =>
+        {
+            var store = Open();
+            store.SetInt("Gold", 9);
+            store.Flush();
+            return store.PhysicalWrites;
+        });
+        // A store that opened the pipe would wait for a writer for ever: the wait times out and the test fails.
+        Assert.Equal(1, await opening.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(9, Open().GetInt("Gold"));
+        Assert.False(File.Exists(AtomicFile.TempPathOf(PrefsFile)) || Directory.Exists(AtomicFile.TempPathOf(PrefsFile)));
+        if (kind == "folder") Assert.True(Directory.Exists(Path.Combine(path + ".unread", "inside")));
+    }
+
+    [Fact]
+    public void AFolderMadeInTheFilesPlaceDuringTheRunDoesNotStopTheNextSave()
+    {
+        var store = Open();
+        store.SetInt("Gold", 1);
+        store.Flush();
+        File.Delete(PrefsFile);
+        Directory.CreateDirectory(PrefsFile);
+        Directory.CreateDirectory(AtomicFile.TempPathOf(PrefsFile));
+        store.SetInt("Gold", 2);
+        store.Flush();
+        Assert.Equal(2, Open().GetInt("Gold"));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void AFileTooLargeToBeAPreferenceFileIsSetAsideUnread()
+    {
+        using (var stream = File.Create(PrefsFile)) stream.SetLength(PreferenceStore.MaxFileBytes + 1);
+        Assert.Equal(0, Open().Count);
+        Assert.True(File.Exists(PrefsFile + ".corrupt"));
+        Assert.Contains(log.Errors, e => e.Contains("more than"));
+    }
+
+    /// <summary>Makes a named pipe; false where the system has no mkfifo.</summary>
+    private static bool MakePipe(string path)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        using var make = System.Diagnostics.Process.Start("mkfifo", path);
+        make.WaitForExit();
+        return make.ExitCode == 0;
     }
 
     [Fact]

@@ -9,6 +9,7 @@ public class DataContainerTests
     private static StageMapData Stage(params int[] missions) => new()
     {
         moveCount = 25,
+        basicBlocks = new[] { 250000, 250001, 250002, 250003 },
         tiles = Enumerable.Repeat(30, 81).ToArray(),
         multimapOrder = new[] { 0 },
         missions = missions,
@@ -110,6 +111,27 @@ public class DataContainerTests
     }
 
     [Fact]
+    public void ABrokenTutorialChapterOrObstacleRowIsLoggedAndTheOthersStillLoad()
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage()));
+        data.Write("PracticeTutorialData", "{\"tutoDatas\":[{\"id\":1,\"stage\":4},{\"id\":2,\"stage\":9}]}");
+        data.Write(DataContainer.TutorialPath(1), "{\"pracTutoDatas\":[{");
+        data.Write(DataContainer.TutorialPath(2), "{\"pracTutoDatas\":[{\"condition\":1,\"explanation\":\"TUTO_2\",\"highlightPosition\":[]}]}");
+        data.Write("BlockData", "{\"obstacleDatas\":[{\"id\":\"BOXX\",\"depth\":\"NORMAL\"},{\"id\":\"ICE\",\"depth\":\"FLOOR\"}]}");
+        _ = new EngineHost();
+        var container = NewContainer();
+
+        Assert.False(container.InitData());
+        Assert.Null(container.GetTutorialDataListOrNull(4));
+        Assert.Equal("TUTO_2", container.GetTutorialDataListOrNull(9)!.pracTutoDatas[0].explanation);
+        Assert.Null(container.GetObstacleDataOrNULL(EID.BOX));
+        Assert.Equal(EDepth.FLOOR, container.GetObstacleDataOrNULL(EID.ICE)!.depth);
+        Assert.Contains(data.Errors, e => e.Contains("TUTO0001"));
+        Assert.Contains(data.Errors, e => e.Contains("BOXX"));
+    }
+
+    [Fact]
     public void ObstacleRowsParseByNameAndTheFirstRowOfAKindWins()
     {
         using var data = new TempDataFolder();
@@ -145,7 +167,7 @@ public class DataContainerTests
 
     [Theory]
     [MemberData(nameof(BrokenInputCases))]
-    public void BrokenDataIsReportedNamingItsFileAndStopsTheLoad(string resource, string text, string named)
+    public void BrokenDataIsReportedNamingItsFileAndTheLoadStillCompletes(string resource, string text, string named)
     {
         using var data = new TempDataFolder();
         data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage()));
@@ -154,9 +176,10 @@ public class DataContainerTests
         var container = NewContainer();
 
         Assert.False(container.InitData());
-        Assert.False(container.IsLoaded);
+        Assert.True(container.IsLoaded);
         Assert.Contains(named, container.LastError);
         Assert.Contains(data.Errors, e => e.Contains(named));
+        Assert.Equal(StageSelection.TotalStage + 1, container.GetMissionID().Length);
     }
 
     [Theory]

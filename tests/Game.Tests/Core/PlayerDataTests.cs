@@ -233,6 +233,60 @@ public class PlayerDataTests
         Assert.Equal(recordFields.OrderBy(n => n, StringComparer.Ordinal), mapped.OrderBy(n => n, StringComparer.Ordinal));
     }
 
+    [Theory]
+    // Stars lie from 0 to 3: -3 reads as no entry, 1000 as 3.
+    [InlineData("Star_Level4", -3, 0)]
+    [InlineData("Star_Level4", 1000, 3)]
+    // Counts and coins are never negative; the saving box never holds more than it can.
+    [InlineData("Gold", -50, 0)]
+    [InlineData("ItemColor", -1, 0)]
+    [InlineData("ClearCount", -7, 0)]
+    [InlineData("SavingCoin", 99999, PlayerData.SavingCoinCapacity)]
+    // Flags are 0 or 1, the highest cleared stage is a stage of the map, a month lies on the calendar.
+    [InlineData("IsAdsFree", 5, 1)]
+    [InlineData("PresentLevel", 123456, StageSelection.TotalStage)]
+    [InlineData("DailyMonth", 13, 12)]
+    public void StoredValuesOutsideTheirRangeAreBroughtIntoItAndWrittenBack(string key, int stored, int loaded)
+    {
+        using var prefs = new TempPrefs();
+        _ = new EngineHost();
+        NewPlayerData().SaveGameInt(key, stored);
+        var data = Loaded();
+        int value = key.StartsWith(PlayerData.StarKeyPrefix, StringComparison.Ordinal)
+            ? data.GetLevelStartCount(4)
+            : data.Get(Enum.Parse<PlayerValue>(key));
+        Assert.Equal(loaded, value);
+        Assert.Equal(loaded, EncryptedPlayerPrefs.GetInt(key, -999));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(30, -100, 0)]
+    [InlineData(30, 12, 42)]
+    public void GrantsSaturateInsteadOfWrapping(int before, int grant, int after)
+    {
+        using var prefs = new TempPrefs();
+        _ = new EngineHost();
+        var data = Loaded();
+        data.Gold = before;
+        data.Grant(PlayerValue.Gold, grant);
+        data.Grant(PlayerValue.ItemBomb, grant);
+        Assert.Equal(after, data.Gold);
+        Assert.Equal(after, Loaded().Gold);
+        Assert.True(data.ItemBomb >= 0);
+    }
+
+    [Fact]
+    public void CloudValuesOutsideTheirRangeAreBroughtIntoIt()
+    {
+        using var prefs = new TempPrefs();
+        _ = new EngineHost();
+        var data = Loaded();
+        data.SetCloudData(new SaveDataClass { _gold = -400, _itemCross = -2, _isAdsFree = 7, _levelStarCount = new[] { 9, -1 } });
+        Assert.Equal((0, 0, true, 3, 0), (data.Gold, data.ItemCross, data.IsAdsFree, data.GetLevelStartCount(1), data.GetLevelStartCount(2)));
+    }
+
     [Fact]
     public void AStageClearLateInTheGameIsOnePhysicalWrite()
     {

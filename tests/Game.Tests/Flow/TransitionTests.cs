@@ -1,5 +1,7 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Popups;
+using Tumbleberry.Game.WorldMap;
 
 namespace Tumbleberry.Game.Tests.Flow;
 
@@ -108,5 +110,32 @@ public class TransitionTests
         }
         Assert.All(seen, n => Assert.InRange(n, 0, 9));
         Assert.True(seen.Count > 5);
+    }
+}
+
+/// <summary>A stage whose file is refused is never entered from the map.</summary>
+public class RefusedStageTests
+{
+    [Fact]
+    public void TheMapShowsTheMessageAndStaysWhenTheStagesFileIsRefused()
+    {
+        using var f = new FlowFixture();
+        var host = f.Scene();
+        using var folder = new Tumbleberry.Game.Tests.Core.TempDataFolder();
+        folder.Write(DataContainer.StagePath(5), "{\"moveCount\":\"lots\"}");
+        var data = DataContainer.Ensure();
+        data.InitData();
+        var button = new GameObject("StageButton").AddComponent<StageButton>();
+        button._stageNum = 5;
+        button.StageStart();
+        f.Host.Step(3);
+
+        Assert.True(data.IsRefused(5));
+        Assert.Equal("TestScene", f.ActiveScene);
+        Assert.DoesNotContain("GameScene", f.Loaded);
+        var message = host.GetComponentInChildren<TextLogPopup>();
+        Assert.NotNull(message);
+        Assert.Equal("StageRefused", message!._localization!.term);
+        Assert.Contains(folder.Errors, e => e.Contains("MapData/0005.json"));
     }
 }

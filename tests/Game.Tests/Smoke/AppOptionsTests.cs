@@ -54,3 +54,37 @@ public class AppOptionsTests
         Assert.Equal(code, Program.Main(args));
     }
 }
+
+/// <summary>What the app prints and returns around a stage it cannot play, and what --help lists.</summary>
+public class AppStageRefusalTests
+{
+    [Theory]
+    [InlineData("--headless", "--autoplay", "--stage", "5")]
+    [InlineData("--headless", "--scene", "GameScene", "--stage", "5", "--frames", "5")]
+    public void ARefusedStageExitsWithItsCodeAndTheReasonOnStderr(params string[] args)
+    {
+        using var data = new Tumbleberry.Game.Tests.Core.TempDataFolder();
+        data.Write(Tumbleberry.Game.Core.DataContainer.StagePath(5), "{\"moveCount\":25,\"mapSize\":11,\"tiles\":[41]}");
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        int code;
+        try { code = Program.Main(args); }
+        finally { Console.SetError(error); }
+        Assert.Equal(Program.StageRefusedExit, code);
+        var line = Assert.Single(captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: Stage file refused: MapData/0005.json: ", line);
+    }
+
+    [Fact]
+    public void HelpListsTheSceneNames()
+    {
+        var output = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        try { Assert.Equal(0, Program.Main(new[] { "--help" })); }
+        finally { Console.SetOut(output); }
+        Assert.Contains("Scenes: BootDemo, BootScene, LoadScene, MainScene, GameScene, Preview.Clear", captured.ToString());
+        Assert.Contains("--verbose", captured.ToString());
+    }
+}
