@@ -64,6 +64,7 @@ public class SceneTextTests
     public void The_status_line_takes_a_new_language_with_its_figures()
     {
         using var f = new FlowFixture();
+        StageSelection.StageNumber = 1;
         f.Host.LoadScene(GameScene.Name);
         f.Host.Step(5);
         var line = EngineObject.FindObjectsOfType<TextMesh>().Single(t => t.name == "StatusLine");
