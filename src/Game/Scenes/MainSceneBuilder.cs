@@ -3,6 +3,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Popups;
+using Tumbleberry.Game.Services;
 using Tumbleberry.Game.WorldMap;
 using static Tumbleberry.Game.Popups.UiBuilder;
 
@@ -173,6 +174,25 @@ public static class MainSceneBuilder
         Picture(Box("Icon", stars, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(110f, 110f)), "star").raycastTarget = false;
         var total = PlayerData.GetInstance?.GetTotalStarCount() ?? 0;
         Label(Box("Amount", stars, Center, new Vector2(40f, 0f), new Vector2(280f, 100f)), total.ToString(CultureInfo.InvariantCulture), 60, TextInk);
+        stars.gameObject.AddComponent<Button>().onClick.AddListener(() => PopupManager.Find()?.OpenAchievement());
+        VideoCoinButton(bar);
+    }
+
+    /// <summary>Coins the world map's video button pays.</summary>
+    public const int VideoCoins = 50;
+
+    /// <summary>The world map's free-coins video: a play sign between the coin and star panels.</summary>
+    private static void VideoCoinButton(RectTransform bar)
+    {
+        var box = Box("VideoCoins", bar, Center, new Vector2(0f, -8f), new Vector2(150f, 150f));
+        Picture(box, "button_green", ImageType.Sliced);
+        Picture(Box("Play", box, Center, new Vector2(0f, 14f), new Vector2(90f, 90f)), "icon_play").raycastTarget = false;
+        var plus = Label(Box("Amount", box, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(150f, 50f)), "+" + VideoCoins.ToString(CultureInfo.InvariantCulture), 36, Color.white, outline: true);
+        plus.raycastTarget = false;
+        var reward = box.gameObject.AddComponent<RewardAdButton>();
+        reward.AD = box.gameObject.AddComponent<AdCommon>();
+        reward.RewardedCoin = VideoCoins;
+        box.gameObject.AddComponent<Button>().onClick.AddListener(reward.ShowAd);
     }
 
     private static IntroController BuildTitle(RectTransform canvas)

@@ -13,7 +13,9 @@ namespace Tumbleberry.Game.Services;
 /// </summary>
 public sealed class AdStandInOverlay : Behaviour
 {
-    public const string CanvasName = "UICanvas";
+    /// <summary>Drawn above every scene canvas; the banner just below the panel.</summary>
+    public const int OverlayOrder = 1000;
+    public const int BannerOrder = 999;
     public const float RewardedLength = 5f;
     public const float InterstitialLength = 3f;
     public const float EarlyClose = 1f;
@@ -31,16 +33,10 @@ public sealed class AdStandInOverlay : Behaviour
 
     public Text? Countdown;
 
-    /// <summary>Opens the panel on the scene's canvas; null when the scene has none.</summary>
-    public static AdStandInOverlay? Open(LocalAdNetwork network, string unitId, bool rewarded, bool closesEarly)
+    /// <summary>Opens the panel on a canvas of its own that outlives scene loads, as an ad shown over the app would.</summary>
+    public static AdStandInOverlay Open(LocalAdNetwork network, string unitId, bool rewarded, bool closesEarly)
     {
-        var canvas = GameObject.Find(CanvasName);
-        if (canvas is null)
-        {
-            Debug.LogWarning("LocalAdNetwork: the scene has no canvas to show the ad panel on");
-            return null;
-        }
-        var root = Stretch("AdStandIn", canvas.transform);
+        var root = OwnCanvas("AdStandIn", OverlayOrder);
         var overlay = root.gameObject.AddComponent<AdStandInOverlay>();
         overlay.network = network;
         overlay.UnitId = unitId;
@@ -122,17 +118,24 @@ public sealed class AdStandInOverlay : Behaviour
     }
 
     /// <summary>The stand-in for a banner: a strip at the top of the screen that says what it is.</summary>
-    public static GameObject? OpenBanner()
+    public static GameObject OpenBanner()
     {
-        var canvas = GameObject.Find(CanvasName);
-        if (canvas is null) return null;
-        var strip = Box("AdBannerStandIn", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(Canvas.ReferenceWidth, 120f));
+        var canvas = OwnCanvas("AdBannerStandIn", BannerOrder);
+        var strip = Box("Strip", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(Canvas.ReferenceWidth, 120f));
         var back = Shade(strip, new Color(0.08f, 0.08f, 0.12f, 0.85f));
         back.raycastTarget = false;
         var label = Label(Box("Text", strip, Center, Vector2.Zero, new Vector2(1000f, 100f)), "", 40, Color.white);
         label.raycastTarget = false;
         Localised(label, "AdStandIn_Banner");
-        return strip.gameObject;
+        return canvas.gameObject;
+    }
+
+    private static RectTransform OwnCanvas(string name, int order)
+    {
+        var root = new GameObject(name, null, ui: true);
+        root.AddComponent<Canvas>().sortingOrder = order;
+        DontDestroyOnLoad(root);
+        return (RectTransform)root.transform;
     }
 
     /// <summary>The native ad the stand-in delivers: its own icon, headline, picture and body.</summary>

@@ -105,7 +105,6 @@ public sealed class LocalAdNetwork : Behaviour, IAdNetwork
     {
         var closesEarly = rewarded && Chosen == AdOutcome.ClosedEarly;
         Overlay = AdStandInOverlay.Open(this, unitId, rewarded, closesEarly);
-        if (Overlay is null) Report(rewarded ? AdEventKind.RewardedClosed : AdEventKind.InterstitialDismissed, unitId);
     }
 
     /// <summary>Sends a report of the panel or of a load; a native load carries the stand-in's native ad.</summary>

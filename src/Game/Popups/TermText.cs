@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tumbleberry.Engine;
 
-namespace Tumbleberry.Game.Services;
+namespace Tumbleberry.Game.Popups;
 
 /// <summary>Texts of terms that carry a number, written by code each time the number changes.</summary>
 public static class TermText
