@@ -26,6 +26,7 @@ public static class MainSceneBuilder
         BuildSky(canvas);
         var map = BuildMap(canvas);
         BuildTopBar(canvas);
+        HouseBanner(canvas);
         var title = BuildTitle(canvas);
         var host = BootScene.Popups(canvas);
         host._stageScrollInfo = map;
@@ -176,6 +177,21 @@ public static class MainSceneBuilder
         Label(Box("Amount", stars, Center, new Vector2(40f, 0f), new Vector2(280f, 100f)), total.ToString(CultureInfo.InvariantCulture), 60, TextInk);
         stars.gameObject.AddComponent<Button>().onClick.AddListener(() => PopupManager.Find()?.OpenAchievement());
         VideoCoinButton(bar);
+    }
+
+    /// <summary>The house banner at the foot of the map, when its table has an entry to show.</summary>
+    private static void HouseBanner(RectTransform canvas)
+    {
+        var box = Box("HouseBanner", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(820f, 140f));
+        Picture(box, "panel_dark", ImageType.Sliced);
+        var banner = box.gameObject.AddComponent<BannerManager>();
+        banner.otherGames = BannerManager.LoadTable();
+        banner.bannerImage = Picture(Box("Picture", box, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(100f, 100f)), "icon_play");
+        banner.bannerImage.raycastTarget = false;
+        var caption = Label(Box("Caption", box, Center, new Vector2(60f, 0f), new Vector2(640f, 110f)), "", 52, Color.FromHex("#FFD75A"), outline: true);
+        caption.raycastTarget = false;
+        banner.bannerText = caption.gameObject.AddComponent<LocalizedText>();
+        box.gameObject.AddComponent<Button>().onClick.AddListener(banner.OnClickBanner);
     }
 
     /// <summary>Coins the world map's video button pays.</summary>
