@@ -36,7 +36,7 @@ public sealed class DeploymentSettings
     public static DeploymentSettings Load()
     {
         var path = Environment.GetEnvironmentVariable(FileVariable);
-        if (string.IsNullOrWhiteSpace(path)) path = Path.Combine(DataFolder.Path, FileName);
+        if (string.IsNullOrWhiteSpace(path)) path = Path.Combine(UserFolder.Path, FileName);
         var settings = Read(path) ?? new DeploymentSettings();
         var key = Environment.GetEnvironmentVariable(AnalyticsKeyVariable);
         if (!string.IsNullOrWhiteSpace(key)) settings.AnalyticsKey = key.Trim();

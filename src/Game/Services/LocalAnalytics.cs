@@ -12,7 +12,7 @@ public sealed class LocalAnalytics : IAnalytics
 {
     public const string FileName = "analytics.log";
 
-    public LocalAnalytics(string? folder = null) => LogPath = Path.Combine(folder ?? DataFolder.Path, FileName);
+    public LocalAnalytics(string? folder = null) => LogPath = Path.Combine(folder ?? UserFolder.Path, FileName);
 
     public string LogPath { get; }
 

@@ -19,7 +19,7 @@ public sealed class LocalGameServices : IGameServicesPlatform
 
     public LocalGameServices(string? folder = null)
     {
-        folder ??= DataFolder.Path;
+        folder ??= UserFolder.Path;
         path = Path.Combine(folder, FileName);
         records = Read(path);
         SavedGames = new LocalSavedGames(Path.Combine(folder, LocalSavedGames.FolderName), () => signedIn);
