@@ -8,7 +8,8 @@ namespace Tumbleberry.Game.Services;
 
 /// <summary>
 /// The panel the local ad network shows in place of an ad: it says so, counts down and can be closed at any time.
-/// A rewarded panel reports the reward when its countdown ends; closing it earlier reports only the close.
+/// A rewarded panel closed after its countdown reports the reward and then the close, so the game's own
+/// reward display shows once the panel is gone; closing it earlier reports only the close.
 /// It covers the whole screen above every popup, and Escape closes it as the close button does.
 /// </summary>
 public sealed class AdStandInOverlay : Behaviour
@@ -22,7 +23,6 @@ public sealed class AdStandInOverlay : Behaviour
 
     private LocalAdNetwork? network;
     private bool closed;
-    private bool rewardSent;
 
     public string UnitId { get; private set; } = "";
     public bool Rewarded { get; private set; }
@@ -75,11 +75,6 @@ public sealed class AdStandInOverlay : Behaviour
         }
         Remaining = MathF.Max(0f, Remaining - Time.deltaTime);
         ClosesAfter -= Time.deltaTime;
-        if (Remaining <= 0f && Rewarded && !rewardSent)
-        {
-            rewardSent = true;
-            network?.Report(AdEventKind.RewardReceived, UnitId);
-        }
         ShowCountdown();
         if (ClosesAfter <= 0f) Close();
     }
@@ -105,6 +100,7 @@ public sealed class AdStandInOverlay : Behaviour
     {
         if (closed) return;
         closed = true;
+        if (Rewarded && Remaining <= 0f) network?.Report(AdEventKind.RewardReceived, UnitId);
         network?.Report(Rewarded ? AdEventKind.RewardedClosed : AdEventKind.InterstitialDismissed, UnitId);
         Destroy(gameObject);
     }

@@ -22,7 +22,9 @@ public sealed class RewardAdButton : Behaviour
     {
         var player = PlayerData.GetInstance;
         if (player is not null) player.Gold += RewardedCoin;
-        (popupManager ?? PopupManager.Find())?.GetCoin(RewardedCoin);
+        var host = popupManager ?? PopupManager.Find();
+        host?.GetCoin(RewardedCoin);
+        host?.GoldRefresh();
         if (IsAliveObject(gameObject)) gameObject.SetActive(false);
     }
 }
