@@ -264,7 +264,13 @@ public static class PopupTemplates
         Wire(popup, close.gameObject.AddComponent<Button>(), popup.OffPopupSetting);
     }
 
-    private static Transform Caption(Button button) => button.GetComponentInChildren<Text>()!.transform;
+    /// <summary>A button's caption, sized for the longer texts of some languages.</summary>
+    private static Transform Caption(Button button)
+    {
+        var text = button.GetComponentInChildren<Text>()!;
+        text.fontSize = 44;
+        return text.transform;
+    }
 
     private static Button Wired(PopupSetting popup, Button button, Action action)
     {
