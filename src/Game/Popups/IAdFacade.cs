@@ -8,6 +8,9 @@ namespace Tumbleberry.Game.Popups;
 /// </summary>
 public interface IAdFacade
 {
+    /// <summary>True when ads can be asked for in this run (the ad services are running).</summary>
+    bool IsAvailable { get; }
+
     void ShowAd(EBannerKind bannerKind);
     void HideAd(EBannerKind bannerKind);
 

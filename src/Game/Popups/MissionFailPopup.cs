@@ -30,7 +30,7 @@ public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationControll
             sound.Play(SoundRole.FailPopup);
         }
         ShowMissions(StagePlayLink.Current);
-        VideoButton?.SetActive(Ad is not null && RewardCoinValue > 0);
+        VideoButton?.SetActive(Ad?.IsAvailable == true && RewardCoinValue > 0);
         StagePlayLink.SetSwapAble(false);
         if (Gold is not null) Host?.GoldAdd(Gold);
     }

@@ -28,6 +28,8 @@ public sealed class AdCommon : Behaviour, IAdFacade
 
     private static AdmobManager? Registry => AdmobManager.GetInstance;
 
+    public bool IsAvailable => Registry is not null;
+
     public void ShowAd(EBannerKind bannerKind)
     {
         Debug.Log("ㄸㅣㅂㅐㄴㅓ ㅇㅗㄴ");

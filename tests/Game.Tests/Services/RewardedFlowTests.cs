@@ -190,6 +190,39 @@ public class RewardedFlowTests
         Assert.True(f.Registry.IsRewardedAdLoaded(ERewardedKind.WORLDMAP));
     }
 
+    [Fact]
+    public void Escape_closes_the_stand_in_panel_and_leaves_the_popups_beneath_it_alone()
+    {
+        using var f = new AdFixture(() => LocalNetwork(AdOutcome.Fill));
+        var network = (LocalAdNetwork)f.Network;
+        f.RunFor(LocalAdNetwork.LoadDelay + 0.1f);
+        f.Host.CallTextLog(0);
+        f.Step();
+        f.Ask();
+        var overlay = network.Overlay!;
+        f.RunFor(1f);
+        f.Flow.Host.PressKey(KeyCode.Escape);
+        f.Step(2);
+        Assert.False(EngineObject.IsAliveObject(overlay));
+        Assert.NotNull(f.Host.GetComponentInChildren<TextLogPopup>());
+        Assert.Equal(0, f.Paid);
+    }
+
+    [Fact]
+    public void The_stand_in_panel_answers_its_close_button()
+    {
+        using var f = new AdFixture(() => LocalNetwork(AdOutcome.Fill));
+        var network = (LocalAdNetwork)f.Network;
+        f.RunFor(LocalAdNetwork.LoadDelay + 0.1f);
+        f.Ask();
+        f.RunFor(AdStandInOverlay.RewardedLength + 0.1f);
+        var overlay = network.Overlay!;
+        Assert.True(f.Flow.Host.Click(overlay.transform.Find("Panel")!.Find("Close")!.gameObject));
+        f.Step();
+        Assert.False(EngineObject.IsAliveObject(overlay));
+        Assert.Equal(1, f.Paid);
+    }
+
     private static LocalAdNetwork LocalNetwork(AdOutcome outcome)
     {
         var network = new GameObject("LocalAds").AddComponent<LocalAdNetwork>();
