@@ -178,9 +178,7 @@ public class RewardedFlowTests
     [Fact]
     public void Closing_the_stand_in_before_its_countdown_pays_nothing_and_asks_for_a_new_video()
     {
-        using var f = new AdFixture(() => LocalNetwork(AdOutcome.Fill));
-        var network = (LocalAdNetwork)f.Network;
-        f.RunFor(LocalAdNetwork.LoadDelay + 0.1f);
+        using var f = LoadedLocal(out var network);
         f.Ask();
         var overlay = network.Overlay!;
         f.RunFor(2f);
@@ -193,9 +191,7 @@ public class RewardedFlowTests
     [Fact]
     public void Escape_closes_the_stand_in_panel_and_leaves_the_popups_beneath_it_alone()
     {
-        using var f = new AdFixture(() => LocalNetwork(AdOutcome.Fill));
-        var network = (LocalAdNetwork)f.Network;
-        f.RunFor(LocalAdNetwork.LoadDelay + 0.1f);
+        using var f = LoadedLocal(out var network);
         f.Host.CallTextLog(0);
         f.Step();
         f.Ask();
@@ -211,9 +207,7 @@ public class RewardedFlowTests
     [Fact]
     public void The_stand_in_panel_answers_its_close_button()
     {
-        using var f = new AdFixture(() => LocalNetwork(AdOutcome.Fill));
-        var network = (LocalAdNetwork)f.Network;
-        f.RunFor(LocalAdNetwork.LoadDelay + 0.1f);
+        using var f = LoadedLocal(out var network);
         f.Ask();
         f.RunFor(AdStandInOverlay.RewardedLength + 0.1f);
         var overlay = network.Overlay!;
@@ -221,6 +215,15 @@ public class RewardedFlowTests
         f.Step();
         Assert.False(EngineObject.IsAliveObject(overlay));
         Assert.Equal(1, f.Paid);
+    }
+
+    /// <summary>The local stand-in with its first video loaded.</summary>
+    private static AdFixture LoadedLocal(out LocalAdNetwork network)
+    {
+        var f = new AdFixture(() => LocalNetwork(AdOutcome.Fill));
+        network = (LocalAdNetwork)f.Network;
+        f.RunFor(LocalAdNetwork.LoadDelay + 0.1f);
+        return f;
     }
 
     private static LocalAdNetwork LocalNetwork(AdOutcome outcome)
