@@ -10,6 +10,11 @@ namespace Tumbleberry.Game.Popups;
 /// </summary>
 public sealed class NotRewardedAdsPopup : PopupSetting
 {
+    /// <summary>Seconds after which the popup turns into its notice by itself, when no ad facade ended the wait first.</summary>
+    public const float SelfLimit = 6f;
+
+    private float waited;
+
     public bool isLoaded;
     public LocalizedText? localize_0;
     public LocalizedText? localize_1;
@@ -30,6 +35,14 @@ public sealed class NotRewardedAdsPopup : PopupSetting
     }
 
     public override void OnPopupSetting() => StagePlayLink.SetSwapAble(false);
+
+    /// <summary>A wait nobody ends (no facade behind it) never keeps the popup up for good.</summary>
+    protected override void Update()
+    {
+        if (isLoaded) return;
+        waited += Time.deltaTime;
+        if (waited > SelfLimit) LoadFail();
+    }
 
     /// <summary>Loading the video failed: the popup becomes a notice the player can close.</summary>
     public void LoadFail()

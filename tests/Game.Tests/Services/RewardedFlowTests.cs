@@ -110,6 +110,20 @@ public class RewardedFlowTests
     }
 
     [Fact]
+    public void A_wait_popup_nobody_ends_turns_into_its_closable_notice_by_itself()
+    {
+        using var f = new AdFixture(() => new ScriptedAdNetwork());
+        var popup = f.Host.CallRewardLoadingPop(null)!.GetComponent<NotRewardedAdsPopup>()!;
+        f.RunFor(NotRewardedAdsPopup.SelfLimit - 0.5f);
+        Assert.False(popup.isLoaded);
+        f.RunFor(1f);
+        Assert.True(popup.isLoaded);
+        f.Host.OnBackKey();
+        f.Step();
+        Assert.False(EngineObject.IsAliveObject(popup));
+    }
+
+    [Fact]
     public void A_facade_removed_during_the_wait_never_shows_the_video()
     {
         using var f = new AdFixture(() => new ScriptedAdNetwork());
