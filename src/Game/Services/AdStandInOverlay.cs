@@ -55,7 +55,7 @@ public sealed class AdStandInOverlay : Behaviour
         Localised(Label(Box("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(800f, 120f)), "", 76, Color.FromHex("#FFD75A"), outline: true), "AdStandIn_Title");
         Picture(Box("Icon", panel, Center, new Vector2(0f, 170f), new Vector2(260f, 260f)), "icon_play").raycastTarget = false;
         Localised(Label(Box("Body", panel, Center, new Vector2(0f, -60f), new Vector2(800f, 180f)), "", 50, Color.white), Rewarded ? "AdStandIn_Rewarded" : "AdStandIn_Interstitial");
-        Countdown = Label(Box("Countdown", panel, Center, new Vector2(0f, -230f), new Vector2(800f, 100f)), "", 56, Color.white);
+        Countdown = Label(Box("Countdown", panel, Center, new Vector2(0f, -250f), new Vector2(800f, 150f)), "", 48, Color.white);
         var close = PushButton("Close", panel, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(400f, 150f), "", "button_red");
         Localised(close.GetComponentInChildren<Text>()!, "AdStandIn_Close");
         close.onClick.AddListener(Close);
