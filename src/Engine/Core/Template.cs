@@ -18,6 +18,9 @@ public sealed class Template
     public string Name { get; }
     public bool IsUi { get; }
 
+    /// <summary>The same template with more built onto each copy after this one's builder (a scene adding its own parts).</summary>
+    public Template Then(Action<GameObject> more) => new(Name, go => { build(go); more(go); }, IsUi);
+
     /// <summary>Builds a copy named exactly like the template.</summary>
     public GameObject Instantiate(Transform? parent = null)
     {

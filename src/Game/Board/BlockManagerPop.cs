@@ -87,6 +87,9 @@ public partial class BlockManager
         }
     }
 
+    /// <summary>Turns a block into a special of its own colour at once, as a start item does when it lands on it.</summary>
+    public void ChangeToSpecial(GameBlock block, EID id) => MakeSpecial(new ItemInfo(block) { ID = id });
+
     private void MakeSpecial(ItemInfo info)
     {
         var block = info.block;

@@ -40,6 +40,17 @@ public static class Terms
     /// <summary>{0} stage, {1} score.</summary>
     public static readonly Term StatusFail = new("Status_Fail");
 
+    public static readonly Term AdTitle = new("AdStandIn_Title");
+    public static readonly Term AdRewarded = new("AdStandIn_Rewarded");
+    public static readonly Term AdInterstitial = new("AdStandIn_Interstitial");
+    public static readonly Term AdClose = new("AdStandIn_Close");
+    public static readonly Term AdBanner = new("AdStandIn_Banner");
+    public static readonly Term VideoFreeCoins = new("Video_FreeCoins");
+    public static readonly Term RecordsTitle = new("Records_Title");
+    public static readonly Term RecordsAchievements = new("Records_Achievements");
+    public static readonly Term CloudSave = new("Cloud_Save");
+    public static readonly Term CloudLoad = new("Cloud_Load");
+
     /// <summary>The captions of the transition's tip pictures, in the order of the pictures.</summary>
     public static readonly Term[] Tips = Enumerable.Range(0, 10).Select(i => new Term("Tip_" + i)).ToArray();
 }

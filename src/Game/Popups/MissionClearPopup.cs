@@ -207,15 +207,24 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
         SetText(ScoreText, score.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void OnClickGoMain() => Leave(0);
+    /// <summary>The scene's ad facade on this popup; without one the popup shows no interstitial.</summary>
+    private IAdFacade? Ad => GetComponent<IAdFacade>();
 
-    public void OnClickRePlay() => Leave(1);
+    public void OnClickGoMain()
+    {
+        if (Leave(0)) Ad?.ShowInterstitial();
+    }
+
+    public void OnClickRePlay()
+    {
+        if (Leave(1)) Ad?.ShowInterstitial();
+    }
 
     public void OnClickNextStage()
     {
         if (GetButton) return;
         StageSelection.StageNumber += 1;
-        Leave(2);
+        if (Leave(2)) Ad?.ShowInterstitial100ver();
     }
 
     public void OnClickStarChest()
@@ -226,12 +235,13 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
     public void OnClickVelmor() => Host?.OnClickMoreGame();
 
     /// <summary>The leaving buttons act once: the first press wins.</summary>
-    private void Leave(int value)
+    private bool Leave(int value)
     {
-        if (GetButton) return;
+        if (GetButton) return false;
         GetButton = true;
         nextSceneValue = value;
         StartCoroutine(LeaveRoutine());
+        return true;
     }
 
     private IEnumerator LeaveRoutine()
@@ -242,6 +252,7 @@ public sealed class MissionClearPopup : PopupSetting, ICoroutineAnimationControl
         yield return new WaitUntil(() => IsNext);
         OfferLimitedShop(host);
         yield return new WaitUntil(() => IsNext);
+        if (nextSceneValue == 2) Ad?.ShowAd(EInterstitialKind.NEXTSTAGE);
         if (nextSceneValue == 0) StageExit.ToMap(host);
         else StageExit.ToStage(host);
         yield return new WaitForEndOfFrame();

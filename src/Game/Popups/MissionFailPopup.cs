@@ -29,6 +29,7 @@ public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationControll
             sound.Play(SoundRole.FailPopup);
         }
         ShowMissions(StagePlayLink.Current);
+        VideoButton?.SetActive(Ad?.IsAvailable == true && RewardCoinValue > 0);
         StagePlayLink.SetSwapAble(false);
         if (Gold is not null) Host?.GoldAdd(Gold);
     }
@@ -54,17 +55,34 @@ public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationControll
         }
     }
 
+    /// <summary>The button that offers coins for a rewarded video; shown only when the scene gave this popup an ad facade.</summary>
+    public GameObject? VideoButton;
+
+    /// <summary>The scene's ad facade on this popup.</summary>
+    private IAdFacade? Ad => GetComponent<IAdFacade>();
+
     public void OnClickGoMain()
     {
         if (!BeginLeaving()) return;
+        Ad?.ShowAd(EInterstitialKind.WORLDMAP);
         StageExit.ToMap(Host);
+        Ad?.ShowInterstitial();
     }
 
     public void OnClickRePlay()
     {
         if (!BeginLeaving()) return;
+        Ad?.ShowAd(EInterstitialKind.CONTINUESTAGE);
         StageExit.ToStage(Host);
+        Ad?.ShowInterstitial();
     }
+
+    /// <summary>The video button: the coins come when the video pays out, and the button goes.</summary>
+    public void ShowAd() => Ad?.ShowAd(ERewardedKind.WORLDMAP, () =>
+    {
+        GrantVideoReward();
+        VideoButton?.SetActive(false);
+    });
 
     private bool BeginLeaving()
     {

@@ -4,11 +4,17 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Popups;
 
 /// <summary>
-/// Shown while a rewarded video is still loading. The back key does nothing until loading has failed; then a close
-/// button and the no-reward texts appear.
+/// Shown while a rewarded video is still loading. When it was opened for a requester that can be told (the ad
+/// facade, a reward button, the wheel), its close button and the back key cancel the wait at once; without one they
+/// wait until loading has failed, when the close button and the no-reward texts appear.
 /// </summary>
 public sealed class NotRewardedAdsPopup : PopupSetting
 {
+    /// <summary>Seconds after which the popup turns into its notice by itself, when no ad facade ended the wait first.</summary>
+    public const float SelfLimit = 6f;
+
+    private float waited;
+
     public bool isLoaded;
     public LocalizedText? localize_0;
     public LocalizedText? localize_1;
@@ -24,11 +30,19 @@ public sealed class NotRewardedAdsPopup : PopupSetting
 
     protected override void Start()
     {
-        CloseButton?.SetActive(false);
+        CloseButton?.SetActive(CanCancel);
         OnPopupSetting();
     }
 
     public override void OnPopupSetting() => StagePlayLink.SetSwapAble(false);
+
+    /// <summary>A wait nobody ends (no facade behind it) never keeps the popup up for good.</summary>
+    protected override void Update()
+    {
+        if (isLoaded) return;
+        waited += Time.deltaTime;
+        if (waited > SelfLimit) LoadFail();
+    }
 
     /// <summary>Loading the video failed: the popup becomes a notice the player can close.</summary>
     public void LoadFail()
@@ -68,9 +82,14 @@ public sealed class NotRewardedAdsPopup : PopupSetting
         return count;
     }
 
+    /// <summary>True when a requester can be told to stop waiting.</summary>
+    public bool CanCancel => requestAdsButton is not null;
+
+    /// <summary>After a failed load the back key closes the notice; during the wait it cancels, when that can be told.</summary>
     public override void PressedBackKey()
     {
         if (isLoaded) OffPopupSetting();
+        else if (CanCancel) CancelShowReward();
     }
 
     public override void OnButtonClick() => SoundManager.PlayIfPresent(SoundRole.ButtonPush);

@@ -97,6 +97,8 @@ public sealed class PopupLoadingTutorial : PopupSetting
     {
         IsFadingOut = true;
         LoadingImageManager.CallLoadingPopup = false;
+        var ad = GetComponent<IAdFacade>();
+        if (StagePlayLink.Current is null) ad?.HideAd(EBannerKind.PLAY);
         while (true)
         {
             StagePlayLink.SetSwapAble(false);
@@ -106,6 +108,7 @@ public sealed class PopupLoadingTutorial : PopupSetting
         // The board wakes one frame after the fade's end; the fade's event comes after the routines of its frame.
         if (Time.frameCount == sceneChangeFrame) yield return null;
         StagePlayLink.SetSwapAble(true);
+        if (StagePlayLink.Current is not null) ad?.ShowAd(EBannerKind.PLAY);
         _missionGuid?.SetActive(true);
         if (held) StagePlayLink.Current?.AddAnimCount(-1);
         IsFadingOut = false;

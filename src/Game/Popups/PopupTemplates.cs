@@ -29,6 +29,7 @@ public static class PopupTemplates
     public static readonly Template ItemToast = new("Popup_GetItem", BuildItemToast, ui: true);
     public static readonly Template StageClear = new("Popup_MissionClear", BuildClear, ui: true);
     public static readonly Template StageFail = new("Popup_MissionFail", BuildFail, ui: true);
+    public static readonly Template GameRecords = new("Popup_GameRecords", BuildGameRecords, ui: true);
 
     /// <summary>Fills the overlays every scene uses and the stage result popups.</summary>
     public static void Fill(PopupList list)
@@ -202,6 +203,63 @@ public static class PopupTemplates
         var buttons = Box("Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(880f, 170f));
         Wire(popup, PushButton("Map", buttons, Center, new Vector2(-200f, 0f), new Vector2(340f, 150f), Terms.Map, "button_red"), popup.OnClickGoMain);
         Wire(popup, PushButton("Retry", buttons, Center, new Vector2(200f, 0f), new Vector2(340f, 150f), Terms.Retry, "button_green"), popup.OnClickRePlay);
+        popup.RewardCoinValue = FailVideoCoins;
+        popup.VideoButton = VideoButton(panel, new Vector2(0f, -160f), popup.ShowAd, popup);
+    }
+
+    /// <summary>Coins the stage-failed popup pays for a rewarded video.</summary>
+    public const int FailVideoCoins = 20;
+
+    /// <summary>A button that offers coins for a rewarded video: a play sign and its caption, hidden until the popup shows it.</summary>
+    public static GameObject VideoButton(Transform parent, Vector2 position, Action onClick, PopupSetting? popup = null)
+    {
+        var button = PushButton("VideoButton", parent, Center, position, new Vector2(520f, 140f), Terms.VideoFreeCoins, "button_green");
+        Picture(Box("Play", button.transform, new Vector2(0f, 0.5f), new Vector2(80f, 6f), new Vector2(90f, 90f)), "icon_play").raycastTarget = false;
+        var caption = button.GetComponentInChildren<Text>()!;
+        caption.rectTransform.anchoredPosition = new Vector2(50f, 6f);
+        if (popup is not null) button.onClick.AddListener(popup.OnButtonClick);
+        button.onClick.AddListener(onClick);
+        button.gameObject.SetActive(false);
+        return button.gameObject;
+    }
+
+    private static void BuildGameRecords(GameObject go)
+    {
+        var popup = go.AddComponent<GameRecordsPopup>();
+        var panel = Panel(go, new Vector2(1000f, 1500f), Terms.RecordsTitle);
+        popup.PlayerText = Figure(Box("Player", panel, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(900f, 70f)), 48, TextInk);
+        popup.StageText = Figure(Box("Stage", panel, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(900f, 80f)), 56, TextInk);
+        popup.StarText = Figure(Box("Stars", panel, new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(900f, 80f)), 56, TextInk);
+        Label(Box("AchievementsLabel", panel, new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(900f, 70f)), Terms.RecordsAchievements, 50, Color.FromHex("#E2574C"), outline: true);
+        for (var i = 0; i < 15; i++)
+        {
+            var column = i < 7 ? 0 : 1;
+            var row = i < 7 ? i : i - 7;
+            var slot = Box("Achievement" + i, panel, new Vector2(0.5f, 1f), new Vector2(column == 0 ? -235f : 235f, -520f - row * 78f), new Vector2(460f, 70f));
+            var check = Box("Check", slot, new Vector2(0f, 0.5f), new Vector2(35f, 0f), new Vector2(56f, 56f));
+            Picture(check, "icon_check").raycastTarget = false;
+            var text = Figure(Box("Text", slot, Center, new Vector2(35f, 0f), new Vector2(390f, 66f)), 36, TextInk);
+            text.alignment = TextAnchor.MiddleLeft;
+            popup.Rows.Add((text, check.gameObject));
+        }
+        Caption(Wired(popup, PushButton("Save", panel, new Vector2(0.5f, 0f), new Vector2(-235f, 130f), new Vector2(440f, 150f), Terms.CloudSave, "button_green"), popup.OnClickSave));
+        Caption(Wired(popup, PushButton("Load", panel, new Vector2(0.5f, 0f), new Vector2(235f, 130f), new Vector2(440f, 150f), Terms.CloudLoad), popup.OnClickLoad));
+        var close = Box("Close", panel, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(110f, 110f));
+        Picture(close, "icon_close");
+        Wire(popup, close.gameObject.AddComponent<Button>(), popup.OffPopupSetting);
+    }
+
+    /// <summary>A button's caption, sized for the longer texts of some languages.</summary>
+    private static void Caption(Button button)
+    {
+        var text = button.GetComponentInChildren<Text>()!;
+        text.fontSize = 44;
+    }
+
+    private static Button Wired(PopupSetting popup, Button button, Action action)
+    {
+        Wire(popup, button, action);
+        return button;
     }
 
     private static void Wire(PopupSetting popup, Button button, Action action)

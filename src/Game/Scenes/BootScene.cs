@@ -41,6 +41,7 @@ public static class BootScene
     {
         var list = new GameObject("PopupList").AddComponent<PopupList>();
         PopupTemplates.Fill(list);
+        AdPlacements.Fill(list);
         fill?.Invoke(list);
         var host = Stretch(PopupManager.ObjectName, canvas).gameObject.AddComponent<PopupManager>();
         return host;

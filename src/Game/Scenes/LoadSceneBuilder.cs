@@ -1,5 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Services;
 using Tumbleberry.Game.WorldMap;
 using static Tumbleberry.Game.Popups.UiBuilder;
 
@@ -34,6 +35,7 @@ public static class LoadSceneBuilder
     /// <summary>The managers that live for the whole run, on one object that survives scene loads.</summary>
     public static void Services()
     {
+        ServiceSetup.Install();
         if (PlayerData.GetInstance is not null) return;
         SoundManager.Library ??= new LoadSceneSounds();
         var go = new GameObject("GameServices");

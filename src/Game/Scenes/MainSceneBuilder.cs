@@ -3,6 +3,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Popups;
+using Tumbleberry.Game.Services;
 using Tumbleberry.Game.WorldMap;
 using static Tumbleberry.Game.Popups.UiBuilder;
 
@@ -25,6 +26,7 @@ public static class MainSceneBuilder
         BuildSky(canvas);
         var map = BuildMap(canvas);
         BuildTopBar(canvas);
+        HouseBanner(canvas);
         var title = BuildTitle(canvas);
         var host = BootScene.Popups(canvas);
         host._stageScrollInfo = map;
@@ -174,6 +176,41 @@ public static class MainSceneBuilder
         Picture(Box("Icon", stars, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(110f, 110f)), "star").raycastTarget = false;
         var total = PlayerData.GetInstance?.GetTotalStarCount() ?? 0;
         Figure(Box("Amount", stars, Center, new Vector2(40f, 0f), new Vector2(280f, 100f)), 60, TextInk).text = total.ToString(CultureInfo.InvariantCulture);
+        stars.gameObject.AddComponent<Button>().onClick.AddListener(() => PopupManager.Find()?.OpenAchievement());
+        VideoCoinButton(bar);
+    }
+
+    /// <summary>The house banner at the foot of the map, when its table has an entry to show.</summary>
+    private static void HouseBanner(RectTransform canvas)
+    {
+        var box = Box("HouseBanner", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(820f, 140f));
+        Picture(box, "panel_dark", ImageType.Sliced);
+        var banner = box.gameObject.AddComponent<BannerManager>();
+        banner.otherGames = BannerManager.LoadTable();
+        banner.bannerImage = Picture(Box("Picture", box, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(100f, 100f)), "icon_play");
+        banner.bannerImage.raycastTarget = false;
+        var caption = Figure(Box("Caption", box, Center, new Vector2(60f, 0f), new Vector2(640f, 110f)), 52, Color.FromHex("#FFD75A"), outline: true);
+        caption.raycastTarget = false;
+        banner.bannerText = caption.gameObject.AddComponent<LocalizedText>();
+        box.gameObject.AddComponent<Button>().onClick.AddListener(banner.OnClickBanner);
+    }
+
+    /// <summary>Coins the world map's video button pays.</summary>
+    public const int VideoCoins = 50;
+
+    /// <summary>The world map's free-coins video: a play sign between the coin and star panels.</summary>
+    private static void VideoCoinButton(RectTransform bar)
+    {
+        var box = Box("VideoCoins", bar, Center, new Vector2(0f, -8f), new Vector2(150f, 150f));
+        Picture(box, "button_green", ImageType.Sliced);
+        Picture(Box("Play", box, Center, new Vector2(0f, 14f), new Vector2(90f, 90f)), "icon_play").raycastTarget = false;
+        var plus = Figure(Box("Amount", box, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(150f, 50f)), 36, Color.white, outline: true);
+        plus.text = "+" + VideoCoins.ToString(CultureInfo.InvariantCulture);
+        plus.raycastTarget = false;
+        var reward = box.gameObject.AddComponent<RewardAdButton>();
+        reward.AD = box.gameObject.AddComponent<AdCommon>();
+        reward.RewardedCoin = VideoCoins;
+        box.gameObject.AddComponent<Button>().onClick.AddListener(reward.ShowAd);
     }
 
     private static IntroController BuildTitle(RectTransform canvas)

@@ -1,6 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Popups;
+using Tumbleberry.Game.Services;
 
 namespace Tumbleberry.Game.Scenes;
 
@@ -21,6 +22,8 @@ public static class MainScenePreviews
         ("AdWait", host => host.CallRewardLoadingPop(null)),
         ("Coin", host => host.GetCoin(35)),
         ("Spinner", host => host.CallLoadingPop()),
+        ("Video", host => Behaviour.FindObjectOfType<RewardAdButton>()?.ShowAd()),
+        ("Records", host => host.OpenAchievement()),
     };
 
     /// <summary>The names of the preview scenes.</summary>

@@ -88,14 +88,15 @@ public sealed class LoadManager : Behaviour
         Done.Add("activate");
     }
 
-    /// <summary>Starts an optional service (game services, analytics) when the scene holds its object.</summary>
+    /// <summary>Starts an optional service (game services, analytics) on every object of its name the scene holds.</summary>
     private void StartService(string objectName, string method)
     {
-        var service = GameObject.Find(objectName);
-        if (service is null) return;
+        var services = World.Current.Objects.Where(o => o.name == objectName && o.activeInHierarchy).ToList();
+        if (services.Count == 0) return;
         Run(objectName, () =>
         {
-            if (!MessageDispatcher.SendToObject(service, method, null)) Debug.LogError($"LoadManager: {objectName} has no {method}");
+            foreach (var service in services)
+                if (!MessageDispatcher.SendToObject(service, method, null)) Debug.LogError($"LoadManager: {objectName} has no {method}");
         });
     }
 

@@ -48,7 +48,7 @@ public class StartUpTests
         }, 400));
         Assert.Equal(new[]
         {
-            "background load", "gauge 29", "player data", "gauge 60", "stage data", "gauge 70", "gauge 80", "language", "gauge 90", "activate",
+            "background load", "gauge 29", "player data", "gauge 60", LoadManager.GameServices, LoadManager.Analytics, "stage data", "gauge 70", "gauge 80", "language", "gauge 90", "activate",
         }, manager.Done);
         Assert.InRange(highest, 0.9f, 0.95f);
         Assert.True(LoadingImageManager._isGameStart);
