@@ -27,6 +27,8 @@ public static class Program
     private static int Launch(AppOptions options)
     {
         GameScenes.LaunchStage = options.Stage;
+        if (options.Batch)
+            return RunBatch(options);
         if (options.Autoplay && options.Headless)
             return RunAutoplay(options);
         var scene = options.Scene ?? (options.Autoplay ? GameScene.Name : GameScenes.BootScene);
@@ -39,6 +41,18 @@ public static class Program
         var run = new PlayHarness(options.Stage, options.Seed).Run(options.Frames ?? PlayHarness.DefaultFrameCap);
         Console.WriteLine(run.ToString());
         return run.Finished ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The bot plays every stage and seed of the ranges headless, side by side on the jobs' threads: one result
+    /// line each, by stage then seed, then the summary. Exit code 0 when every play ended and every stage was found.
+    /// </summary>
+    private static int RunBatch(AppOptions options)
+    {
+        var batch = new PlayBatch(options.BatchStages, options.BatchSeeds, options.Jobs, options.Frames ?? PlayHarness.DefaultFrameCap);
+        var summary = batch.Run(run => Console.WriteLine(run.ToString()));
+        Console.WriteLine(summary.ToString());
+        return summary.Unfinished == 0 && batch.MissingStages.Count == 0 && summary.Plays > 0 ? 0 : 1;
     }
 
     private static int RunWindow(AppOptions options, string scene)

@@ -10,8 +10,21 @@ public static class Debug
     /// <summary>Receives every line; tests attach here.</summary>
     public static event Action<LogLevel, string>? MessageLogged;
 
+    [ThreadStatic] private static int infoMuted;
+
     /// <summary>When false, lines go only to the listeners (quiet test runs).</summary>
     public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with the info lines of this thread kept from the console (they still reach the
+    /// listeners); warnings and errors are written as always. Plays on other threads are not affected.
+    /// </summary>
+    public static T WithoutInfoLines<T>(Func<T> work)
+    {
+        infoMuted++;
+        try { return work(); }
+        finally { infoMuted--; }
+    }
 
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null");
@@ -28,7 +41,7 @@ public static class Debug
     private static void Write(LogLevel level, string text)
     {
         MessageLogged?.Invoke(level, text);
-        if (!WriteToConsole) return;
+        if (!WriteToConsole || (level == LogLevel.Info && infoMuted > 0)) return;
         lock (Gate)
         {
             var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };

@@ -21,8 +21,15 @@ public sealed class PlayHarness
     public int StageNumber { get; }
     public int Seed { get; }
 
-    /// <summary>A headless host with the game's scenes, playing the stage on its own.</summary>
-    public PlayHarness(int stage, int seed) : this(new EngineHost(seed), stage, seed) { }
+    /// <summary>
+    /// A headless host with the game's scenes, playing the stage on its own. It reads the player's preferences
+    /// through a copy that never reaches the disk, so a bot play neither changes the save nor depends on the
+    /// plays before it.
+    /// </summary>
+    public PlayHarness(int stage, int seed) : this(new EngineHost(seed), stage, seed)
+    {
+        host.World.Preferences = PlayerPrefs.Store.Snapshot();
+    }
 
     /// <summary>Plays the stage in a given world (a window's world, so the bot can be watched).</summary>
     public PlayHarness(EngineHost host, int stage, int seed)
@@ -36,8 +43,6 @@ public sealed class PlayHarness
     public static void Prepare(World world, int stage)
     {
         EditorAutoModeControll._isAutoMode = true;
-        DropLogic.createTime = 0f;
-        GameScenes.LaunchStage = stage;
         StageManager.StageNumber = stage;
         StageManager.isEditorMode = false;
         if (!world.Scenes.Has(GameScene.Name))
@@ -45,22 +50,11 @@ public sealed class PlayHarness
     }
 
     /// <summary>
-    /// Plays until the result or a failure, or until the frame cap. The log lines of the play go to the log's
-    /// listeners only: printing the board's routine lines each turn would cost more than the play itself.
+    /// Plays until the result or a failure, or until the frame cap. The info lines of the play go to the log's
+    /// listeners only (printing the board's routine lines each turn would cost more than the play itself);
+    /// warnings and errors still reach stderr.
     /// </summary>
-    public PlayRun Run(int frameCap = DefaultFrameCap)
-    {
-        bool console = Debug.WriteToConsole;
-        Debug.WriteToConsole = false;
-        try
-        {
-            return Play(frameCap);
-        }
-        finally
-        {
-            Debug.WriteToConsole = console;
-        }
-    }
+    public PlayRun Run(int frameCap = DefaultFrameCap) => Debug.WithoutInfoLines(() => Play(frameCap));
 
     private PlayRun Play(int frameCap)
     {
