@@ -59,10 +59,17 @@ public static class Program
     {
         var world = new World(options.Seed);
         if (!Prepare(world, scene)) return 2;
+        PlayWatcher? watch = null;
         if (options.Autoplay)
+        {
             PlayHarness.Prepare(world, options.Stage);
+            watch = PlayHarness.Watch(world, options.Stage, options.Seed);
+        }
         var settings = new RunSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot };
-        return RaylibBackend.Run(world, scene, settings);
+        var code = RaylibBackend.Run(world, scene, settings);
+        if (watch is { IsOver: false })
+            Console.WriteLine(watch.Result().ToString());
+        return code;
     }
 
     private static int RunHeadless(AppOptions options, string scene)

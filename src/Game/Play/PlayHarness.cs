@@ -15,7 +15,6 @@ public sealed class PlayHarness
     public const int DefaultFrameCap = 150_000;
 
     private readonly EngineHost host;
-    private int movesLeftAtClear = -1;
 
     public EngineHost Host => host;
     public int StageNumber { get; }
@@ -61,44 +60,36 @@ public sealed class PlayHarness
         Prepare(host.World, StageNumber);
         host.LoadScene(GameScene.Name);
         host.Step();
-        var logic = Singleton<LogicManager>.GetInstance;
-        var stage = Singleton<StageManager>.GetInstance;
-        if (logic is null || stage is null)
+        var watch = new PlayWatcher(StageNumber, Seed);
+        if (!watch.Attach())
             return new PlayRun(StageNumber, Seed, StageOutcome.Playing, 0, 0, 0, host.Frames);
-        logic.StateChanged += state => { if (state is VictoryLogic) movesLeftAtClear = stage.PreMoveCount; };
-        int start = host.Frames;
-        while (!IsOver(stage) && host.Frames - start < frameCap)
-            host.Step();
-        EditorAutoModeControll._isAutoMode = false;
-        return Report(stage, host.Frames - start);
-    }
-
-    private static bool IsOver(StageManager stage) =>
-        stage.Outcome == StageOutcome.Failure || (stage.Outcome == StageOutcome.Victory && stage.GameClear);
-
-    private PlayRun Report(StageManager stage, int frames)
-    {
-        int moves = stage.stageInfo.moveCount;
-        int used = movesLeftAtClear >= 0 ? moves - movesLeftAtClear : moves - stage.PreMoveCount;
-        return new PlayRun(StageNumber, Seed, stage.Outcome, used, stage.PreScore, stage.scoreLevel, frames)
+        while (!watch.IsOver && watch.Frames < frameCap)
         {
-            LostBlocks = LostBlocks(),
-            State = Singleton<LogicManager>.GetInstance?.GetStateName(),
-            CountersZero = AnimationManager.AllCountersZero && StageManager.CollectAnimCount == 0 && BlockManager.FireworkCount == 0,
-        };
+            host.Step();
+            watch.AfterFrame();
+        }
+        EditorAutoModeControll._isAutoMode = false;
+        return watch.Result();
     }
 
-    /// <summary>Active blocks that the registry does not hold on a cell.</summary>
-    public static int LostBlocks()
+    /// <summary>
+    /// Follows the bot's play in a window's world and prints its result line in the frame the play is over. When
+    /// the window closes first, the caller prints the unfinished play (<see cref="PlayWatcher.IsOver"/> is false).
+    /// </summary>
+    public static PlayWatcher Watch(World world, int stage, int seed)
     {
-        var registry = Singleton<BlockManager>.GetInstance;
-        if (registry is null)
-            return 0;
-        var held = new HashSet<GameBlock>(registry.blockList);
-        int lost = 0;
-        foreach (var block in EngineObject.FindObjectsOfType<GameBlock>())
-            if (block.gameObject.activeInHierarchy && (!held.Contains(block) || block.Tile is null))
-                lost++;
-        return lost;
+        var watch = new PlayWatcher(stage, seed);
+        bool printed = false;
+        world.FrameEnded += () =>
+        {
+            if (printed)
+                return;
+            watch.AfterFrame();
+            if (!watch.IsOver)
+                return;
+            printed = true;
+            Console.WriteLine(watch.Result().ToString());
+        };
+        return watch;
     }
 }
