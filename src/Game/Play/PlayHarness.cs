@@ -6,8 +6,9 @@ using Tumbleberry.Game.Scenes;
 namespace Tumbleberry.Game.Play;
 
 /// <summary>
-/// The bot: loads a stage in a play scene, plays the hint move at every turn and steps frames until the stage
-/// is cleared (result opened) or failed. Tests, the benchmark and the app's autoplay use it.
+/// The bot: loads a stage in a play scene, plays the hint move at every turn through the pointer (see
+/// <see cref="PointerBot"/>) and steps frames until the stage is cleared (result opened) or failed. Tests, the
+/// benchmarks, the batch and the app's autoplay use it.
 /// </summary>
 public sealed class PlayHarness
 {
