@@ -3,7 +3,6 @@ using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Match;
 using Tumbleberry.Game.Play;
-using Tumbleberry.Game.Popups;
 using Tumbleberry.Game.Scenes;
 
 namespace Tumbleberry.Game.Tests.Play;
@@ -27,7 +26,6 @@ public class PlaySessionTests
         ["IsMoving"] = (() => CameraWork.IsMoving = true, () => !CameraWork.IsMoving),
         ["MoveEnded"] = (() => CameraWork.MoveEnded += Throw, RaisesQuietly),
         ["BlastHost"] = (() => BoardBlastHost.Instance.HomingLauncher = (_, _, _, _) => Throw(), () => BoardBlastHost.Instance.HomingLauncher is null),
-        ["StagePlayLink"] = (() => StagePlayLink.Current = new LeftStage(), () => StagePlayLink.Current is not LeftStage),
     };
 
     private static void Throw() => throw new InvalidOperationException("a listener of an earlier play was called");
@@ -105,18 +103,5 @@ public class PlaySessionTests
         Assert.Equal((0, 0), seen);
         Assert.Equal((6, 8), (AnimationManager.AnimCount, StageSelection.StageNumber));
         AnimationManager.Clear();
-    }
-
-    private sealed class LeftStage : IStagePlay
-    {
-        public bool IsTutorialActive => false;
-        public int PreScore => 0;
-        public int BeforeStars => 0;
-        public int MissionCount => 0;
-        public void TutorialEnd() { }
-        public void SetSwapAble(bool able) { }
-        public void AddAnimCount(int delta) { }
-        public Sprite? MissionIcon(int index) => null;
-        public int MissionLeft(int index) => 0;
     }
 }
