@@ -2,11 +2,12 @@ namespace Tumbleberry.Engine;
 
 /// <summary>
 /// One running game: its objects, scenes, clocks, routines, tweens, animators and input.
-/// The engine's static facades (Time, Random, SceneManager, Input...) talk to <see cref="Current"/>.
+/// The engine's static facades (Time, Random, SceneManager, Input...) talk to <see cref="Current"/>, which is
+/// per thread: several worlds can run side by side, one per thread.
 /// </summary>
 public sealed class World
 {
-    private static World? current;
+    [ThreadStatic] private static World? current;
     private readonly List<GameObject> objects = new();
     private readonly List<(EngineObject obj, float at)> timedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
@@ -34,7 +35,7 @@ public sealed class World
         Input = new InputManager(this);
     }
 
-    /// <summary>The world the static facades use; a new world becomes current when created.</summary>
+    /// <summary>The world the static facades use on this thread; a new world becomes current when created.</summary>
     public static World Current => current ?? new World();
 
     public static bool HasCurrent => current is not null;
@@ -53,6 +54,12 @@ public sealed class World
     public InputManager Input { get; }
     public TemplateRegistry Templates { get; } = new();
     public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>State the code running in this world reads through static members (the game's play session...).</summary>
+    public StateBag State { get; } = new();
+
+    /// <summary>The preferences this world reads and writes; null uses the process's store (<see cref="PlayerPrefs"/>).</summary>
+    public PreferenceStore? Preferences { get; set; }
 
     /// <summary>Draws the world between LateUpdate and the end-of-frame routines; null when headless.</summary>
     public IRenderer? Renderer { get; set; }

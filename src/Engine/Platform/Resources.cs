@@ -11,7 +11,7 @@ public static class Resources
 {
     public const string FolderName = "data";
     private static readonly string[] Extensions = { ".json", ".txt", "" };
-    private static string? root;
+    private static volatile string? root;
 
     /// <summary>The data folder; set it to use another, null to find the default again.</summary>
     [AllowNull]

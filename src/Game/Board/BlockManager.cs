@@ -14,7 +14,7 @@ public partial class BlockManager : Singleton<BlockManager>
     public const string ObstacleTemplate = "ObstacleBlock";
     public const string TimeBombTextTemplate = "TimeBombText";
 
-    public static int FireworkCount;
+    public static int FireworkCount { get => PlaySession.Part<Fireworks>().count; set => PlaySession.Part<Fireworks>().count = value; }
 
     /// <summary>The sprite lookup of the scene; found by its object name when the scene did not set it.</summary>
     public SpriteContainer? spriteContainer;
@@ -322,5 +322,11 @@ public partial class BlockManager : Singleton<BlockManager>
         bigObjList.Clear();
         bigSizeDictionary.Clear();
         TweenLibrary.KillAll();
+    }
+
+    /// <summary>The fireworks of the current play.</summary>
+    private sealed class Fireworks
+    {
+        public int count;
     }
 }

@@ -6,8 +6,9 @@ namespace Tumbleberry.Game.Board;
 /// <summary>The block's part in cutting a matched group into shapes.</summary>
 public partial class GameBlock
 {
-    private static readonly BoardMatchGrid ShapeBoard = new();
-    private static readonly ShapeCutter Cutter = new();
+    // Working copies of the cutter, one per world: plays on other threads cut their own groups.
+    private static BoardMatchGrid ShapeBoard => PlaySession.Kept<ShapeWork>().board;
+    private static ShapeCutter Cutter => PlaySession.Kept<ShapeWork>().cutter;
     private static readonly EDirection[] RunSides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
 
     /// <summary>
@@ -51,5 +52,12 @@ public partial class GameBlock
                 members.Add(ShapeBoard.BlockAt(index));
         }
         return new ItemBlockList(entry.Item, entry.Master >= 0 ? ShapeBoard.BlockAt(entry.Master) : null, members);
+    }
+
+    /// <summary>The shape cutter's working copies of the world.</summary>
+    private sealed class ShapeWork
+    {
+        public readonly BoardMatchGrid board = new();
+        public readonly ShapeCutter cutter = new();
     }
 }

@@ -14,7 +14,11 @@ public class NormalBlock : GameBlock
     public const string CircleDummyName = "CircleBombDummy";
 
     /// <summary>Raised when a rhombus bomb's second explosion has gone off; the turn loop answers with a new pop step.</summary>
-    public static event Action<NormalBlock>? DelayedBombExploded;
+    public static event Action<NormalBlock>? DelayedBombExploded
+    {
+        add => PlaySession.Part<Listeners>().delayedBombExploded += value;
+        remove => PlaySession.Part<Listeners>().delayedBombExploded -= value;
+    }
 
     public override void Setting(EColor _color, EID _id, int _hp, int _etc)
     {
@@ -135,10 +139,16 @@ public class NormalBlock : GameBlock
         if (tile is not null)
             Singleton<ParticleManager>.GetInstance?.ShowParticle(EID.RHOMBUS, color, 0, tile.transform.position);
         BombPop();
-        DelayedBombExploded?.Invoke(this);
+        PlaySession.Part<Listeners>().delayedBombExploded?.Invoke(this);
     }
 
     public override bool Drop(GameTile targetTile) => base.Drop(targetTile) && FallInto(targetTile);
 
     public override bool Move(GameTile targetTile) => base.Move(targetTile) && RideInto(targetTile);
+
+    /// <summary>The listeners of the current play.</summary>
+    private sealed class Listeners
+    {
+        public Action<NormalBlock>? delayedBombExploded;
+    }
 }

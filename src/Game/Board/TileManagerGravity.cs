@@ -11,9 +11,10 @@ public partial class TileManager
 
     /// <summary>
     /// Bumped whenever a block is marked, which forgets every remembered answer of the straight-fall test. Shared by
-    /// every board: cells come back from the pool with the stamp of their last board, which must never match a new one.
+    /// every board of the world: cells come back from the pool with the stamp of their last board, which must never
+    /// match a new one. So it is kept by the world, not reset with a play.
     /// </summary>
-    private static int fallStamp;
+    private static int fallStamp { get => PlaySession.Kept<FallStamp>().value; set => PlaySession.Kept<FallStamp>().value = value; }
 
     /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
     public bool DropCheck()
@@ -205,5 +206,11 @@ public partial class TileManager
                     dropFrontier.Add(previous);
             }
         }
+    }
+
+    /// <summary>The straight-fall stamp of the world.</summary>
+    private sealed class FallStamp
+    {
+        public int value;
     }
 }

@@ -11,6 +11,7 @@ namespace Tumbleberry.Game.Core;
 /// </summary>
 public class DataContainer : PersistentSingleton<DataContainer>
 {
+    public const string StageFolder = "MapData";
     public const string BaseMapPath = "MapData/Base_Mapdata";
     public const string BlockDataPath = "BlockData";
     public const string ObjectDataPath = "ObjectData";
@@ -36,7 +37,9 @@ public class DataContainer : PersistentSingleton<DataContainer>
     private readonly Dictionary<int, string> refused = new();
 
     /// <summary>The path of a stage's packed file: "MapData/" and the number in at least four digits.</summary>
-    public static string StagePath(int stageNumber) => "MapData/" + stageNumber.ToString("D4", CultureInfo.InvariantCulture);
+    public static string StagePath(int stageNumber) => StageFolder + "/" + StageFileName(stageNumber);
+
+    private static string StageFileName(int stageNumber) => stageNumber.ToString("D4", CultureInfo.InvariantCulture);
 
     /// <summary>The path of a tutorial's chapter file: "PTutoData/TUTO" and the id in at least four digits.</summary>
     public static string TutorialPath(int id) => "PTutoData/TUTO" + id.ToString("D4", CultureInfo.InvariantCulture);
@@ -145,13 +148,20 @@ public class DataContainer : PersistentSingleton<DataContainer>
         return ok;
     }
 
-    /// <summary>Rebuilds the table of each stage's first mission kind (-1 for a stage without missions); loads every stage.</summary>
+    /// <summary>
+    /// Rebuilds the table of each stage's first mission kind (-1 for a stage without missions); loads every stage.
+    /// The stage folder is listed once, so a stage without a file takes the base map without a probe of the disk
+    /// (each play's world loads the table, and most of the 3000 stages have no file).
+    /// </summary>
     public bool SaveMissionID()
     {
         var table = new int[StageSelection.TotalStage + 1];
         bool ok = true;
+        var files = new HashSet<string>(Resources.ListFolder(StageFolder), StringComparer.Ordinal);
         for (int k = 1; k <= StageSelection.TotalStage; k++)
         {
+            if (!_mapData.ContainsKey(k) && !files.Contains(StageFileName(k)))
+                _mapData[k] = _baseMapdata;
             ok &= LoadMapData(k);
             table[k - 1] = _mapData.TryGetValue(k, out var record) ? FirstMissionKind(record.missions) : -1;
         }

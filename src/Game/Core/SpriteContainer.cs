@@ -12,8 +12,9 @@ public class SpriteContainer : Behaviour
     /// <summary>The object name under which scenes place the container; some callers find it by this name.</summary>
     public const string ObjectName = "SpriteContainer";
 
-    private static SpriteContainer? shared;
-    private static World? sharedWorld;
+    // Per thread, like the current world: each world running on its own thread has its own container.
+    [ThreadStatic] private static SpriteContainer? shared;
+    [ThreadStatic] private static World? sharedWorld;
     private readonly HashSet<string> reportedEmpty = new(StringComparer.Ordinal);
 
     public List<BlockSpriteInfo> list = new();

@@ -13,7 +13,8 @@ namespace Tumbleberry.Game.Match;
 /// </summary>
 public sealed class BoardBlastHost : IBlastHost
 {
-    public static readonly BoardBlastHost Instance = new();
+    /// <summary>The host of the current play: its handlers are registered afresh by each play's scene.</summary>
+    public static BoardBlastHost Instance => PlaySession.Part<BoardBlastHost>();
 
     /// <summary>Shows the blast effect of a dying special (kind, colour, cell).</summary>
     public event Action<EID, EColor, GameTile>? SpecialBombShown;

@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Play;
 
@@ -15,10 +16,16 @@ public class CameraWork : Behaviour
     public const float BaseSize = 6.67f;
 
     /// <summary>True while a camera pan runs.</summary>
-    public static bool IsMoving;
+    public static bool IsMoving { get => Now.moving; set => Now.moving = value; }
 
     /// <summary>Raised when a pan arrives; the turn loop answers with a new pop step.</summary>
-    public static event Action? MoveEnded;
+    public static event Action? MoveEnded
+    {
+        add => Now.moveEnded += value;
+        remove => Now.moveEnded -= value;
+    }
+
+    private static Pan Now => PlaySession.Part<Pan>();
 
     private Tween? pan;
     private int fittedScreen = -1;
@@ -58,7 +65,7 @@ public class CameraWork : Behaviour
     }
 
     /// <summary>A pan has arrived: the turn loop answers with a new pop step.</summary>
-    public static void RaiseMoveEnded() => MoveEnded?.Invoke();
+    public static void RaiseMoveEnded() => Now.moveEnded?.Invoke();
 
     /// <summary>Puts the camera at (position, 0) at once.</summary>
     public void SetPosition(Vector2 position) => transform.position = new Vector3(position, 0f);
@@ -70,5 +77,12 @@ public class CameraWork : Behaviour
         pan.Kill();
         pan = null;
         IsMoving = false;
+    }
+
+    /// <summary>The pan state of the current play.</summary>
+    private sealed class Pan
+    {
+        public bool moving;
+        public Action? moveEnded;
     }
 }
