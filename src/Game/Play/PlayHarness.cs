@@ -47,14 +47,15 @@ public sealed class PlayHarness
     /// <summary>
     /// Plays until the result or a failure, or until the frame cap. The log lines of the play go to the log's
     /// listeners only: printing the board's routine lines each turn would cost more than the play itself.
+    /// <paramref name="afterFrame"/>, when given, watches the play after every frame.
     /// </summary>
-    public PlayRun Run(int frameCap = DefaultFrameCap)
+    public PlayRun Run(int frameCap = DefaultFrameCap, Action? afterFrame = null)
     {
         bool console = Debug.WriteToConsole;
         Debug.WriteToConsole = false;
         try
         {
-            return Play(frameCap);
+            return Play(frameCap, afterFrame);
         }
         finally
         {
@@ -62,7 +63,7 @@ public sealed class PlayHarness
         }
     }
 
-    private PlayRun Play(int frameCap)
+    private PlayRun Play(int frameCap, Action? afterFrame)
     {
         Prepare(host.World, StageNumber);
         host.LoadScene(GameScene.Name);
@@ -74,7 +75,10 @@ public sealed class PlayHarness
         logic.StateChanged += state => { if (state is VictoryLogic) movesLeftAtClear = stage.PreMoveCount; };
         int start = host.Frames;
         while (!IsOver(stage) && host.Frames - start < frameCap)
+        {
             host.Step();
+            afterFrame?.Invoke();
+        }
         EditorAutoModeControll._isAutoMode = false;
         return Report(stage, host.Frames - start);
     }
