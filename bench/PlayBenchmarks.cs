@@ -11,7 +11,7 @@ namespace Tumbleberry.Bench;
 [MemoryDiagnoser]
 public class PlayBenchmarks
 {
-    /// <summary>A single-map stage with a long cascade of specials and fireworks at its end.</summary>
+    /// <summary>A stage of two maps side by side, jam spread map by map, with a long cascade of specials and fireworks at its end.</summary>
     public const int BusyStage = 10;
 
     [Params(1, 4)]

@@ -52,11 +52,11 @@ public sealed class PlayHarness
     /// <summary>
     /// Plays until the result or a failure, or until the frame cap. The info lines of the play go to the log's
     /// listeners only (printing the board's routine lines each turn would cost more than the play itself);
-    /// warnings and errors still reach stderr.
+    /// warnings and errors still reach stderr. <paramref name="afterFrame"/>, when given, watches the play after every frame.
     /// </summary>
-    public PlayRun Run(int frameCap = DefaultFrameCap) => Debug.WithoutInfoLines(() => Play(frameCap));
+    public PlayRun Run(int frameCap = DefaultFrameCap, Action? afterFrame = null) => Debug.WithoutInfoLines(() => Play(frameCap, afterFrame));
 
-    private PlayRun Play(int frameCap)
+    private PlayRun Play(int frameCap, Action? afterFrame)
     {
         Prepare(host.World, StageNumber);
         host.LoadScene(GameScene.Name);
@@ -68,6 +68,7 @@ public sealed class PlayHarness
         {
             host.Step();
             watch.AfterFrame();
+            afterFrame?.Invoke();
         }
         EditorAutoModeControll._isAutoMode = false;
         return watch.Result();
