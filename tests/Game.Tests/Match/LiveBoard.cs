@@ -54,6 +54,13 @@ public sealed class LiveBoard
         return rows;
     }
 
+    /// <summary>The turn machine over this board and the given stage.</summary>
+    public LogicManager StartTurns(StageManager stage)
+    {
+        Engine.World.MakeCurrent();
+        return Tests.Play.TurnRoad.Start(stage);
+    }
+
     private static char Char(GameBlock? block) => block is null ? '.'
         : block.ID == EID.NORMAL ? Colors[(int)block.Color] : (char)('0' + (int)block.ID);
 
