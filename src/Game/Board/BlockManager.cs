@@ -22,6 +22,9 @@ public partial class BlockManager : Singleton<BlockManager>
     /// <summary>Pointer travel in screen pixels beyond which a drag picks a swap direction.</summary>
     public float dragRange = 0.5f;
     public bool IsSwapAble { get; set; }
+
+    /// <summary>The stage the board is played in; set by whoever builds the board (none on a bare board).</summary>
+    public IBoardStage? Stage { get; set; }
     public bool IsEndObstacleActive { get; set; }
     public int RelicCoolTime1;
     public int RelicCoolTime2;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -23,7 +22,8 @@ public partial class GameBlock
             return;
         isRainbowActive = true;
         property.popProperty.Break = false;
-        AnimationManager.RainbowCount++;
+        if (BoardStage.Current is { } stage)
+            stage.RainbowCount++;
         StartCoroutine(RainbowCoroutine(blocks, targetID, isJam));
     }
 
@@ -77,7 +77,8 @@ public partial class GameBlock
                 target.JamPop();
             target.Pop(true);
         }
-        AnimationManager.RainbowCount--;
+        if (BoardStage.Current is { } stage)
+            stage.RainbowCount--;
     }
 
     /// <summary>A line of this bomb has faded out.</summary>

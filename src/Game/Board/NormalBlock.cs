@@ -90,10 +90,7 @@ public class NormalBlock : GameBlock
             StartCoroutine(DelayBomb());
         if (hp > 0)
             return;
-        var stage = Singleton<Play.StageManager>.GetInstance;
-        stage?.AddScore(BombScore);
-        if (tile is not null)
-            stage?.ShowScoreText(BombScore, tile.Matrix, color);
+        BoardStage.Current?.AddScore(BombScore, tile?.Matrix, color);
         if (id == EID.COLOR_BOMB)
         {
             Singleton<BlockManager>.GetInstance?.RegisterRainbow(EColor.NONE, EID.NORMAL, this, tile?.IsFreeJam() == true);

@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -142,7 +141,7 @@ public partial class TileManager
 
     public IEnumerator MultiMapStartCoroutine()
     {
-        cameraMoving ??= new WaitWhile(static () => CameraWork.IsMoving);
+        cameraMoving ??= new WaitWhile(static () => BoardStage.Current?.IsCameraMoving == true);
         if (multimapOrder.Length > 0 && mainCamera is not null)
         {
             mainCamera.SetPosition(CameraPoint(StageCodec.MapTopLeft(multimapOrder[^1])));

@@ -1,9 +1,10 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
 
 namespace Tumbleberry.Game.Play;
 
 /// <summary>The play camera: pans to a point in a given time or jumps there at once.</summary>
-public class CameraWork : Behaviour
+public class CameraWork : Behaviour, IBoardCamera
 {
     /// <summary>True while a camera pan runs.</summary>
     public static bool IsMoving;

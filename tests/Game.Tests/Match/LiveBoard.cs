@@ -20,6 +20,7 @@ public sealed class LiveBoard
         Engine.World.MakeCurrent();
         AnimationManager.Clear();
         Manager = new GameObject("BlockManager").AddComponent<BlockManager>();
+        Manager.Stage = StageBoardLink.Instance;
         Board = new GameObject("TileManager").AddComponent<TileManager>();
         cells = new GameTile?[rows.Max(r => r.Length), rows.Length];
         for (int y = 0; y < rows.Length; y++)
