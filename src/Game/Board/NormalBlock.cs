@@ -6,6 +6,7 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Board;
 
 /// <summary>Plain coloured blocks and the specials: score, explosions, the two-stage rhombus bomb, falls and rail moves.</summary>
+[BlockTemplate(BlockKindTable.NormalTemplate)]
 public class NormalBlock : GameBlock
 {
     /// <summary>Seconds between the two explosions of a rhombus bomb.</summary>
