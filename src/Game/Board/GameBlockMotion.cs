@@ -267,11 +267,12 @@ public partial class GameBlock
         Singleton<BlockManager>.GetInstance?.EndBlockSwap();
     }
 
-    /// <summary>Tweens the block to a cell during a shuffle.</summary>
+    /// <summary>Tweens the block to a cell during a shuffle; a landing bounce still running would pull it back to its old cell.</summary>
     public void MoveShuffle(GameTile target)
     {
         isMoving = true;
         StopGlide();
+        KillBounce();
         glide = transform.DOLocalMove(target.GetPosition(), ShuffleTime).SetEase(Engine.Ease.Linear).OnComplete(EndMove);
     }
 

@@ -31,6 +31,8 @@ public class CascadeTests
         Assert.True(f.Host.RunUntil(() => handedOver is not null && f.IsTurnWaiting, 1200), "the board never came to rest");
 
         Assert.Equal(after.Split('/'), handedOver);
+        // The first two boards are left without a move: the shuffle that follows must not be undone by landing bounces.
+        Assert.All(f.Blocks.blockList, b => Assert.Equal(b.Tile!.GetPosition(), b.transform.localPosition));
         Assert.Equal(score, Singleton<StageManager>.GetInstance!.Score);
         Assert.False(f.Tiles.IsBombing);
     }
