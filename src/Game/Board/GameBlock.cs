@@ -62,7 +62,8 @@ public partial class GameBlock : Block
         blockRenderer ??= GetComponent<SpriteRenderer>();
         property.moveProperty = default;
         property.popProperty = default;
-        acc = (BoardStage.Current?.Motion ?? BoardMotion.Default).DropAcc;
+        tuning = BoardStage.Current?.Motion ?? BoardMotion.Default;
+        acc = tuning.DropAcc;
     }
 
     /// <summary>Stores kind, colour, hit points and extra value and resets the per-life flags.</summary>

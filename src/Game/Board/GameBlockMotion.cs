@@ -29,7 +29,8 @@ public partial class GameBlock
     public bool IsTunnel => isTunnel;
     public bool IsBouncing => dropSequence is not null;
 
-    private static BoardMotion Tuning => BoardStage.Current?.Motion ?? BoardMotion.Default;
+    /// <summary>The stage's fall and swap tuning, taken when the block is prepared (it is scene set-up, fixed during a play).</summary>
+    private BoardMotion tuning = BoardMotion.Default;
 
     /// <summary>The block may fall: its kind falls and it has a cell.</summary>
     public bool IsDropAble() => property.moveProperty.Drop && tile is not null;
@@ -76,7 +77,6 @@ public partial class GameBlock
 
     private void Advance(float step)
     {
-        var tuning = Tuning;
         float max = tuning.DropMaxSpeed;
         float range = tuning.MovingRange;
         speed = Math.Min(max, speed + acc * step);
@@ -183,7 +183,7 @@ public partial class GameBlock
         if (isDropMoving)
             return;
         isDropMoving = true;
-        speed = Tuning.DropStartSpeed;
+        speed = tuning.DropStartSpeed;
     }
 
     /// <summary>A new block enters its spawner cell from 0.8 of a cell upstream.</summary>
@@ -247,7 +247,7 @@ public partial class GameBlock
             particle.transform.SetParent(transform, false);
             particle.transform.localPosition = Vector3.Zero;
         }
-        float duration = Tuning.SwapSpeed;
+        float duration = tuning.SwapSpeed;
         StopGlide();
         glide = transform.DOLocalMove(_tile.GetPosition(), duration).SetEase(Engine.Ease.OutQuad).OnComplete(() =>
         {
