@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -30,7 +29,8 @@ public partial class GameBlock
     public bool IsTunnel => isTunnel;
     public bool IsBouncing => dropSequence is not null;
 
-    private static AnimationManager? Tuning => Singleton<AnimationManager>.GetInstance;
+    /// <summary>The stage's fall and swap tuning, taken when the block is prepared (it is scene set-up, fixed during a play).</summary>
+    private BoardMotion tuning = BoardMotion.Default;
 
     /// <summary>The block may fall: its kind falls and it has a cell.</summary>
     public bool IsDropAble() => property.moveProperty.Drop && tile is not null;
@@ -77,9 +77,8 @@ public partial class GameBlock
 
     private void Advance(float step)
     {
-        var tuning = Tuning;
-        float max = tuning?.dropMaxSpeed ?? DefaultDropMaxSpeed;
-        float range = tuning?.movingRange ?? DefaultMovingRange;
+        float max = tuning.DropMaxSpeed;
+        float range = tuning.MovingRange;
         speed = Math.Min(max, speed + acc * step);
         var from = transform.localPosition;
         var waypoint = destination[0];
@@ -184,7 +183,7 @@ public partial class GameBlock
         if (isDropMoving)
             return;
         isDropMoving = true;
-        speed = Tuning?.dropStartSpeed ?? DefaultDropStartSpeed;
+        speed = tuning.DropStartSpeed;
     }
 
     /// <summary>A new block enters its spawner cell from 0.8 of a cell upstream.</summary>
@@ -248,7 +247,7 @@ public partial class GameBlock
             particle.transform.SetParent(transform, false);
             particle.transform.localPosition = Vector3.Zero;
         }
-        float duration = Tuning?.swapSpeed ?? DefaultSwapSpeed;
+        float duration = tuning.SwapSpeed;
         StopGlide();
         glide = transform.DOLocalMove(_tile.GetPosition(), duration).SetEase(Engine.Ease.OutQuad).OnComplete(() =>
         {
@@ -268,11 +267,12 @@ public partial class GameBlock
         Singleton<BlockManager>.GetInstance?.EndBlockSwap();
     }
 
-    /// <summary>Tweens the block to a cell during a shuffle.</summary>
+    /// <summary>Tweens the block to a cell during a shuffle; a landing bounce still running would pull it back to its old cell.</summary>
     public void MoveShuffle(GameTile target)
     {
         isMoving = true;
         StopGlide();
+        KillBounce();
         glide = transform.DOLocalMove(target.GetPosition(), ShuffleTime).SetEase(Engine.Ease.Linear).OnComplete(EndMove);
     }
 

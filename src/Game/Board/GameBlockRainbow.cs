@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -27,7 +26,8 @@ public partial class GameBlock
             return;
         isRainbowActive = true;
         property.popProperty.Break = false;
-        AnimationManager.RainbowCount++;
+        if (BoardStage.Current is { } stage)
+            stage.RainbowCount++;
         StartCoroutine(RainbowCoroutine(blocks, targetID, isJam));
     }
 
@@ -81,7 +81,8 @@ public partial class GameBlock
                 target.JamPop();
             target.Pop(true);
         }
-        AnimationManager.RainbowCount--;
+        if (BoardStage.Current is { } stage)
+            stage.RainbowCount--;
     }
 
     /// <summary>A line of this bomb has faded out.</summary>

@@ -18,19 +18,25 @@ public partial class GameBlock
     public List<ItemBlockList> ItemCreateCheck(List<GameBlock> PopList)
     {
         ShapeBoard.Capture();
+        return ItemCreateCheck(PopList, ShapeBoard);
+    }
+
+    /// <summary>The same cut on a picture of the board taken since the board last changed (the pop step's own).</summary>
+    public List<ItemBlockList> ItemCreateCheck(List<GameBlock> PopList, BoardMatchGrid picture)
+    {
         Span<int> group = PopList.Count <= 64 ? stackalloc int[PopList.Count] : new int[PopList.Count];
         int length = 0;
         foreach (var block in PopList)
         {
-            int index = ShapeBoard.IndexOf(block);
+            int index = picture.IndexOf(block);
             if (index >= 0)
                 group[length++] = index;
         }
-        Cutter.Cut(ShapeBoard.Grid, group[..length]);
+        Cutter.Cut(picture.Grid, group[..length]);
         RecordGroupRuns();
         var result = new List<ItemBlockList>(Cutter.EntryCount);
         for (int i = 0; i < Cutter.EntryCount; i++)
-            result.Add(ToItemBlockList(Cutter.Entry(i)));
+            result.Add(ToItemBlockList(Cutter.Entry(i), picture));
         return result;
     }
 
@@ -43,15 +49,15 @@ public partial class GameBlock
         }
     }
 
-    private static ItemBlockList ToItemBlockList(ShapeEntry entry)
+    private static ItemBlockList ToItemBlockList(ShapeEntry entry, BoardMatchGrid picture)
     {
         var members = new List<GameBlock>(entry.Length);
         foreach (int index in Cutter.Blocks(entry))
         {
             if (index >= 0)
-                members.Add(ShapeBoard.BlockAt(index));
+                members.Add(picture.BlockAt(index));
         }
-        return new ItemBlockList(entry.Item, entry.Master >= 0 ? ShapeBoard.BlockAt(entry.Master) : null, members);
+        return new ItemBlockList(entry.Item, entry.Master >= 0 ? picture.BlockAt(entry.Master) : null, members);
     }
 
     /// <summary>The shape cutter's working copies of the world.</summary>

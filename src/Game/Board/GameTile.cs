@@ -1,6 +1,5 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -210,10 +209,9 @@ public partial class GameTile : Behaviour
     {
         var manager = Singleton<BlockManager>.GetInstance;
         var board = Singleton<TileManager>.GetInstance;
-        var stage = Singleton<StageManager>.GetInstance;
         if (manager is null || board is null || !IsSwapAble(EDirection.NONE) || !manager.IsSwapAble)
             return;
-        if (stage is not null && (!stage.IsSwapAbleInTuto(Matrix, _direction) || stage.PreMoveCount <= 0))
+        if (manager.Stage is { } stage && !stage.IsSwapAllowed(Matrix, _direction))
             return;
         var other = GetConnectTileOrNull(_direction);
         if (other is null || other == this || !other.IsSwapAble(EDirection.NONE) || !board.IsPreViewTile(other))

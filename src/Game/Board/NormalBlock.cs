@@ -6,6 +6,7 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Board;
 
 /// <summary>Plain coloured blocks and the specials: score, explosions, the two-stage rhombus bomb, falls and rail moves.</summary>
+[BlockTemplate(BlockKindTable.NormalTemplate)]
 public class NormalBlock : GameBlock
 {
     /// <summary>Seconds between the two explosions of a rhombus bomb.</summary>
@@ -94,10 +95,7 @@ public class NormalBlock : GameBlock
             StartCoroutine(DelayBomb());
         if (hp > 0)
             return;
-        var stage = Singleton<Play.StageManager>.GetInstance;
-        stage?.AddScore(BombScore);
-        if (tile is not null)
-            stage?.ShowScoreText(BombScore, tile.Matrix, color);
+        BoardStage.Current?.AddScore(BombScore, tile?.Matrix, color);
         if (id == EID.COLOR_BOMB)
         {
             Singleton<BlockManager>.GetInstance?.RegisterRainbow(EColor.NONE, EID.NORMAL, this, tile?.IsFreeJam() == true);

@@ -1,7 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Match;
 
@@ -25,7 +24,7 @@ public sealed class BoardBlastHost : IBlastHost
     /// <summary>Launches homing fish bombs from the cell (colour, carried combination, how many).</summary>
     public Action<GameTile, EColor, ECombine, int>? HomingLauncher { get; set; }
 
-    public int AnimCount => AnimationManager.AnimCount;
+    public int AnimCount => BoardStage.Current?.AnimCount ?? 0;
 
     public bool HasJamInCombine => Singleton<BlockManager>.GetInstance?.hasJamInCombine == true;
 
@@ -49,7 +48,8 @@ public sealed class BoardBlastHost : IBlastHost
         if (effect is null || tile is not GameTile cell)
             return;
         effect.transform.position = cell.GetWorldPosition();
-        AnimationManager.AnimCount++;
+        if (BoardStage.Current is { } stage)
+            stage.AnimCount++;
     }
 
     public void LaunchHomingBombs(IBlastTile tile, EColor color, ECombine carried, int count)
@@ -59,7 +59,8 @@ public sealed class BoardBlastHost : IBlastHost
             Debug.LogError("BoardBlastHost: no homing bomb launcher; the fish bomb is left out");
             return;
         }
-        AnimationManager.AutoTargetBombCount += count;
+        if (BoardStage.Current is { } stage)
+            stage.AutoTargetBombCount += count;
         HomingLauncher(cell, color, carried, count);
     }
 

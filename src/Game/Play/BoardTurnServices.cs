@@ -1,7 +1,7 @@
-using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Obstacles;
 
 namespace Tumbleberry.Game.Play;
 
@@ -125,22 +125,11 @@ public sealed class BoardTurnServices : ITurnBoard
 
     public void ActiveRainbowBox() { }
 
-    /// <summary>The end-of-move step: waits for the board to rest, then reports the step done.</summary>
+    /// <summary>The end-of-move obstacle step, run by the obstacle folder's step.</summary>
     public void ActiveObstacle()
     {
-        if (Blocks is not { } blocks)
-            return;
-        blocks.IsEndObstacleActive = false;
-        blocks.StartCoroutine(ObstacleStep(blocks));
-    }
-
-    private static IEnumerator ObstacleStep(BlockManager blocks)
-    {
-        while (AnimationManager.AnimCount != 0)
-            yield return null;
-        while (!blocks.IsMovingEnd || Tiles is { IsRailEnd: false } || AnimationManager.FactionCount != 0)
-            yield return null;
-        blocks.IsEndObstacleActive = true;
+        if (Blocks is { } blocks)
+            EndOfMoveObstacleStep.ActiveObstacle(blocks);
     }
 
     public bool IsEndObstacleActive => Blocks?.IsEndObstacleActive ?? true;

@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Play;
@@ -7,7 +8,7 @@ namespace Tumbleberry.Game.Play;
 /// The play camera: fits its view to the screen on its first frame and again whenever the window changes size,
 /// pans to a point in a given time or jumps there at once.
 /// </summary>
-public class CameraWork : Behaviour
+public class CameraWork : Behaviour, IBoardCamera
 {
     /// <summary>The narrowest aspect (width / height) at which the board's full width still fits at <see cref="BaseSize"/>.</summary>
     public const float FitAspect = 0.5622189f;
@@ -48,6 +49,8 @@ public class CameraWork : Behaviour
         if (GetComponent<Camera>() is { } view)
             view.orthographicSize = FitSize(Screen.width / (float)Screen.height);
     }
+
+    public Vector2 Position => new(transform.position.X, transform.position.Y);
 
     /// <summary>Pans the camera to (destination, -10) in <paramref name="duration"/> seconds with the default ease.</summary>
     public void Move(Vector2 destination, float duration)

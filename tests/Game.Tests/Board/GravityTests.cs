@@ -2,6 +2,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using O = Tumbleberry.Game.Tests.Board.BoardFixture;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Tests.Board;
 
@@ -59,11 +60,9 @@ public class GravityTests
         var landings = new int[column.Count];
         var falling = new bool[column.Count];
         float top = 0f;
+        f.Turns.ChangeLogicState(new DropLogic());
         for (int frame = 0; frame < 120; frame++)
         {
-            if (f.Tiles.DropCheck())
-                f.Tiles.Drop();
-            f.Blocks.EndDrop();
             f.Host.Step();
             for (int i = 0; i < column.Count; i++)
             {
