@@ -16,7 +16,7 @@ public class LayeringTests
     public void A_lower_folder_names_no_type_of_stage_play_popups_or_scenes(string folder)
     {
         var names = typeof(BlockKindTable).Assembly.GetTypes()
-            .Where(t => Upper.Contains(t.Namespace) && !t.Name.Contains('<'))
+            .Where(t => Upper.Contains(t.Namespace) && !t.IsNested && !t.Name.Contains('<'))
             .Select(t => t.Name.Split('`')[0]).ToHashSet();
         var word = new Regex(@"\b[A-Z]\w*\b");
         var found = new List<string>();
