@@ -56,11 +56,12 @@ public partial class TileManager
         {
             foreach (var cell in chain)
             {
-                if (!cell.IsDropAble(EDirection.NONE) || CanStillFallStraight(cell))
-                    continue;
+                // The cheap test of the target first: on a full board no diagonal takes a block, and the walk
+                // downstream is never made. Every test here only reads the board, so the order does not matter.
                 var diagonal = SideDiagonal(cell.DropDirection, direction);
                 var target = cell.GetConnectTileOrNull(diagonal);
-                if (target is null || !target.IsDroppedAble() || !CheckNotBlockState(target, cell, direction))
+                if (target is null || !target.IsDroppedAble() || !cell.IsDropAble(EDirection.NONE)
+                    || CanStillFallStraight(cell) || !CheckNotBlockState(target, cell, direction))
                     continue;
                 cell.IsSideDrop = true;
                 cell.SideDropDirection = diagonal;
