@@ -33,7 +33,10 @@ public class DataContainer : PersistentSingleton<DataContainer>
     public string? LastError { get; private set; }
 
     /// <summary>The path of a stage's packed file: "MapData/" and the number in at least four digits.</summary>
-    public static string StagePath(int stageNumber) => "MapData/" + stageNumber.ToString("D4", CultureInfo.InvariantCulture);
+    public static string StagePath(int stageNumber) => StageFolder + "/" + stageNumber.ToString("D4", CultureInfo.InvariantCulture);
+
+    /// <summary>The folder of the stage files.</summary>
+    public const string StageFolder = "MapData";
 
     /// <summary>The path of a tutorial's chapter file: "PTutoData/TUTO" and the id in at least four digits.</summary>
     public static string TutorialPath(int id) => "PTutoData/TUTO" + id.ToString("D4", CultureInfo.InvariantCulture);
@@ -87,11 +90,14 @@ public class DataContainer : PersistentSingleton<DataContainer>
     /// Caches the record of a stage not yet cached: its file, or the base map when it has none. Negative numbers
     /// name the edit record (-1) and the base map (-2), which are never cached so that they keep their own records.
     /// </summary>
-    public bool LoadMapData(int stageNumber)
+    public bool LoadMapData(int stageNumber) => LoadMapData(stageNumber, true);
+
+    private bool LoadMapData(int stageNumber, bool mayHaveFile)
     {
         if (stageNumber < 0 || _mapData.ContainsKey(stageNumber))
             return true;
-        if (!TryLoad<StageMapData>(StagePath(stageNumber), out var record))
+        StageMapData? record = null;
+        if (mayHaveFile && !TryLoad(StagePath(stageNumber), out record))
             return false;
         _mapData[stageNumber] = record ?? _baseMapdata;
         return true;
@@ -123,14 +129,29 @@ public class DataContainer : PersistentSingleton<DataContainer>
     public bool SaveMissionID()
     {
         var table = new int[StageSelection.TotalStage + 1];
+        var listed = StagesWithFiles();
         for (int k = 1; k <= StageSelection.TotalStage; k++)
         {
-            if (!LoadMapData(k))
+            if (!LoadMapData(k, listed[k]))
                 return false;
             table[k - 1] = FirstMissionKind(_mapData[k].missions);
         }
         missionID = table;
         return true;
+    }
+
+    /// <summary>
+    /// The stages whose file the stage folder lists, from one listing: looking each of the thousands of stage
+    /// numbers up on disk costs more than the rest of a play's set-up.
+    /// </summary>
+    private static bool[] StagesWithFiles()
+    {
+        var listed = new bool[StageSelection.TotalStage + 1];
+        foreach (var name in Resources.ListFolder(StageFolder))
+            if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= StageSelection.TotalStage
+                && StagePath(n) == StageFolder + "/" + name)
+                listed[n] = true;
+        return listed;
     }
 
     /// <summary>The kind of the first mission, -1 for an empty list or one that starts with -1.</summary>
