@@ -35,10 +35,9 @@ public partial class TileManager
             for (int i = 1; i < chain.Count; i++)
             {
                 var cell = chain[i];
-                if (!cell.IsDropAble(cell.DropDirection))
-                    continue;
+                // The target first, as in the side pass: both tests only read the board.
                 var target = cell.tunnelExitGameTile ?? GameTile.PassLadders(cell.GetConnectTileOrNull(cell.DropDirection));
-                if (target is null || !target.IsDroppedAble())
+                if (target is null || !target.IsDroppedAble() || !cell.IsDropAble(cell.DropDirection))
                     continue;
                 cell.NormalBlock!.IsDropped = true;
                 marked = true;
