@@ -4,17 +4,23 @@ using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Effects;
 
-/// <summary>A particle that goes back to the pool after <see cref="Timer"/> seconds, or is destroyed when the pool does not know it.</summary>
+/// <summary>
+/// A particle that ends after <see cref="Timer"/> seconds: a <see cref="Recycled"/> one goes back to the pool to be
+/// reused, any other is destroyed (also when the pool does not know it).
+/// </summary>
 public class ParticleUnit : Behaviour
 {
     public float Timer = 0.5f;
+
+    /// <summary>Taken from the pool with only-pooled set (the jewels), so handed back the same way.</summary>
+    public bool Recycled;
 
     protected override void OnEnable() => StartCoroutine(Expire());
 
     private IEnumerator Expire()
     {
         yield return new WaitForSeconds(Timer);
-        if (Singleton<DynamicObjectPool>.GetInstance is not { } pool || !pool.PoolObject(gameObject, false))
+        if (Singleton<DynamicObjectPool>.GetInstance is not { } pool || !pool.PoolObject(gameObject, Recycled))
             Destroy(gameObject);
     }
 }
