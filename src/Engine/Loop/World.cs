@@ -8,6 +8,12 @@ public sealed class World
 {
     private static World? current;
     private readonly List<GameObject> objects = new();
+
+    // Every component type ever put on an object here, and per looked-up type whether one of them is one: looking
+    // up a manager that the scene never had (a stage opened without the boot scene has no sound manager) skips the
+    // walk over every object.
+    private readonly HashSet<Type> componentTypes = new();
+    private readonly Dictionary<Type, bool> typeFits = new();
     private readonly List<(EngineObject obj, float at)> timedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<Transform> sweptParents = new();
@@ -223,8 +229,26 @@ public sealed class World
         batchDestroyed = true;
     }
 
+    /// <summary>Notes the type of a component put on an object of this world.</summary>
+    internal void NoteComponentType(Type type)
+    {
+        if (componentTypes.Add(type)) typeFits.Clear();
+    }
+
+    /// <summary>False when no component ever put on an object of this world is a <paramref name="query"/>.</summary>
+    private bool MayHold(Type query)
+    {
+        if (typeFits.TryGetValue(query, out var fits)) return fits;
+        fits = false;
+        foreach (var type in componentTypes)
+            if (query.IsAssignableFrom(type)) { fits = true; break; }
+        typeFits[query] = fits;
+        return fits;
+    }
+
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
+        if (!MayHold(typeof(T))) return null;
         foreach (var go in objects)
         {
             if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
@@ -237,6 +261,7 @@ public sealed class World
     internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
+        if (!MayHold(typeof(T))) return list;
         foreach (var go in objects)
         {
             if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;

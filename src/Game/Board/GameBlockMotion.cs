@@ -24,6 +24,9 @@ public partial class GameBlock
     public Vector3 bounceVector = new(0f, 0.2f, 0f);
     public float bounceValue = 0.2f;
     protected Sequence? dropSequence;
+
+    /// <summary>The end of a landing bounce, made once per block: blocks land many times a play.</summary>
+    private Action? bounceEnded;
     private Tween? glide;
     private bool swapInFlight;
 
@@ -116,7 +119,7 @@ public partial class GameBlock
         bounce.SetEase(Engine.Ease.OutQuart);
         bounce.Append(transform.DOLocalMove(landing, BounceBackTime));
         bounce.SetEase(Engine.Ease.OutQuart);
-        bounce.OnComplete(() => dropSequence = null);
+        bounce.OnComplete(bounceEnded ??= () => dropSequence = null);
         dropSequence = bounce;
     }
 
