@@ -43,6 +43,10 @@ public partial class GameTile : Behaviour
     internal int fallStamp;
     internal bool fallsStraight;
 
+    /// <summary>The drop test's scan that last noted this cell, and the cell's slot in that scan.</summary>
+    internal int takeStamp;
+    internal int takeSlot;
+
     /// <summary>The board of the cell: the one that placed it, else the scene's.</summary>
     public TileManager? Board => owner ??= Singleton<TileManager>.GetInstance;
 

@@ -12,16 +12,72 @@ public partial class TileManager
     /// <summary>
     /// Bumped whenever a block is marked, which forgets every remembered answer of the straight-fall test. Shared by
     /// every board: cells come back from the pool with the stamp of their last board, which must never match a new one.
+    /// Taken atomically, as plays run side by side on several threads.
     /// </summary>
     private static int fallStamp;
+
+    /// <summary>This board's stamp for the pass under way (a fresh one after each mark).</summary>
+    private int fallPass;
+
+    /// <summary>
+    /// Whether each cell takes a falling block, noted once per <see cref="DropCheck"/> and kept right after every
+    /// mark (a mark changes only its own cell): the five passes look their targets up here. The stamp, shared like
+    /// <see cref="fallStamp"/>, names the scan under way; 0 between drop tests.
+    /// </summary>
+    private bool[] takesBlock = Array.Empty<bool>();
+    private int takeScan;
+    private static int takeStamp;
 
     /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
     public bool DropCheck()
     {
-        bool marked = SidePass();
-        marked |= CheckDrop();
-        marked |= SidePass();
-        return marked;
+        if (!NoteCellsThatTakeABlock())
+            return false;
+        try
+        {
+            bool marked = SidePass();
+            marked |= CheckDrop();
+            marked |= SidePass();
+            return marked;
+        }
+        finally
+        {
+            takeScan = 0;
+        }
+    }
+
+    /// <summary>
+    /// Notes which cells take a block; false when none does. Every mark needs such a cell and nothing changes until
+    /// a block is marked, so on a board without one (a full board, most frames) the passes would mark nothing.
+    /// </summary>
+    private bool NoteCellsThatTakeABlock()
+    {
+        if (takesBlock.Length < tileDictionary.Count)
+            takesBlock = new bool[tileDictionary.Count];
+        takeScan = Interlocked.Increment(ref takeStamp);
+        bool any = false;
+        int slot = 0;
+        foreach (var cell in tileDictionary.Values)
+        {
+            cell.takeStamp = takeScan;
+            cell.takeSlot = slot;
+            any |= takesBlock[slot++] = cell.IsDroppedAble();
+        }
+        if (!any)
+            takeScan = 0;
+        return any;
+    }
+
+    /// <summary>May the cell take a falling block: the noted answer during a drop test, else asked now.</summary>
+    private bool TakesBlock(GameTile cell) =>
+        takeScan != 0 && cell.takeStamp == takeScan ? takesBlock[cell.takeSlot] : cell.IsDroppedAble();
+
+    /// <summary>Marks the cell's normal block to move; the cell may now take a block itself.</summary>
+    private void MarkDropped(GameTile cell)
+    {
+        cell.NormalBlock!.IsDropped = true;
+        if (takeScan != 0 && cell.takeStamp == takeScan)
+            takesBlock[cell.takeSlot] = cell.IsDroppedAble();
     }
 
     private bool SidePass() => CheckDirectionDrop(EDirection.LEFT) || CheckDirectionDrop(EDirection.RIGHT);
@@ -37,9 +93,9 @@ public partial class TileManager
                 var cell = chain[i];
                 // The target first, as in the side pass: both tests only read the board.
                 var target = cell.tunnelExitGameTile ?? GameTile.PassLadders(cell.GetConnectTileOrNull(cell.DropDirection));
-                if (target is null || !target.IsDroppedAble() || !cell.IsDropAble(cell.DropDirection))
+                if (target is null || !TakesBlock(target) || !cell.IsDropAble(cell.DropDirection))
                     continue;
-                cell.NormalBlock!.IsDropped = true;
+                MarkDropped(cell);
                 marked = true;
             }
         }
@@ -50,7 +106,7 @@ public partial class TileManager
     public bool CheckDirectionDrop(EDirection direction)
     {
         bool marked = false;
-        fallStamp++;
+        fallPass = Interlocked.Increment(ref fallStamp);
         foreach (var chain in endToStartTiles)
         {
             foreach (var cell in chain)
@@ -59,14 +115,14 @@ public partial class TileManager
                 // downstream is never made. Every test here only reads the board, so the order does not matter.
                 var diagonal = SideDiagonal(cell.DropDirection, direction);
                 var target = cell.GetConnectTileOrNull(diagonal);
-                if (target is null || !target.IsDroppedAble() || !cell.IsDropAble(EDirection.NONE)
+                if (target is null || !TakesBlock(target) || !cell.IsDropAble(EDirection.NONE)
                     || CanStillFallStraight(cell) || !CheckNotBlockState(target, cell, direction))
                     continue;
                 cell.IsSideDrop = true;
                 cell.SideDropDirection = diagonal;
-                cell.NormalBlock!.IsDropped = true;
+                MarkDropped(cell);
                 marked = true;
-                fallStamp++;
+                fallPass = Interlocked.Increment(ref fallStamp);
             }
         }
         return marked;
@@ -82,7 +138,7 @@ public partial class TileManager
         bool falls = false;
         for (var next = GetNextTileOrNull(cell); next is not null; next = GetNextTileOrNull(next))
         {
-            if (next.fallStamp == fallStamp)
+            if (next.fallStamp == fallPass)
             {
                 falls = next.fallsStraight;
                 break;
@@ -98,7 +154,7 @@ public partial class TileManager
         }
         foreach (var walked in fallWalk)
         {
-            walked.fallStamp = fallStamp;
+            walked.fallStamp = fallPass;
             walked.fallsStraight = falls;
         }
         return falls;
