@@ -113,6 +113,8 @@ public class StageStatusLine : Behaviour, IStageDisplay
             text.Append("  Missions");
         foreach (int count in missionCounts)
             text.Append(' ').Append(count);
-        line.text = text.ToString();
+        // The line is refreshed with the score bar too, mostly to the same text: only a new text makes a string.
+        if (!text.Equals(line.text.AsSpan()))
+            line.text = text.ToString();
     }
 }
