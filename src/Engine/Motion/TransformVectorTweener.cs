@@ -8,15 +8,27 @@ internal sealed class TransformVectorTweener : Tweener<Vector3>
 {
     public enum Channel { Position, LocalPosition, LocalScale }
 
-    private readonly Transform transform;
-    private readonly Channel channel;
+    private Transform transform;
+    private Channel channel;
 
-    public TransformVectorTweener(Transform transform, Channel channel, Vector3 end, float duration)
+    private TransformVectorTweener(Transform transform, Channel channel, Vector3 end, float duration)
         : base(end, duration, Ease.OutQuad)
     {
         this.transform = transform;
         this.channel = channel;
         target = transform;
+    }
+
+    /// <summary>A new tween of the transform, or a recycled one made new.</summary>
+    public static TransformVectorTweener Make(Transform transform, Channel channel, Vector3 end, float duration)
+    {
+        if (World.Current.Tweens.TakeRecycledMove() is not { } reused)
+            return new TransformVectorTweener(transform, channel, end, duration);
+        reused.Renew(end, duration, Ease.OutQuad);
+        reused.transform = transform;
+        reused.channel = channel;
+        reused.target = transform;
+        return reused;
     }
 
     private protected override Vector3 Read() => channel switch

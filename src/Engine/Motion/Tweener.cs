@@ -29,6 +29,17 @@ public class Tweener<T> : Tween where T : struct
         this.duration = Math.Max(0f, duration);
     }
 
+    /// <summary>A recycled tweener made new, as its delegate-free constructor makes it.</summary>
+    private protected void Renew(T end, float duration, Ease defaultEase)
+    {
+        Renew(defaultEase);
+        startValue = default;
+        endValue = end;
+        relative = false;
+        startFixed = false;
+        this.duration = Math.Max(0f, duration);
+    }
+
     /// <summary>The animated value now.</summary>
     private protected virtual T Read() => getter!();
 

@@ -130,6 +130,7 @@ public class DataContainer : PersistentSingleton<DataContainer>
     {
         var table = new int[StageSelection.TotalStage + 1];
         var listed = StagesWithFiles();
+        _mapData.EnsureCapacity(StageSelection.TotalStage + 1);
         for (int k = 1; k <= StageSelection.TotalStage; k++)
         {
             if (!LoadMapData(k, listed[k]))

@@ -15,11 +15,16 @@ public class ParticleUnit : Behaviour
     /// <summary>Taken from the pool with only-pooled set (the jewels), so handed back the same way.</summary>
     public bool Recycled;
 
+    /// <summary>The wait of the last burst, kept while the timer stays (a pooled jewel bursts again and again).</summary>
+    private WaitForSeconds? wait;
+
     protected override void OnEnable() => StartCoroutine(Expire());
 
     private IEnumerator Expire()
     {
-        yield return new WaitForSeconds(Timer);
+        if (wait is null || wait.Seconds != Timer)
+            wait = new WaitForSeconds(Timer);
+        yield return wait;
         if (Singleton<DynamicObjectPool>.GetInstance is not { } pool || !pool.PoolObject(gameObject, Recycled))
             Destroy(gameObject);
     }
