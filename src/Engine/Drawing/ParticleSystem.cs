@@ -262,11 +262,31 @@ public class ParticleSystem : Renderer
         };
     }
 
-    /// <summary>Grows the buffer to hold <paramref name="needed"/> particles; a burst of ten keeps a small buffer, not one of <see cref="maxParticles"/>.</summary>
+    /// <summary>
+    /// Grows the buffer to hold <paramref name="needed"/> particles; a burst of ten keeps a small buffer, not one of
+    /// <see cref="maxParticles"/>. Buffers come from the world's pool and go back when the system is
+    /// destroyed, as a board makes a fresh burst for every special block that goes off.
+    /// </summary>
     private void EnsureBuffer(int needed)
     {
         if (particles.Length >= needed) return;
-        Array.Resize(ref particles, Math.Min(maxCount, Math.Max(needed, particles.Length * 2)));
+        var bigger = World.Current.ParticleBuffers.Take(Math.Min(maxCount, Math.Max(needed, particles.Length * 2)));
+        Array.Copy(particles, bigger, alive);
+        GiveBackBuffer();
+        particles = bigger;
+    }
+
+    private void GiveBackBuffer()
+    {
+        if (particles.Length > 0) World.Current.ParticleBuffers.GiveBack(particles);
+        particles = Array.Empty<Particle>();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        alive = 0;
+        GiveBackBuffer();
     }
 
     private void Finish()

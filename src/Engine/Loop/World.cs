@@ -59,6 +59,7 @@ public sealed class World
     public InputManager Input { get; }
     public TemplateRegistry Templates { get; } = new();
     public RenderRegistry Rendering { get; } = new();
+    public ParticleBufferPool ParticleBuffers { get; } = new();
 
     /// <summary>Draws the world between LateUpdate and the end-of-frame routines; null when headless.</summary>
     public IRenderer? Renderer { get; set; }
