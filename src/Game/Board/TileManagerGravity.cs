@@ -86,8 +86,9 @@ public partial class TileManager
     public bool CheckDrop()
     {
         bool marked = false;
-        foreach (var chain in endToStartTiles)
+        for (int c = 0; c < endToStartTiles.Count; c++)
         {
+            var chain = endToStartTiles[c];
             for (int i = 1; i < chain.Count; i++)
             {
                 var cell = chain[i];
@@ -107,10 +108,12 @@ public partial class TileManager
     {
         bool marked = false;
         fallPass = Interlocked.Increment(ref fallStamp);
-        foreach (var chain in endToStartTiles)
+        for (int c = 0; c < endToStartTiles.Count; c++)
         {
-            foreach (var cell in chain)
+            var chain = endToStartTiles[c];
+            for (int i = 0; i < chain.Count; i++)
             {
+                var cell = chain[i];
                 // The cheap test of the target first: on a full board no diagonal takes a block, and the walk
                 // downstream is never made. Every test here only reads the board, so the order does not matter.
                 var diagonal = SideDiagonal(cell.DropDirection, direction);
