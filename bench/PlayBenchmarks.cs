@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Play;
@@ -8,20 +10,23 @@ using Tumbleberry.Game.Scenes;
 namespace Tumbleberry.Bench;
 
 /// <summary>
-/// The headless bot playing a busy stage from set-up to result: <see cref="PlayStage"/> times the whole play with
-/// the scene build, <see cref="PlayBuiltStage"/> only the frames after it (the scene is built before each
-/// iteration). Both report the bytes allocated per play and, in the Frames/s column, the frames simulated a second.
-/// The runs stay in this process so that the column can read the frames each play took.
+/// The headless bot playing a busy stage from set-up to result, one play per iteration: <see cref="PlayStage"/>
+/// times the whole play with the scene build, <see cref="PlayBuiltStage"/> only the frames after it (the scene
+/// is built before each iteration). Both report the bytes allocated per play and, in the Frames/s column, the
+/// frames simulated a second. The runs stay in this process so that the column can read the frames each play
+/// took; after each play its scene is unloaded, so that no play's objects stay reachable through the game's
+/// static events and slow the later ones down.
 /// </summary>
 [MemoryDiagnoser]
-[InProcess]
-[Config(typeof(Columns))]
+[Config(typeof(Settings))]
 public class PlayBenchmarks
 {
     /// <summary>A two-map stage with a long cascade of specials and fireworks at its end.</summary>
     public const int BusyStage = 10;
 
-    private EngineHost? built;
+    private const string EmptyScene = "Bench.Empty";
+
+    private EngineHost? host;
     private StageManager? stage;
 
     [Params(1, 4)]
@@ -33,37 +38,59 @@ public class PlayBenchmarks
     [Benchmark]
     public int PlayStage()
     {
-        var run = new PlayHarness(BusyStage, Seed).Run();
-        return FramesPerSecondColumn.Count(nameof(PlayStage), Seed, run.Frames);
+        var harness = new PlayHarness(BusyStage, Seed);
+        host = harness.Host;
+        return FramesPerSecondColumn.Count(nameof(PlayStage), Seed, harness.Run().Frames);
     }
 
     /// <summary>Builds the play scene and runs its first frame, as the bot does before its first move.</summary>
     [IterationSetup(Target = nameof(PlayBuiltStage))]
     public void BuildStage()
     {
-        built = new EngineHost(Seed);
-        PlayHarness.Prepare(built.World, BusyStage);
-        built.LoadScene(GameScene.Name);
-        built.Step();
+        host = new EngineHost(Seed);
+        PlayHarness.Prepare(host.World, BusyStage);
+        host.LoadScene(GameScene.Name);
+        host.Step();
         stage = Singleton<StageManager>.GetInstance;
     }
 
     [Benchmark]
     public int PlayBuiltStage()
     {
-        var host = built!;
-        int start = host.Frames;
-        while (!IsOver(stage!) && host.Frames - start < PlayHarness.DefaultFrameCap)
-            host.Step();
+        var world = host!;
+        int start = world.Frames;
+        while (!IsOver(stage!) && world.Frames - start < PlayHarness.DefaultFrameCap)
+            world.Step();
         EditorAutoModeControll._isAutoMode = false;
-        return FramesPerSecondColumn.Count(nameof(PlayBuiltStage), Seed, host.Frames - start);
+        return FramesPerSecondColumn.Count(nameof(PlayBuiltStage), Seed, world.Frames - start);
+    }
+
+    /// <summary>Unloads the play's scene: its behaviours leave the static events they joined.</summary>
+    [IterationCleanup]
+    public void UnloadStage()
+    {
+        if (host is null)
+            return;
+        if (!host.World.Scenes.Has(EmptyScene))
+            host.World.Scenes.Register(EmptyScene, _ => { });
+        host.LoadScene(EmptyScene);
+        host.Step();
+        host = null;
     }
 
     private static bool IsOver(StageManager s) =>
         s.Outcome == StageOutcome.Failure || (s.Outcome == StageOutcome.Victory && s.GameClear);
 
-    private sealed class Columns : ManualConfig
+    /// <summary>One play per iteration, in this process, with the frames column.</summary>
+    private sealed class Settings : ManualConfig
     {
-        public Columns() => AddColumn(new FramesPerSecondColumn());
+        public Settings()
+        {
+            AddJob(Job.Default
+                .WithToolchain(new InProcessEmitToolchain(TimeSpan.FromMinutes(30), logOutput: false))
+                .WithInvocationCount(1).WithUnrollFactor(1)
+                .WithWarmupCount(10).WithIterationCount(40));
+            AddColumn(new FramesPerSecondColumn());
+        }
     }
 }
