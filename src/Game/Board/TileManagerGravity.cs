@@ -28,6 +28,12 @@ public partial class TileManager
     private int takeScan;
     private static int takeStamp;
 
+    /// <summary>The cells that take a block during the drop test under way.</summary>
+    private readonly List<GameTile> takers = new();
+
+    /// <summary>The chains the slide sources were noted for (lists and cells counted; -1 once chains are made anew).</summary>
+    private int slideChains = -1, slideCells = -1;
+
     /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
     public bool DropCheck()
     {
@@ -55,17 +61,61 @@ public partial class TileManager
         if (takesBlock.Length < tileDictionary.Count)
             takesBlock = new bool[tileDictionary.Count];
         takeScan = Interlocked.Increment(ref takeStamp);
-        bool any = false;
+        takers.Clear();
         int slot = 0;
         foreach (var cell in tileDictionary.Values)
         {
             cell.takeStamp = takeScan;
             cell.takeSlot = slot;
-            any |= takesBlock[slot++] = cell.IsDroppedAble();
+            if (takesBlock[slot++] = cell.IsDroppedAble())
+                takers.Add(cell);
         }
-        if (!any)
+        if (takers.Count == 0)
             takeScan = 0;
-        return any;
+        else
+            NoteSlideSources();
+        return takeScan != 0;
+    }
+
+    /// <summary>
+    /// Notes, on every cell, the chain cells whose side slide lands in it, as the side pass finds them. Cells,
+    /// their links and their fall directions are set before the chains, so the notes last while the chains do.
+    /// </summary>
+    private void NoteSlideSources()
+    {
+        int cells = 0;
+        foreach (var chain in endToStartTiles)
+            cells += chain.Count;
+        if (slideChains == endToStartTiles.Count && slideCells == cells)
+            return;
+        foreach (var cell in tileDictionary.Values)
+        {
+            cell.leftSlideSources.Clear();
+            cell.rightSlideSources.Clear();
+        }
+        foreach (var chain in endToStartTiles)
+        {
+            foreach (var cell in chain)
+            {
+                cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, EDirection.LEFT))?.leftSlideSources.Add(cell);
+                cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, EDirection.RIGHT))?.rightSlideSources.Add(cell);
+            }
+        }
+        (slideChains, slideCells) = (endToStartTiles.Count, cells);
+    }
+
+    /// <summary>
+    /// May a side pass mark anything: some cell that takes a block is the landing of a slide whose cell passes
+    /// every test now. Nothing changes before a pass's first mark, so when none does the pass would mark nothing.
+    /// </summary>
+    private bool AnySlidePossible(EDirection direction)
+    {
+        fallPass = Interlocked.Increment(ref fallStamp);
+        foreach (var target in takers)
+            foreach (var cell in direction == EDirection.LEFT ? target.leftSlideSources : target.rightSlideSources)
+                if (cell.IsDropAble(EDirection.NONE) && !CanStillFallStraight(cell) && CheckNotBlockState(target, cell, direction))
+                    return true;
+        return false;
     }
 
     /// <summary>May the cell take a falling block: the noted answer during a drop test, else asked now.</summary>
@@ -76,8 +126,10 @@ public partial class TileManager
     private void MarkDropped(GameTile cell)
     {
         cell.NormalBlock!.IsDropped = true;
-        if (takeScan != 0 && cell.takeStamp == takeScan)
-            takesBlock[cell.takeSlot] = cell.IsDroppedAble();
+        if (takeScan == 0 || cell.takeStamp != takeScan || takesBlock[cell.takeSlot])
+            return;
+        if (takesBlock[cell.takeSlot] = cell.IsDroppedAble())
+            takers.Add(cell);
     }
 
     private bool SidePass() => CheckDirectionDrop(EDirection.LEFT) || CheckDirectionDrop(EDirection.RIGHT);
@@ -106,6 +158,8 @@ public partial class TileManager
     /// <summary>One side pass: marks diagonal slides to that side into cells nothing upstream will fill.</summary>
     public bool CheckDirectionDrop(EDirection direction)
     {
+        if (takeScan != 0 && !AnySlidePossible(direction))
+            return false;
         bool marked = false;
         fallPass = Interlocked.Increment(ref fallStamp);
         for (int c = 0; c < endToStartTiles.Count; c++)
