@@ -9,6 +9,12 @@ public sealed class World
 {
     [ThreadStatic] private static World? current;
     private readonly List<GameObject> objects = new();
+
+    // Every component type ever put on an object here, and per looked-up type whether one of them is one: looking
+    // up a manager that the scene never had (a stage opened without the boot scene has no sound manager) skips the
+    // walk over every object.
+    private readonly HashSet<Type> componentTypes = new();
+    private readonly Dictionary<Type, bool> typeFits = new();
     private readonly List<(EngineObject obj, float at)> timedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<Transform> sweptParents = new();
@@ -54,6 +60,7 @@ public sealed class World
     public InputManager Input { get; }
     public TemplateRegistry Templates { get; } = new();
     public RenderRegistry Rendering { get; } = new();
+    public ParticleBufferPool ParticleBuffers { get; } = new();
 
     /// <summary>State the code running in this world reads through static members (the game's play session...).</summary>
     public StateBag State { get; } = new();
@@ -230,8 +237,26 @@ public sealed class World
         batchDestroyed = true;
     }
 
+    /// <summary>Notes the type of a component put on an object of this world.</summary>
+    internal void NoteComponentType(Type type)
+    {
+        if (componentTypes.Add(type)) typeFits.Clear();
+    }
+
+    /// <summary>False when no component ever put on an object of this world is a <paramref name="query"/>.</summary>
+    private bool MayHold(Type query)
+    {
+        if (typeFits.TryGetValue(query, out var fits)) return fits;
+        fits = false;
+        foreach (var type in componentTypes)
+            if (query.IsAssignableFrom(type)) { fits = true; break; }
+        typeFits[query] = fits;
+        return fits;
+    }
+
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
+        if (!MayHold(typeof(T))) return null;
         foreach (var go in objects)
         {
             if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
@@ -244,6 +269,7 @@ public sealed class World
     internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
+        if (!MayHold(typeof(T))) return list;
         foreach (var go in objects)
         {
             if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;

@@ -171,10 +171,14 @@ public partial class BlockManager : Singleton<BlockManager>
     }
 
     /// <summary>A random plain block of the shown map whose cell has nothing on layer TOP; null when none.</summary>
+    /// <summary>The plain blocks a random pick chooses from; kept, as the end-of-stage fireworks pick many times.</summary>
+    private readonly List<GameBlock> randomCandidates = new();
+
     public GameBlock? GetRandomNormalBlockOrNull()
     {
         var board = Singleton<TileManager>.GetInstance;
-        var candidates = new List<GameBlock>();
+        var candidates = randomCandidates;
+        candidates.Clear();
         foreach (var block in blockList)
             if (block.ID == EID.NORMAL && block.Tile is { } cell && board is not null && board.IsPreViewTile(cell)
                 && cell.GetTopBlockOrNull() is null)

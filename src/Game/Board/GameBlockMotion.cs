@@ -23,6 +23,20 @@ public partial class GameBlock
     public Vector3 bounceVector = new(0f, 0.2f, 0f);
     public float bounceValue = 0.2f;
     protected Sequence? dropSequence;
+
+    /// <summary>
+    /// The end of a landing bounce, made once per block: blocks land many times a play, so the bounce and its two
+    /// moves go back to the tween pool when it ends or is cut short (nothing else holds them).
+    /// </summary>
+    private Action? bounceEnded;
+
+    private void EndBounce()
+    {
+        var ended = dropSequence;
+        dropSequence = null;
+        if (ended is not null)
+            TweenLibrary.Recycle(ended);
+    }
     private Tween? glide;
     private bool swapInFlight;
 
@@ -115,7 +129,7 @@ public partial class GameBlock
         bounce.SetEase(Engine.Ease.OutQuart);
         bounce.Append(transform.DOLocalMove(landing, BounceBackTime));
         bounce.SetEase(Engine.Ease.OutQuart);
-        bounce.OnComplete(() => dropSequence = null);
+        bounce.OnComplete(bounceEnded ??= EndBounce);
         dropSequence = bounce;
     }
 
@@ -134,7 +148,7 @@ public partial class GameBlock
         if (dropSequence is null)
             return;
         dropSequence.Kill();
-        dropSequence = null;
+        EndBounce();
     }
 
     /// <summary>Starts a fall into the cell; the base clears the drop mark and accepts.</summary>

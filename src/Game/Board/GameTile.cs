@@ -42,6 +42,14 @@ public partial class GameTile : Behaviour
     internal int fallStamp;
     internal bool fallsStraight;
 
+    /// <summary>The drop test's scan that last noted this cell, and the cell's slot in that scan.</summary>
+    internal int takeStamp;
+    internal int takeSlot;
+
+    /// <summary>The chain cells whose slide to the left or to the right of their fall lands in this cell.</summary>
+    internal readonly List<GameTile> leftSlideSources = new();
+    internal readonly List<GameTile> rightSlideSources = new();
+
     /// <summary>The board of the cell: the one that placed it, else the scene's.</summary>
     public TileManager? Board => owner ??= Singleton<TileManager>.GetInstance;
 

@@ -108,12 +108,19 @@ public class DataContainer : PersistentSingleton<DataContainer>
     /// remembered as refused (false) and never read again. Negative numbers name the edit record (-1) and the base
     /// map (-2), which are never cached so that they keep their own records.
     /// </summary>
-    public bool LoadMapData(int stageNumber)
+    public bool LoadMapData(int stageNumber) => LoadMapData(stageNumber, true);
+
+    private bool LoadMapData(int stageNumber, bool mayHaveFile)
     {
         if (stageNumber < 0 || _mapData.ContainsKey(stageNumber))
             return true;
         if (refused.ContainsKey(stageNumber))
             return false;
+        if (!mayHaveFile)
+        {
+            _mapData[stageNumber] = _baseMapdata;
+            return true;
+        }
         var read = StageFileReader.ReadStage(stageNumber);
         if (read.Refusal is { } reason)
         {
@@ -157,16 +164,29 @@ public class DataContainer : PersistentSingleton<DataContainer>
     {
         var table = new int[StageSelection.TotalStage + 1];
         bool ok = true;
-        var files = new HashSet<string>(Resources.ListFolder(StageFolder), StringComparer.Ordinal);
+        var listed = StagesWithFiles();
+        _mapData.EnsureCapacity(StageSelection.TotalStage + 1);
         for (int k = 1; k <= StageSelection.TotalStage; k++)
         {
-            if (!_mapData.ContainsKey(k) && !files.Contains(StageFileName(k)))
-                _mapData[k] = _baseMapdata;
-            ok &= LoadMapData(k);
+            ok &= LoadMapData(k, listed[k]);
             table[k - 1] = _mapData.TryGetValue(k, out var record) ? FirstMissionKind(record.missions) : -1;
         }
         missionID = table;
         return ok;
+    }
+
+    /// <summary>
+    /// The stages whose file the stage folder lists, from one listing: looking each of the thousands of stage
+    /// numbers up on disk costs more than the rest of a play's set-up.
+    /// </summary>
+    private static bool[] StagesWithFiles()
+    {
+        var listed = new bool[StageSelection.TotalStage + 1];
+        foreach (var name in Resources.ListFolder(StageFolder))
+            if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= StageSelection.TotalStage
+                && StageFileName(n) == name)
+                listed[n] = true;
+        return listed;
     }
 
     /// <summary>The kind of the first mission, -1 for an empty list or one that starts with -1.</summary>

@@ -47,6 +47,22 @@ public class GravityTests
         AssertStillAndFull(f);
     }
 
+    [Theory]
+    // board, drop directions, emptied cells -> blocks one drop test marks (each block above a gap, marked in one go)
+    [InlineData(new[] { "#", ".", ".", ".", ".", "E" }, new[] { "v", "v", "v", "v", "v", "v" }, new[] { 5 }, 4)]
+    [InlineData(new[] { "#", ".", ".", ".", ".", "E" }, new[] { "v", "v", "v", "v", "v", "v" }, new[] { 3 }, 2)]
+    [InlineData(new[] { "E....#" }, new[] { "<<<<<<" }, new[] { 0 }, 4)]
+    [InlineData(new[] { "#....E" }, new[] { ">>>>>>" }, new[] { 5, 4 }, 3)]
+    public void OneDropTestMarksEveryBlockAboveAGapAtOnce(string[] rows, string[] dirs, int[] emptied, int marked)
+    {
+        using var f = new BoardFixture(rows, dirs, spawn: "rygbpo").Build();
+        bool column = rows.Length > 1;
+        foreach (var i in emptied)
+            f.RemoveBlock(column ? 0 : i, column ? i : 0);
+        Assert.True(f.Tiles.DropCheck());
+        Assert.Equal(marked, f.Blocks.blockList.Count(b => b.IsDropped));
+    }
+
     [Fact]
     public void AColumnOfFiveFallsThreeCellsWithOneLanding()
     {
