@@ -25,6 +25,8 @@ public class StageStatusLine : Behaviour, IStageDisplay
     private int moves;
     private int stars;
     private readonly List<int> missionCounts = new();
+    private readonly List<int> shownMissionCounts = new();
+    private (int Stage, int Moves, int Score, int Stars)? shown;
 
     public void SetStageNumber(int number) => stage = number;
     public void SetScore(int points)
@@ -97,6 +99,7 @@ public class StageStatusLine : Behaviour, IStageDisplay
     public void SetActiceFalse()
     {
         if (line is null) return;
+        shown = null;
         Localized(line).SetTerm(string.Empty);
         line.text = string.Empty;
     }
@@ -112,7 +115,7 @@ public class StageStatusLine : Behaviour, IStageDisplay
     /// <summary>The line's figures go into its term's places, so a language change rewrites the line at once.</summary>
     private void Refresh()
     {
-        if (line is null)
+        if (line is null || !Changed())
             return;
         if (missionCounts.Count == 0)
         {
@@ -123,6 +126,18 @@ public class StageStatusLine : Behaviour, IStageDisplay
         foreach (int count in missionCounts)
             text.Append(text.Length > 0 ? " " : "").Append(count.ToString(CultureInfo.InvariantCulture));
         Localized(line).SetTerm(Terms.StatusLineMissions.Name, stage, moves, score, stars, text.ToString());
+    }
+
+    /// <summary>Whether the figures differ from those the line shows; the status is refreshed many times a move, mostly unchanged.</summary>
+    private bool Changed()
+    {
+        var now = (stage, moves, score, stars);
+        if (shown == now && missionCounts.SequenceEqual(shownMissionCounts))
+            return false;
+        shown = now;
+        shownMissionCounts.Clear();
+        shownMissionCounts.AddRange(missionCounts);
+        return true;
     }
 
     private static LocalizedText Localized(TextMesh mesh)
