@@ -8,4 +8,6 @@ internal enum BehaviourHooks
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+    /// <summary>Has an OnMouseEnter, OnMouseOver or OnMouseExit for the pointer hovering its object.</summary>
+    PointerHover = 8,
 }

@@ -15,6 +15,9 @@ internal sealed class Lifecycle
     internal readonly List<Behaviour> StartQueue = new();
     private int deadBehaviours;
 
+    /// <summary>Live behaviours that take hover messages: with none, the pointer need not look under itself each frame.</summary>
+    internal int HoverReceivers { get; private set; }
+
     // The behaviours with a FixedUpdate, an Update and a LateUpdate, each in creation order: most behaviours
     // (renderers, colliders, cells) have none, and a frame's three passes need not look at them.
     private readonly HookList fixedUpdates = new(BehaviourHooks.FixedUpdate);
@@ -41,6 +44,7 @@ internal sealed class Lifecycle
         b.creationIndex = Behaviours.Count;
         b.hooks = HookCache.GetOrAdd(b.GetType(), FindHooks);
         Behaviours.Add(b);
+        if ((b.hooks & BehaviourHooks.PointerHover) != 0) HoverReceivers++;
         fixedUpdates.Add(b);
         updates.Add(b);
         lateUpdates.Add(b);
@@ -154,6 +158,7 @@ internal sealed class Lifecycle
         {
             Behaviours[b.creationIndex] = null;
             deadBehaviours++;
+            if ((b.hooks & BehaviourHooks.PointerHover) != 0) HoverReceivers--;
             fixedUpdates.Remove(b);
             updates.Remove(b);
             lateUpdates.Remove(b);
@@ -192,7 +197,19 @@ internal sealed class Lifecycle
         if (Overrides(type, "FixedUpdate")) hooks |= BehaviourHooks.FixedUpdate;
         if (Overrides(type, "Update")) hooks |= BehaviourHooks.Update;
         if (Overrides(type, "LateUpdate")) hooks |= BehaviourHooks.LateUpdate;
+        if (Declares(type, "OnMouseEnter") || Declares(type, "OnMouseOver") || Declares(type, "OnMouseExit"))
+            hooks |= BehaviourHooks.PointerHover;
         return hooks;
+    }
+
+    /// <summary>Whether the type or a base has a method of that name, as the message dispatch finds it.</summary>
+    private static bool Declares(Type type, string method)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null; t = t.BaseType)
+            foreach (var m in t.GetMethods(flags))
+                if (m.Name == method && m.GetParameters().Length <= 1) return true;
+        return false;
     }
 
     private static bool Overrides(Type type, string method)

@@ -8,10 +8,11 @@ public sealed class InputManager
 {
     private readonly SlotList<Collider2D> colliders = new();
     private readonly WorldPointer worldPointer = new();
+    private readonly World world;
 
     internal InputManager(World world)
     {
-        _ = world;
+        this.world = world;
         EventSystem = new EventSystem();
     }
 
@@ -32,7 +33,7 @@ public sealed class InputManager
     {
         State.Latch();
         var uiTookPress = EventSystem.Process(State);
-        worldPointer.Process(State, EventSystem.pointer.pointerCurrentRaycast.isValid, uiTookPress);
+        worldPointer.Process(State, EventSystem.pointer.pointerCurrentRaycast.isValid, uiTookPress, world.Lifecycle.HoverReceivers > 0);
     }
 
     internal void AddCollider(Collider2D c) => colliders.Add(c);

@@ -14,9 +14,11 @@ internal sealed class WorldPointer
 
     public GameObject? Captured => EngineObject.IsAliveObject(captured) ? captured : null;
 
-    public void Process(InputState state, bool overUi, bool uiTookPress)
+    /// <summary>One frame of the pointer; without a button change or a hover receiver nothing asks what lies under it.</summary>
+    public void Process(InputState state, bool overUi, bool uiTookPress, bool anyHoverReceiver)
     {
-        var under = !state.hasPointer || overUi ? null : ColliderUnder(state.pointerPosition);
+        var pressing = state.GetButtonDown(0) || state.GetButton(0) || state.GetButtonUp(0);
+        var under = !state.hasPointer || overUi || !(pressing || anyHoverReceiver) ? null : ColliderUnder(state.pointerPosition);
         Hover(under);
         if (state.GetButtonDown(0) && !uiTookPress)
         {

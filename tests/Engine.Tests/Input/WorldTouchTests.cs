@@ -15,6 +15,15 @@ public class WorldTouchTests
         private void OnMouseUpAsButton() => Log.Add($"{name}.UpAsButton");
     }
 
+    /// <summary>A behaviour that only takes the hover messages.</summary>
+    private sealed class Hoverable : Behaviour
+    {
+        public List<string> Log = new();
+        private void OnMouseEnter() => Log.Add($"{name}.Enter");
+        private void OnMouseOver() => Log.Add($"{name}.Over");
+        private void OnMouseExit() => Log.Add($"{name}.Exit");
+    }
+
     private static EngineHost Board()
     {
         var host = UiFixture.Host();
@@ -157,5 +166,25 @@ public class WorldTouchTests
         Assert.Equal(1, Tumbleberry.Engine.Input.touchCount);
         host.Step();
         Assert.Equal(0, Tumbleberry.Engine.Input.touchCount);
+    }
+
+    [Fact]
+    public void AHoverReceiverAddedUnderAStillPointerIsEnteredHoveredAndLeft()
+    {
+        var host = Board();
+        var log = new List<string>();
+        var a = Block("a", Vector3.Zero, 0, log);
+        host.Step();
+        host.PressWorld(Vector3.Zero);
+        host.ReleaseWorld(Vector3.Zero);
+        host.Step(2);
+        var hover = a.gameObject.AddComponent<Hoverable>();
+        hover.Log = log;
+        host.Step(2);
+        host.PointerMove(Vector2.Zero);
+        EngineObject.Destroy(hover);
+        host.Step();
+        host.PressWorld(Vector3.Zero);
+        Assert.Equal(new[] { "a.Down", "a.Up", "a.UpAsButton", "a.Enter", "a.Over", "a.Over", "a.Exit", "a.Down" }, log);
     }
 }
