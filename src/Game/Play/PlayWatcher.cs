@@ -39,9 +39,13 @@ public sealed class PlayWatcher
         if (Singleton<LogicManager>.GetInstance is not { } logic || Singleton<StageManager>.GetInstance is not { } found)
             return false;
         stage = found;
-        logic.StateChanged += state => { if (state is VictoryLogic) movesLeftAtClear = found.PreMoveCount; };
+        NoteMovesAtClear(logic, found);
         return true;
     }
+
+    // Its own method: a lambda over a local of Attach would make Attach allocate its closure on every frame's call.
+    private void NoteMovesAtClear(LogicManager logic, StageManager found)
+        => logic.StateChanged += state => { if (state is VictoryLogic) movesLeftAtClear = found.PreMoveCount; };
 
     /// <summary>One more frame of the play (attaching first while the scene is not there yet).</summary>
     public void AfterFrame()
