@@ -31,14 +31,20 @@ public static class Terms
     /// <summary>A mission still open on the fail popup: {0} is how many are left.</summary>
     public static readonly Term MissionLeft = new("MissionLeft");
     public static readonly Term Retry = new("Retry");
-    /// <summary>The play screen's status line: {0} stage, {1} moves left, {2} score, {3} stars.</summary>
-    public static readonly Term StatusLine = new("Status_Line");
-    /// <summary>The status line with missions: as <see cref="StatusLine"/>, {4} the counts still to collect.</summary>
-    public static readonly Term StatusLineMissions = new("Status_LineMissions");
-    /// <summary>{0} stage, {1} stars, {2} score.</summary>
-    public static readonly Term StatusClear = new("Status_Clear");
-    /// <summary>{0} stage, {1} score.</summary>
-    public static readonly Term StatusFail = new("Status_Fail");
+    /// <summary>The play screen's stage number: {0} the stage.</summary>
+    public static readonly Term StatusStage = new("Status_Stage");
+    public static readonly Term StatusMoves = new("Status_Moves");
+    /// <summary>The clear ceremony's hint that a touch skips it.</summary>
+    public static readonly Term StatusSkip = new("Status_Skip");
+    public static readonly Term ComboNice = new("Combo_Nice");
+    public static readonly Term ComboPerfect = new("Combo_Perfect");
+    public static readonly Term ComboFantastic = new("Combo_Fantastic");
+    /// <summary>The start banner of a stage.</summary>
+    public static readonly Term ReadyGo = new("ReadyGo");
+    public static readonly Term GuideTitle = new("Guide_Title");
+    public static readonly Term GuideTap = new("Guide_Tap");
+    /// <summary>The mission guide's video button: one extra move.</summary>
+    public static readonly Term GuideVideo = new("Guide_Video");
 
     public static readonly Term AdTitle = new("AdStandIn_Title");
     public static readonly Term AdRewarded = new("AdStandIn_Rewarded");

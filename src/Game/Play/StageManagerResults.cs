@@ -42,10 +42,23 @@ public partial class StageManager
     public void ShowClearPopup()
     {
         if (Singleton<PlayerData>.GetInstance is { } player && player.PresentLevel < StageNumber)
+        {
             player.PresentLevel = StageNumber;
+            RaiseRecords();
+        }
         Outcome = StageOutcome.Victory;
         gameUI?.ShowClearPopup(Math.Max(1, scoreLevel));
     }
+
+    /// <summary>The leaderboard follows the new highest stage, through the scene's game-services manager when it has one.</summary>
+    private static void RaiseRecords()
+    {
+        if (GameObject.Find(GameServicesObject) is { } services)
+            MessageDispatcher.SendToObject(services, "UpdateRecord", null);
+    }
+
+    /// <summary>The object of the game-services manager.</summary>
+    public const string GameServicesObject = "GpgsManager";
 
     /// <summary>The continue offer, priced by the continues taken.</summary>
     public void ShowFailPopup()
@@ -100,6 +113,7 @@ public partial class StageManager
             board?.SetBlockToItem(EID.RHOMBUS);
         if (stageFailNumber >= 2)
             board?.SetBlockToItem(EID.COLOR_BOMB);
+        SoundManager.PlayIfPresent(SoundRole.GetFiveCount);
         stageFailNumber++;
     }
 
@@ -110,6 +124,7 @@ public partial class StageManager
             board.IsSwapAble = true;
         Outcome = StageOutcome.Playing;
         gameUI?.ShowAddMoveCountPopup(0);
+        SoundManager.PlayIfPresent(SoundRole.GetFiveCount);
         stageFailNumber++;
     }
 

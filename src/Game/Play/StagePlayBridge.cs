@@ -197,4 +197,5 @@ public sealed class StagePlayBridge : Behaviour, IStagePlay, IStageDisplay
     public void ShowReward_PlayAdButton() => display?.ShowReward_PlayAdButton();
     public void SetActiceFalse() => display?.SetActiceFalse();
     public Transform? GetMoveCountTransform() => display?.GetMoveCountTransform();
+    public Transform? GetMissionTransform(int index) => display?.GetMissionTransform(index);
 }

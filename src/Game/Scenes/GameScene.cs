@@ -27,16 +27,15 @@ public static class GameScene
         }
         var record = data.GetMapDataOrNULL(StageSelection.StageNumber);
         var board = new GameSceneBoard(record is null ? 81 : record.Width * record.Height);
-        PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage, board.CameraWork.transform);
+        PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage);
         board.Root.AddComponent<GameSceneDriver>().board = board;
-        StagePlayBridge.Attach(board.Stage.gameObject, board.Stage, Popups());
+        var canvas = (RectTransform)new GameObject("UICanvas", null, ui: true).transform;
+        canvas.gameObject.AddComponent<Canvas>();
+        board.Stage.gameUI = GameSceneUi.Build(canvas, board.Stage);
+        board.UseFlightLayer(GameSceneUi.FlightLayer(canvas));
+        StagePlayBridge.Attach(board.Stage.gameObject, board.Stage, Popups(canvas));
     }
 
-    /// <summary>The scene's canvas with the popup host as its last child, so popups open over the board.</summary>
-    private static PopupManager Popups()
-    {
-        var canvas = new GameObject("UICanvas", null, ui: true);
-        canvas.AddComponent<Canvas>();
-        return BootScene.Popups((RectTransform)canvas.transform);
-    }
+    /// <summary>The popup host as the canvas's last child, so popups open over the board and the status display.</summary>
+    private static PopupManager Popups(RectTransform canvas) => BootScene.Popups(canvas, StageScreenTemplates.Fill);
 }

@@ -58,6 +58,14 @@ public sealed class GameSceneBoard
         Particles.activeTimeBombLava = GameSceneParticles.LavaBomb();
     }
 
+    /// <summary>Mission items fly on the canvas layer over the status display.</summary>
+    public void UseFlightLayer(Transform layer)
+    {
+        int index = Array.FindIndex(Pool.templates, t => t.Name == MissionItemRooting.TemplateName);
+        if (index >= 0)
+            Pool._objectParents[index] = layer;
+    }
+
     private static int Buffered(string template, int cells) => template switch
     {
         TileManager.TileTemplate or BlockManager.NormalTemplate => cells,

@@ -39,4 +39,5 @@ public sealed class RecordingDisplay : IStageDisplay
     public void ShowReward_PlayAdButton() { }
     public void SetActiceFalse() { }
     public Transform? GetMoveCountTransform() => null;
+    public Transform? GetMissionTransform(int index) => null;
 }

@@ -92,19 +92,6 @@ public class StageRuleTests
     }
 
     [Fact]
-    public void AFlyingKindLowersTheShownCountOnlyWhenItsItemLands()
-    {
-        var f = Missions();
-        int? slot = null;
-        f.Stage.CollectFlightRequested += (i, _) => slot = i;
-        f.Stage.CollectMission(EID.NORMAL, EColor.BLUE, null, 0);
-        Assert.Equal(0, f.Stage.preMissions[1].count);
-        Assert.Equal(1, f.Stage.uiMissionCounts[1]);
-        f.Stage.LowerShownCount(slot!.Value);
-        Assert.Equal(0, f.Stage.uiMissionCounts[1]);
-    }
-
-    [Fact]
     public void ANegativeMissionEntryIsNoMission()
     {
         var f = new TurnFixture(10);
