@@ -8,7 +8,7 @@ namespace Tumbleberry.Game.Popups;
 /// The mission guide at the start of a stage: the missions with their counts, and on stages past the tutorials an
 /// extra move for a video. Touches are ignored for its first half second; on a tutorial stage it closes by itself
 /// after 1.4 s. Its close runs once, however many touches, back keys and timers ask for it: one tutorial search,
-/// one extra move.
+/// one extra move. While it is up the turn waits (it holds the animation count).
 /// </summary>
 public sealed class PopupMissionGuid : PopupSetting
 {
@@ -31,6 +31,7 @@ public sealed class PopupMissionGuid : PopupSetting
     public int Searches { get; private set; }
 
     private bool autoClose;
+    private bool holdsTurn;
     private float closeLeft;
 
     private static StageManager? Stage => Singleton<StageManager>.GetInstance;
@@ -67,6 +68,12 @@ public sealed class PopupMissionGuid : PopupSetting
         for (int i = missions; i < _mImages.Count; i++)
             _mImages[i].gameObject.SetActive(false);
         StagePlayLink.Current?.SetSwapAble(false);
+        // The turn waits while the guide is up, as it waits for any animation; the end of the close lets it go.
+        if (!holdsTurn && StagePlayLink.Current is { } play)
+        {
+            play.AddAnimCount(1);
+            holdsTurn = true;
+        }
         if (EditorAutoModeControll._isAutoMode)
             OffPopupSetting();
     }
@@ -123,6 +130,11 @@ public sealed class PopupMissionGuid : PopupSetting
         if (Searches > 0)
             return;
         Searches++;
+        if (holdsTurn)
+        {
+            holdsTurn = false;
+            StagePlayLink.Current?.AddAnimCount(-1);
+        }
         if (Stage is { } stage)
         {
             stage.TutorialStart();

@@ -49,6 +49,7 @@ public static class GameSceneTemplates
             Marker("TunnelExit", "tunnel_exit"), Marker(TileManager.GravityTemplate, "drop_DOWN"),
             new("Rail", go => { Renderer(go, MarkerOrder - 600, null); go.AddComponent<Rail>(); }),
             new(ScoreMovement.TemplateName, BuildScoreText),
+            Marker(HintOutline.TemplateName, "hint_edge"),
             new(MissionItemRooting.TemplateName, BuildFlight, ui: true),
         };
         list.AddRange(GameSceneParticles.Jewels());

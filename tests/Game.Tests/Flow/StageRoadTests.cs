@@ -27,9 +27,12 @@ public class StageRoadTests
         WaitForSwap(f);
     }
 
+    /// <summary>Arrives in the stage, taps its mission guide away as a player does, and waits for the board to take a swap.</summary>
     private static void WaitForSwap(FlowFixture f)
     {
         Assert.True(f.Host.RunUntil(() => f.ActiveScene == GameScene.Name, 120));
+        Assert.True(f.Host.RunUntil(() => EngineObject.FindObjectOfType<PopupMissionGuid>() is { _isTouchable: false }, 600));
+        EngineObject.FindObjectOfType<PopupMissionGuid>()!.OnClickScreen();
         Assert.True(f.Host.RunUntil(() => EngineObject.FindObjectOfType<PopupLoadingTutorial>() is null
             && Turn.GetStateName() == WaitUserInputLogic.Name && Singleton<BlockManager>.GetInstance!.IsSwapAble, 900));
     }
