@@ -38,6 +38,9 @@ public class GameUI : Behaviour, IStageDisplay
     /// <summary>The in-play reward button; its own component draws the booster it offers ("ItemChange").</summary>
     public GameObject? reward_PlayItemObj;
 
+    /// <summary>Distance between the centres of two mission slots; the slots in use are centred in their row.</summary>
+    public float missionSpacing;
+
     /// <summary>True once the move warning has offered the reward button.</summary>
     public bool isReward_PlayItem;
 
@@ -104,8 +107,11 @@ public class GameUI : Behaviour, IStageDisplay
     {
         if (index < 0 || index >= missionCounts.Count)
             return;
-        if (index < missionContainer.Count)
+        if (index < missionContainer.Count && !missionContainer[index].activeSelf)
+        {
             missionContainer[index].SetActive(true);
+            CentreSlots();
+        }
         while (shownMissions.Count <= index)
             shownMissions.Add(-1);
         if (shownMissions[index] == count)
@@ -121,6 +127,20 @@ public class GameUI : Behaviour, IStageDisplay
         }
         else
             SetMissionCheck(index);
+    }
+
+    private void CentreSlots()
+    {
+        int used = 0;
+        foreach (var slot in missionContainer)
+            if (slot.activeSelf)
+                used++;
+        for (int i = 0, n = 0; i < missionContainer.Count; i++)
+        {
+            if (!missionContainer[i].activeSelf || missionContainer[i].transform is not RectTransform rt)
+                continue;
+            rt.anchoredPosition = new Vector2((n++ - (used - 1) * 0.5f) * missionSpacing, rt.anchoredPosition.Y);
+        }
     }
 
     public void SetMissionCheck(int index)

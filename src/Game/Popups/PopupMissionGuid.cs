@@ -24,6 +24,9 @@ public sealed class PopupMissionGuid : PopupSetting
     public GameObject? adsButton;
     public IAdFacade? AD;
 
+    /// <summary>Distance between two mission pictures; the pictures in use are centred.</summary>
+    public float slotSpacing = 200f;
+
     /// <summary>The extra move was paid by a video ("IsRewarded").</summary>
     public bool IsRewarded { get; private set; }
 
@@ -67,6 +70,9 @@ public sealed class PopupMissionGuid : PopupSetting
         }
         for (int i = missions; i < _mImages.Count; i++)
             _mImages[i].gameObject.SetActive(false);
+        for (int i = 0; i < missions; i++)
+            if (_mImages[i].transform is RectTransform slot)
+                slot.anchoredPosition = new Vector2((i - (missions - 1) * 0.5f) * slotSpacing, slot.anchoredPosition.Y);
         StagePlayLink.Current?.SetSwapAble(false);
         // The turn waits while the guide is up, as it waits for any animation; the end of the close lets it go.
         if (!holdsTurn && StagePlayLink.Current is { } play)

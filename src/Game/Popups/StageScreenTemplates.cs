@@ -11,9 +11,9 @@ public static class StageScreenTemplates
     public const int GuideSlots = 4;
 
     public static readonly Template MissionGuide = new("Popup_MissionGuid", BuildGuide, ui: true);
-    public static readonly Template ComboNice = Banner("Popup_Combo_Nice", Terms.ComboNice, "#7ED957");
-    public static readonly Template ComboPerfect = Banner("Popup_Combo_Perfect", Terms.ComboPerfect, "#5AB4FF");
-    public static readonly Template ComboFantastic = Banner("Popup_Combo_Fantastic", Terms.ComboFantastic, "#FF8A3D");
+    public static readonly Template ComboNice = Banner("Popup_Combo_Nice", Terms.ComboNice, "#8FE07A");
+    public static readonly Template ComboPerfect = Banner("Popup_Combo_Perfect", Terms.ComboPerfect, "#7CC4FF");
+    public static readonly Template ComboFantastic = Banner("Popup_Combo_Fantastic", Terms.ComboFantastic, "#FFB35C");
     public static readonly Template ReadyGoBanner = new("ReadyGo", BuildReadyGo, ui: true);
 
     public static void Fill(PopupList list)
@@ -52,8 +52,10 @@ public static class StageScreenTemplates
     {
         var root = Box("Banner", go.transform, Center, new Vector2(0f, 200f), new Vector2(900f, 220f));
         ((RectTransform)go.transform).StretchToParent();
-        Picture(root, "ribbon", ImageType.Sliced).raycastTarget = false;
-        Label(Box("Text", root, Center, new Vector2(0f, 10f), new Vector2(820f, 170f)), caption, 110, Color.FromHex(color), outline: true).raycastTarget = false;
+        var ribbon = Picture(root, "ribbon", ImageType.Sliced);
+        ribbon.color = Color.FromHex(color);
+        ribbon.raycastTarget = false;
+        Label(Box("Text", root, Center, new Vector2(0f, 10f), new Vector2(820f, 170f)), caption, 110, Color.white, outline: true).raycastTarget = false;
         go.AddComponent<ComboPopup>();
     }, ui: true);
 
@@ -61,6 +63,7 @@ public static class StageScreenTemplates
     {
         var rt = (RectTransform)go.transform;
         rt.Set(Center, Center, Center, new Vector2(1000f, 260f), new Vector2(0f, 100f));
+        Picture(Stretch("Back", rt), "panel_dark", ImageType.Sliced).raycastTarget = false;
         Label(Box("Text", rt, Center, Vector2.Zero, new Vector2(1000f, 240f)), Terms.ReadyGo, 130, Color.FromHex("#FFD75A"), outline: true).raycastTarget = false;
         go.AddComponent<ReadyGo>();
     }

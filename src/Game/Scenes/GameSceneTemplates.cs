@@ -87,10 +87,13 @@ public static class GameSceneTemplates
         var text = go.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;
         text.characterSize = 0.05f;
-        text.fontSize = 44;
+        text.fontSize = 100;
         text.fontStyle = FontStyle.Bold;
         text.sortingOrder = ScoreOrder;
-        go.AddComponent<TextOutline>();
+        var outline = go.AddComponent<TextOutline>();
+        outline.correctionValue = ScoreOrder - 1 - TextOutline.OrderAboveBase;
+        outline.pixelSize = 2f;
+        outline.outlineColor = new Color(0.25f, 0.12f, 0.05f, 1f);
         go.AddComponent<ScoreMovement>();
     }
 

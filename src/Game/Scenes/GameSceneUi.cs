@@ -15,7 +15,13 @@ namespace Tumbleberry.Game.Scenes;
 public static class GameSceneUi
 {
     /// <summary>Height of the top band in canvas units (the board leaves about 550 free above it).</summary>
-    public const float BandHeight = 520f;
+    public const float BandHeight = 360f;
+
+    /// <summary>Room left at the very top for the banner ad.</summary>
+    public const float BannerRoom = 125f;
+
+    /// <summary>Distance between the centres of two mission slots.</summary>
+    public const float SlotSpacing = 160f;
 
     public const int MissionSlots = 4;
 
@@ -30,8 +36,9 @@ public static class GameSceneUi
 
     public static GameUI Build(RectTransform canvas, StageManager stage)
     {
-        var band = Box("UI Top", canvas, Top, new Vector2(0f, -BandHeight / 2f), new Vector2(1060f, BandHeight));
+        var band = Box("UI Top", canvas, Top, new Vector2(0f, -BannerRoom - BandHeight / 2f), new Vector2(1060f, BandHeight));
         var ui = band.gameObject.AddComponent<GameUI>();
+        ui.missionSpacing = SlotSpacing;
         MovePanel(band, ui);
         MissionPanel(band, ui);
         ScorePanel(band, ui);
@@ -53,38 +60,38 @@ public static class GameSceneUi
 
     private static void MovePanel(RectTransform band, GameUI ui)
     {
-        var panel = Box("Moves", band, Top, new Vector2(-395f, -150f), new Vector2(250f, 260f));
+        var panel = Box("Moves", band, Top, new Vector2(-395f, -110f), new Vector2(250f, 220f));
         Picture(panel, "panel_dark", ImageType.Sliced).raycastTarget = false;
-        var stage = Box("Stage", panel, Top, new Vector2(0f, -38f), new Vector2(230f, 56f));
-        Label(stage, Terms.StatusStage, 40, Color.FromHex("#FFD75A"), false, 0).raycastTarget = false;
+        var stage = Box("Stage", panel, Top, new Vector2(0f, -32f), new Vector2(230f, 50f));
+        Label(stage, Terms.StatusStage, 38, Color.FromHex("#FFD75A"), false, 0).raycastTarget = false;
         ui.stageNumberText = stage.GetComponent<LocalizedText>();
-        Label(Box("Caption", panel, Top, new Vector2(0f, -92f), new Vector2(230f, 50f)), Terms.StatusMoves, 38, Color.white).raycastTarget = false;
-        var count = Box("MoveCount", panel, Center, new Vector2(0f, -45f), new Vector2(230f, 130f));
-        ui.moveCountText = Figure(count, 110, Color.white, outline: true);
+        Label(Box("Caption", panel, Top, new Vector2(0f, -74f), new Vector2(230f, 42f)), Terms.StatusMoves, 34, Color.white).raycastTarget = false;
+        var count = Box("MoveCount", panel, Center, new Vector2(0f, -38f), new Vector2(230f, 120f));
+        ui.moveCountText = Figure(count, 100, Color.white, outline: true);
         ui.moveCountText.raycastTarget = false;
         ui.moveCount = count;
     }
 
     private static void MissionPanel(RectTransform band, GameUI ui)
     {
-        var panel = Box("Missions", band, Top, new Vector2(110f, -150f), new Vector2(680f, 260f));
+        var panel = Box("Missions", band, Top, new Vector2(110f, -110f), new Vector2(680f, 220f));
         Picture(panel, "panel", ImageType.Sliced).raycastTarget = false;
         for (int i = 0; i < MissionSlots; i++)
         {
-            var slot = Box("Mission" + i, panel, Center, new Vector2((i - 1.5f) * 160f, 10f), new Vector2(150f, 220f));
+            var slot = Box("Mission" + i, panel, Center, new Vector2((i - 1.5f) * SlotSpacing, 0f), new Vector2(150f, 200f));
             ui.missionContainer.Add(slot.gameObject);
-            var icon = Picture(Box("Icon", slot, Top, new Vector2(0f, -70f), new Vector2(120f, 120f)), "white");
+            var icon = Picture(Box("Icon", slot, Top, new Vector2(0f, -62f), new Vector2(110f, 110f)), "white");
             icon.preserveAspect = true;
             icon.raycastTarget = false;
             ui.missionImages.Add(icon);
-            var count = Figure(Box("Count", slot, Bottom, new Vector2(0f, 45f), new Vector2(150f, 80f)), 64, UiBuilder.TextInk);
+            var count = Figure(Box("Count", slot, Bottom, new Vector2(0f, 36f), new Vector2(150f, 70f)), 58, UiBuilder.TextInk);
             count.raycastTarget = false;
             ui.missionCounts.Add(count);
-            var check = Box("Check", slot, Bottom, new Vector2(0f, 45f), new Vector2(80f, 80f));
+            var check = Box("Check", slot, Bottom, new Vector2(0f, 36f), new Vector2(72f, 72f));
             Picture(check, "icon_check").raycastTarget = false;
             check.gameObject.SetActive(false);
             ui.missionChecks.Add(check.gameObject);
-            var sparkle = Box("Sparkle", slot, Top, new Vector2(0f, -70f), new Vector2(170f, 170f));
+            var sparkle = Box("Sparkle", slot, Top, new Vector2(0f, -62f), new Vector2(160f, 160f));
             Picture(sparkle, "star").raycastTarget = false;
             sparkle.gameObject.SetActive(false);
             ui.missionParticle.Add(sparkle.gameObject);
@@ -94,7 +101,7 @@ public static class GameSceneUi
 
     private static void ScorePanel(RectTransform band, GameUI ui)
     {
-        var row = Box("Score", band, Top, new Vector2(0f, -395f), new Vector2(1040f, 150f));
+        var row = Box("Score", band, Top, new Vector2(0f, -300f), new Vector2(1040f, 120f));
         Picture(row, "panel_dark", ImageType.Sliced).raycastTarget = false;
         Label(Box("Caption", row, new Vector2(0f, 0.5f), new Vector2(100f, 28f), new Vector2(180f, 50f)), Terms.Score, 36, Color.white).raycastTarget = false;
         ui.scoreText = Figure(Box("ScoreText", row, new Vector2(0f, 0.5f), new Vector2(110f, -24f), new Vector2(200f, 64f)), 56, Color.FromHex("#FFD75A"), outline: true);
@@ -131,6 +138,8 @@ public static class GameSceneUi
             var badge = Box("Count", box, new Vector2(1f, 0f), new Vector2(-20f, 22f), new Vector2(70f, 70f));
             Picture(badge, "button_red", ImageType.Sliced).raycastTarget = false;
             var count = Figure(badge, 44, Color.white);
+            // Without the player's stock (no player data) none is owned.
+            count.text = "+";
             count.raycastTarget = false;
             ui.itemCounts.Add(count);
             var outline = Box("Outline", box, Center, Vector2.Zero, new Vector2(206f, 206f));

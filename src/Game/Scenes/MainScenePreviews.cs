@@ -7,7 +7,8 @@ namespace Tumbleberry.Game.Scenes;
 
 /// <summary>
 /// Scenes that open the world map with one overlay or popup already up, so that each can be looked at on its own
-/// in the window (for example <c>--scene Preview.Clear --frames 120 --screenshot clear.png</c>).
+/// in the window (for example <c>--scene Preview.Clear --frames 120 --screenshot clear.png</c>). The play screen's own
+/// popups open over stage 3 instead.
 /// </summary>
 public static class MainScenePreviews
 {
@@ -26,8 +27,20 @@ public static class MainScenePreviews
         ("Records", host => host.OpenAchievement()),
     };
 
+    /// <summary>The stage the play screen's previews open over.</summary>
+    public const int PreviewStage = 3;
+
+    private static readonly (string name, Action<PopupManager> open)[] StagePreviews =
+    {
+        ("MissionGuide", host => host.OnClickMissionGuid()),
+        ("ComboNice", host => host.OnComboPop(6)),
+        ("ComboPerfect", host => host.OnComboPop(7)),
+        ("ComboFantastic", host => host.OnComboPop(9)),
+        ("ReadyGo", host => StageScreenTemplates.ReadyGoBanner.Instantiate(host.transform.parent)),
+    };
+
     /// <summary>The names of the preview scenes.</summary>
-    public static IEnumerable<string> Names => Previews.Select(p => Prefix + p.name);
+    public static IEnumerable<string> Names => Previews.Concat(StagePreviews).Select(p => Prefix + p.name);
 
     public static void Install(World world)
     {
@@ -36,6 +49,14 @@ public static class MainScenePreviews
             {
                 LoadSceneBuilder.Services();
                 MainSceneBuilder.Build(scene);
+                new GameObject("PreviewOpener").AddComponent<MainScenePreviewOpener>().Open = open;
+            });
+        foreach (var (name, open) in StagePreviews)
+            world.Scenes.Register(Prefix + name, scene =>
+            {
+                LoadSceneBuilder.Services();
+                StageSelection.StageNumber = PreviewStage;
+                GameScene.Build(scene);
                 new GameObject("PreviewOpener").AddComponent<MainScenePreviewOpener>().Open = open;
             });
     }

@@ -19,6 +19,7 @@ public class SceneTextTests
         (BootScene.Name, 1), (LoadSceneBuilder.Name, 3), (MainSceneBuilder.Name, 3), (GameScene.Name, 5),
         ("Preview.Clear", 200), ("Preview.Fail", 30), ("Preview.Tip", 4), ("Preview.Message", 5),
         ("Preview.AdWait", 5), ("Preview.Coin", 5), ("Preview.Spinner", 5),
+        ("Preview.MissionGuide", 30), ("Preview.ComboFantastic", 20), ("Preview.ReadyGo", 20),
     };
 
     private static readonly SystemLanguage[] Devices =
