@@ -161,15 +161,26 @@ public sealed class StagePlayBridge : Behaviour, IStagePlay, IStageDisplay
         host?.OnComboPop(combo);
     }
 
+    /// <summary>The few-moves warning: the display offers its reward button, and the warning popup opens where the scene has one.</summary>
     public void ShowFiveCountPopup()
     {
         display?.ShowFiveCountPopup();
-        host?.OnMoveWarring();
+        if (HasTemplate(l => l.Popup_MoveWarring))
+            host?.OnMoveWarring();
     }
 
-    public void ShowItemPopup(int index) => host?.OnClickUseItem(index);
+    // The booster popups open where the scene has them; without one the button still selects its booster.
+    public void ShowItemPopup(int index)
+    {
+        if (HasTemplate(l => l.Popup_ItemUse))
+            host?.OnClickUseItem(index);
+    }
 
-    public void ClickBuyItem(int index) => host?.OnClickBuyItem(index);
+    public void ClickBuyItem(int index)
+    {
+        if (HasTemplate(l => l.Popup_ItemBuy))
+            host?.OnClickBuyItem(index);
+    }
 
     public void CancelItem()
     {

@@ -93,7 +93,23 @@ public class StatusDisplayTests
     }
 
     [Fact]
-    public void ItemsFlyOneByOneAndTheVictoryWaitsForTheLast()
+    public void OnlyTheFirstMoveWarningOffersTheRewardButton()
+    {
+        var s = new StatusScreen();
+        var reward = s.Ui.reward_PlayItemObj!;
+        Assert.False(reward.activeSelf);
+        s.Stage.PreMoveCount = 5;
+        s.Stage.ShowFiveCountPopup();
+        Assert.True(reward.activeSelf);
+        // The player took the reward (the button hides itself); a later warning does not bring it back.
+        reward.SetActive(false);
+        s.Stage.IsShowFiveCount = false;
+        s.Stage.ShowFiveCountPopup();
+        Assert.False(reward.activeSelf);
+    }
+
+    [Fact]
+    public void ThreeItemsInFlightHoldTheCounterAndTheShownCountUntilTheyLand()
     {
         var s = new StatusScreen(Flight());
         for (int i = 0; i < 3; i++)
