@@ -126,12 +126,12 @@ public static class GameSceneUi
 
     private static void Boosters(RectTransform canvas, GameUI ui, StageManager stage)
     {
-        var row = Box("UI Bottom", canvas, Bottom, new Vector2(0f, 130f), new Vector2(900f, 200f));
+        var row = Box("UI Bottom", canvas, Bottom, new Vector2(-60f, 130f), new Vector2(800f, 200f));
         ui.fadeoutWhenGameClear.Add(row.gameObject);
         for (int i = 0; i < BoosterSprites.Length; i++)
         {
             int item = i + 1;
-            var box = Box("Booster" + i, row, Center, new Vector2((i - 1.5f) * 215f, 0f), new Vector2(180f, 180f));
+            var box = Box("Booster" + i, row, Center, new Vector2((i - 1.5f) * 195f, 0f), new Vector2(175f, 175f));
             Picture(box, "button", ImageType.Sliced);
             box.gameObject.AddComponent<Button>().onClick.AddListener(() => stage.ClickItemButton(item));
             Picture(Box("Icon", box, Center, new Vector2(0f, 8f), new Vector2(130f, 130f)), BoosterSprites[i]).raycastTarget = false;
@@ -153,7 +153,8 @@ public static class GameSceneUi
     /// <summary>The in-play reward button: a video pays a random start booster onto the board.</summary>
     private static void RewardButton(RectTransform canvas, GameUI ui)
     {
-        var box = Box("PlayReward", canvas, new Vector2(1f, 0f), new Vector2(-90f, 330f), new Vector2(140f, 140f));
+        // Beside the booster row, at its right end.
+        var box = Box("PlayReward", canvas, Bottom, new Vector2(420f, 130f), new Vector2(140f, 140f));
         Picture(box, "button_green", ImageType.Sliced);
         Picture(Box("Play", box, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(56f, 56f)), "icon_play").raycastTarget = false;
         var reward = box.gameObject.AddComponent<RewardAdsButton>();
