@@ -37,7 +37,7 @@ public class HintOutlineTests
 
         services.HideHint(hint);
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<SpriteRenderer>(), r => r.name == HintOutline.TemplateName && r.gameObject.activeSelf);
-        Assert.Equal(idle + segments.Count, f.Board.Pool.IdleCount(HintOutline.TemplateName));
+        Assert.Equal(idle, f.Board.Pool.IdleCount(HintOutline.TemplateName));
         Assert.All(hint.blocks, b => Assert.Equal(Vector3.One, b.transform.localScale));
     }
 }

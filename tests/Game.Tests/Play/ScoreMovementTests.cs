@@ -17,6 +17,7 @@ public class ScoreMovementTests
     {
         using var f = new BoardFixture(new[] { "...", "..." }, colors: new[] { "ryg", "gbr" }).Build();
         var stage = Singleton<StageManager>.GetInstance!;
+        int idle = f.Board.Pool.IdleCount(ScoreMovement.TemplateName);
         stage.ShowScoreText(50, new Vector2Int(1, 1), color);
         var text = EngineObject.FindObjectsOfType<ScoreMovement>().Single(m => m.IsMoving);
         var mesh = text.GetComponent<TextMesh>()!;
@@ -29,6 +30,6 @@ public class ScoreMovementTests
         Assert.True(text.transform.localPosition.Y > start && mesh.color.a < 1f, "it rises and fades");
         f.Host.Step(20);
         Assert.False(text.gameObject.activeSelf);
-        Assert.Equal(1, f.Board.Pool.IdleCount(ScoreMovement.TemplateName));
+        Assert.Equal(idle, f.Board.Pool.IdleCount(ScoreMovement.TemplateName));
     }
 }
