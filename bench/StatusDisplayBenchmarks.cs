@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Popups;
@@ -24,6 +25,7 @@ public class StatusDisplayBenchmarks
         _ = new EngineHost(1);
         var managers = new GameObject("Managers");
         stage = managers.AddComponent<StageManager>();
+        managers.AddComponent<BlockManager>().spriteContainer = ArtSprites.CreateContainer();
         stage.SetThresholds(20);
         stage.stageInfo.moveCount = stage.PreMoveCount = 20;
         stage.stageInfo.AddMissions(new MissionKind(EID.NORMAL, EColor.RED, 30));

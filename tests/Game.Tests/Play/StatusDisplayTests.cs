@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Popups;
@@ -22,6 +23,7 @@ public class StatusDisplayTests
         {
             Turn = new TurnFixture(20, new MissionKind(EID.NORMAL, EColor.RED, 3), new MissionKind(EID.BOX, EColor.NONE, 2));
             LanguageManager.Shared.SetLanguage("English");
+            new GameObject("Blocks").AddComponent<BlockManager>().spriteContainer = ArtSprites.CreateContainer();
             var canvas = (RectTransform)new GameObject("UICanvas", null, ui: true).transform;
             canvas.gameObject.AddComponent<Canvas>();
             Ui = GameSceneUi.Build(canvas, Stage);
@@ -71,6 +73,7 @@ public class StatusDisplayTests
             Assert.Equal(missions[i] > 0, s.Ui.missionCounts[i].gameObject.activeSelf);
         }
         Assert.False(s.Ui.missionContainer[2].activeSelf);
+        Assert.All(s.Ui.missionImages.Take(2), image => Assert.NotNull(image.sprite));
         Assert.Equal("Stage " + StageManager.StageNumber, s.Ui.stageNumberText!.GetComponent<Text>()!.text);
     }
 
