@@ -95,13 +95,14 @@ public class GameUI : Behaviour, IStageDisplay
         image.gameObject.SetActive(true);
         if (!ReferenceEquals(image.sprite, icon))
             image.sprite = icon;
-        if (index < missionCounts.Count && shownMissionAt(index) != 0)
+        // A slot whose mission is done keeps its check mark.
+        if (ShownMission(index) == 0)
+            return;
+        if (index < missionCounts.Count)
             missionCounts[index].gameObject.SetActive(true);
-        if (index < missionChecks.Count && shownMissionAt(index) != 0)
+        if (index < missionChecks.Count)
             missionChecks[index].SetActive(false);
     }
-
-    private int shownMissionAt(int index) => index < shownMissions.Count ? shownMissions[index] : -1;
 
     public void SetMissionCount(int index, int count)
     {

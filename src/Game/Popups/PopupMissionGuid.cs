@@ -93,7 +93,7 @@ public sealed class PopupMissionGuid : PopupSetting
                 SerchTutorial();
             return;
         }
-        if (_isTouchable && !IsClosing)
+        if (_isTouchable)
         {
             delayTime += Time.deltaTime;
             if (delayTime >= TouchGuard)
