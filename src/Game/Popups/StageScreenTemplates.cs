@@ -11,9 +11,9 @@ public static class StageScreenTemplates
     public const int GuideSlots = 4;
 
     public static readonly Template MissionGuide = new("Popup_MissionGuid", BuildGuide, ui: true);
-    public static readonly Template ComboNice = Banner("Popup_Combo_Nice", Terms.ComboNice, "#8FE07A");
-    public static readonly Template ComboPerfect = Banner("Popup_Combo_Perfect", Terms.ComboPerfect, "#7CC4FF");
-    public static readonly Template ComboFantastic = Banner("Popup_Combo_Fantastic", Terms.ComboFantastic, "#FFB35C");
+    public static readonly Template ComboNice = Banner("Popup_Combo_Nice", Terms.ComboNice, "button_green");
+    public static readonly Template ComboPerfect = Banner("Popup_Combo_Perfect", Terms.ComboPerfect, "button_red");
+    public static readonly Template ComboFantastic = Banner("Popup_Combo_Fantastic", Terms.ComboFantastic, "button");
     public static readonly Template ReadyGoBanner = new("ReadyGo", BuildReadyGo, ui: true);
 
     public static void Fill(PopupList list)
@@ -48,13 +48,11 @@ public static class StageScreenTemplates
         popup.adsButton = video.gameObject;
     }
 
-    private static Template Banner(string name, Term caption, string color) => new(name, go =>
+    private static Template Banner(string name, Term caption, string plate) => new(name, go =>
     {
         var root = Box("Banner", go.transform, Center, new Vector2(0f, 200f), new Vector2(900f, 220f));
         ((RectTransform)go.transform).StretchToParent();
-        var ribbon = Picture(root, "ribbon", ImageType.Sliced);
-        ribbon.color = Color.FromHex(color);
-        ribbon.raycastTarget = false;
+        Picture(root, plate, ImageType.Sliced).raycastTarget = false;
         Label(Box("Text", root, Center, new Vector2(0f, 10f), new Vector2(820f, 170f)), caption, 110, Color.white, outline: true).raycastTarget = false;
         go.AddComponent<ComboPopup>();
     }, ui: true);
