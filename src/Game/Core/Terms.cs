@@ -40,7 +40,7 @@ public static class Terms
     public static readonly Term ComboPerfect = new("Combo_Perfect");
     public static readonly Term ComboFantastic = new("Combo_Fantastic");
     /// <summary>The start banner of a stage.</summary>
-    public static readonly Term ReadyGo = new("ReadyGo");
+    public static readonly Term StartBanner = new("ReadyGo");
     public static readonly Term GuideTitle = new("Guide_Title");
     public static readonly Term GuideTap = new("Guide_Tap");
     /// <summary>The mission guide's video button: one extra move.</summary>

@@ -1,15 +1,20 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Play;
 
 /// <summary>
 /// The bot's switches and records. With <see cref="_isAutoMode"/> the input state plays the hint move itself;
-/// with <see cref="_isAutoFull"/> as well, each clear and failure is recorded per stage.
+/// with <see cref="_isAutoFull"/> as well, each clear and failure is recorded per stage. The switches are set before
+/// a play and the records add up over many plays, so the world keeps them (each world its own).
 /// </summary>
 public static class EditorAutoModeControll
 {
-    public static bool _isAutoMode;
-    public static bool _isAutoFull;
-    public static int _isStartStage;
-    public static readonly List<StageChallengeInfo> _isChallengeInfo = new();
+    public static bool _isAutoMode { get => Now.autoMode; set => Now.autoMode = value; }
+    public static bool _isAutoFull { get => Now.autoFull; set => Now.autoFull = value; }
+    public static int _isStartStage { get => Now.startStage; set => Now.startStage = value; }
+    public static List<StageChallengeInfo> _isChallengeInfo => Now.challengeInfo;
+
+    private static Switches Now => PlaySession.Kept<Switches>();
 
     /// <summary>Records a clear of the stage with the moves left.</summary>
     public static void RecordClear(int stage, int movesLeft)
@@ -38,5 +43,14 @@ public static class EditorAutoModeControll
         }
         info._isChallenge_Count++;
         return info;
+    }
+
+    /// <summary>The bot's switches and records of the world.</summary>
+    private sealed class Switches
+    {
+        public bool autoMode;
+        public bool autoFull;
+        public int startStage;
+        public readonly List<StageChallengeInfo> challengeInfo = new();
     }
 }

@@ -62,7 +62,7 @@ public static class StageScreenTemplates
         var rt = (RectTransform)go.transform;
         rt.Set(Center, Center, Center, new Vector2(1000f, 260f), new Vector2(0f, 100f));
         Picture(Stretch("Back", rt), "panel_dark", ImageType.Sliced).raycastTarget = false;
-        Label(Box("Text", rt, Center, Vector2.Zero, new Vector2(1000f, 240f)), Terms.ReadyGo, 130, Color.FromHex("#FFD75A"), outline: true).raycastTarget = false;
-        go.AddComponent<ReadyGo>();
+        Label(Box("Text", rt, Center, Vector2.Zero, new Vector2(1000f, 240f)), Terms.StartBanner, 130, Color.FromHex("#FFD75A"), outline: true).raycastTarget = false;
+        go.AddComponent<Effects.ReadyGo>();
     }
 }

@@ -1,7 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 
-namespace Tumbleberry.Game.Popups;
+namespace Tumbleberry.Game.Effects;
 
 /// <summary>The start banner of a stage: it rings, grows in and is gone after 1.4 s.</summary>
 public sealed class ReadyGo : Behaviour
