@@ -24,6 +24,7 @@ public class BatchBenchmarks
         {
             AddJob(Job.ShortRun.WithId("default GC"));
             AddJob(Job.ShortRun.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_GCgen0size", "0x8000000")).WithId("gen0 128 MB"));
+            AddJob(Job.ShortRun.WithGcServer(true).WithId("server GC"));
         }
     }
 

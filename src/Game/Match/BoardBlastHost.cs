@@ -52,11 +52,15 @@ public sealed class BoardBlastHost : IBlastHost
             stage.AnimCount++;
     }
 
+    private static int launcherMissingReported;
+
     public void LaunchHomingBombs(IBlastTile tile, EColor color, ECombine carried, int count)
     {
         if (HomingLauncher is null || tile is not GameTile cell)
         {
-            Debug.LogError("BoardBlastHost: no homing bomb launcher; the fish bomb is left out");
+            // Said once per process: a batch of plays would otherwise print it for every fish of every play.
+            if (Interlocked.Exchange(ref launcherMissingReported, 1) == 0)
+                Debug.LogError("BoardBlastHost: no homing bomb launcher; the fish bomb is left out");
             return;
         }
         if (BoardStage.Current is { } stage)
