@@ -84,8 +84,10 @@ public class LogicManager : Singleton<LogicManager>
             watchdog.Reset();
             return;
         }
+        // The clear ceremony is open while the stage-end bombs run: it does not hold the turn.
+        var host = (popups ??= Stage.GetComponent<StagePlayBridge>())?.host;
         bool waits = Stage.Outcome != StageOutcome.Playing || IsPlayersTurn(current)
-            || (popups ??= Stage.GetComponent<StagePlayBridge>())?.host?.HasOpenPopup == true;
+            || host is not null && host.HasOpenPopup && !host.IsStageClear;
         if (watchdog.Step(current, waits, Engine.Time.deltaTime) is not { } lockup)
             return;
         Debug.LogError($"Turn: stage {StageManager.StageNumber}, seed {Engine.Random.Seed}: {lockup}; the stage ends as a failure");

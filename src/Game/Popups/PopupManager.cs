@@ -132,6 +132,13 @@ public sealed class PopupManager : Behaviour
     public GameObject? OnClickMissionGuid() => Open(List?.Popup_MissionGuid, nameof(PopupList.Popup_MissionGuid));
     public void OnClickSetup() => Open(List?.Popup_Setup_AOS, nameof(PopupList.Popup_Setup_AOS));
     public void OnClickShopPlayButton() => Open(List?.Popup_Shop_Play, nameof(PopupList.Popup_Shop_Play));
+
+    /// <summary>Coins short for a purchase in a stage: the in-play shop, or in a scene without shops the short-coins notice.</summary>
+    public void OnCoinsShort()
+    {
+        if (List?.Popup_Shop_Play is not null) OnClickShopPlayButton();
+        else ShowGetItemPopup(false);
+    }
     public void OnClickLanguage() => Open(List?.Popup_Language, nameof(PopupList.Popup_Language));
     public void OnClickTutorial() => Open(List?.Popup_Tutorial, nameof(PopupList.Popup_Tutorial));
     public void OnClickPrivacyPolicy() => Open(List?.Popup_PrivacyPolicy, nameof(PopupList.Popup_PrivacyPolicy));
@@ -163,20 +170,11 @@ public sealed class PopupManager : Behaviour
     {
         var player = PlayerData.GetInstance;
         if (player is null) return;
-        if (BoosterCount(player, WhatItem) >= 1)
+        if (Boosters.Owned(player, WhatItem) >= 1)
             OpenAndSet(List?.Popup_ItemUse, nameof(PopupList.Popup_ItemUse), "ItemSetting", WhatItem);
         else if (WhatItem < 4)
             OnClickBuyItem(WhatItem);
     }
-
-    private static int BoosterCount(PlayerData player, int item) => item switch
-    {
-        0 => player.ItemHammer,
-        1 => player.ItemCross,
-        2 => player.ItemBomb,
-        3 => player.ItemColor,
-        _ => 0,
-    };
 
     public void OnClickMiniTutorial(int num)
     {

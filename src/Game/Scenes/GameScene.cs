@@ -32,11 +32,21 @@ public static class GameScene
         StagePlayBridge.Attach(board.Stage.gameObject, board.Stage, Popups());
     }
 
-    /// <summary>The scene's canvas with the popup host as its last child, so popups open over the board.</summary>
+    /// <summary>
+    /// The scene's canvas with the popup host as its last child, so popups open over the board. The back key with
+    /// no popup open pauses the stage.
+    /// </summary>
     private static PopupManager Popups()
     {
         var canvas = new GameObject("UICanvas", null, ui: true);
         canvas.AddComponent<Canvas>();
-        return BootScene.Popups((RectTransform)canvas.transform);
+        PopupList? popups = null;
+        var host = BootScene.Popups((RectTransform)canvas.transform, list =>
+        {
+            AdPlacements.FillStage(list);
+            popups = list;
+        });
+        host.BackKeyPop = popups?.Popup_GamePause;
+        return host;
     }
 }

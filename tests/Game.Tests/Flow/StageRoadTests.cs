@@ -112,6 +112,15 @@ public class StageRoadTests
         Assert.True(PlayerData.GetInstance!.GetLevelStartCount(1) >= 1);
     }
 
+    /// <summary>Running out of moves offers a continue; giving it up opens the fail result.</summary>
+    private static void GiveUpTheContinue(FlowFixture f)
+    {
+        Assert.True(f.Host.RunUntil(() => PopupManager.Find()!.GetComponentInChildren<BuyToRemainMovePopup>() is not null, 600));
+        var offer = PopupManager.Find()!.GetComponentInChildren<BuyToRemainMovePopup>()!;
+        f.Host.Step(2);
+        Assert.True(f.Host.Click(offer.GetComponentsInChildren<Button>().First(b => b.gameObject.name == "GiveUp").gameObject));
+    }
+
     /// <summary>The fail result's two buttons: the retry replays the stage, the other goes back to the map.</summary>
     [Theory]
     [InlineData("Retry", GameScene.Name)]
@@ -122,6 +131,7 @@ public class StageRoadTests
         IntoStageOne(f);
         var missions = Stage.preMissions.Select(m => m.count).ToArray();
         ScriptFailure();
+        GiveUpTheContinue(f);
         Assert.True(f.Host.RunUntil(() => PopupManager.Find()!.GetComponentInChildren<MissionFailPopup>() is not null, 600));
         var fail = PopupManager.Find()!.GetComponentInChildren<MissionFailPopup>()!;
         f.Host.Step(2);
