@@ -35,8 +35,10 @@ public sealed class BuyItemPopup : PopupSetting
 
     protected override void Start() => OnPopupSetting();
 
+    /// <summary>The first-frame set-up; a popup already closed before its first frame freezes nothing.</summary>
     public override void OnPopupSetting()
     {
+        if (IsDone) return;
         SoundManager.PlayIfPresent(SoundRole.Popup);
         if (Gold is not null) Host?.GoldAdd(Gold);
         StagePlayLink.SetSwapAble(false);

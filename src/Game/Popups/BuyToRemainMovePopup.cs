@@ -48,8 +48,10 @@ public sealed class BuyToRemainMovePopup : PopupSetting, IContinueOffer
 
     protected override void Start() => OnPopupSetting();
 
+    /// <summary>The first-frame set-up; a popup already closed before its first frame freezes nothing.</summary>
     public override void OnPopupSetting()
     {
+        if (IsClosing) return;
         SoundManager.PlayIfPresent(SoundRole.Popup);
         if (Gold is not null) Host?.GoldAdd(Gold);
         StagePlayLink.SetSwapAble(false);

@@ -21,8 +21,10 @@ public sealed class GamePausePopup : PopupSetting
 
     protected override void Start() => OnPopupSetting();
 
+    /// <summary>The first-frame set-up; a popup already closed before its first frame freezes nothing.</summary>
     public override void OnPopupSetting()
     {
+        if (IsClosing) return;
         ToggleCheck();
         SoundManager.PlayIfPresent(SoundRole.Popup);
         StagePlayLink.SetSwapAble(false);
