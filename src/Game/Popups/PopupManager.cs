@@ -378,13 +378,17 @@ public sealed class PopupManager : Behaviour
             ChildAt(i).gameObject.GetComponent<MissionClearPopup>()?.InStars();
     }
 
-    /// <summary>Destroys every child that is neither a popup nor a coin-gain overlay.</summary>
+    /// <summary>
+    /// Destroys every child that is neither a popup nor a coin-gain overlay. The bonus result, no popup of its own,
+    /// stays too: removing it would lose the coins not yet claimed.
+    /// </summary>
     public void DeleteExceptionPopup()
     {
         for (var i = transform.childCount - 1; i >= 0; i--)
         {
             var child = ChildAt(i).gameObject;
-            if (child.GetComponent<PopupSetting>() is null && child.GetComponent<GetCoinPopup>() is null) Destroy(child);
+            if (child.GetComponent<PopupSetting>() is null && child.GetComponent<GetCoinPopup>() is null && child.GetComponent<BonusEndPopup>() is null)
+                Destroy(child);
         }
     }
 

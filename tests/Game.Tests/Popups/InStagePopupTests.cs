@@ -343,6 +343,20 @@ public class InStagePopupTests
     }
 
     [Fact]
+    public void The_back_key_keeps_the_bonus_result_with_its_coins_unclaimed()
+    {
+        var (f, host, _) = Stage();
+        using var _f = f;
+        host.OnBonusMissionEnd(120);
+        f.Host.Step();
+        host.OnBackKey();
+        f.Host.Step();
+        Assert.NotNull(Open<BonusEndPopup>(host));
+        Open<BonusEndPopup>(host)!.Clame();
+        Assert.Equal(120, PlayerData.GetInstance!.Gold);
+    }
+
+    [Fact]
     public void A_stuck_animation_holds_the_bonus_result_only_for_a_while()
     {
         var (f, host, stage) = Stage();
