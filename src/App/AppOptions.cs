@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.App;
 
@@ -14,6 +15,9 @@ public sealed class AppOptions
         "  --headless          run the frame loop without a window (needs --frames or --autoplay)\n" +
         "  --autoplay          the bot plays the stage (with --headless: until it ends, then prints the result)\n" +
         "  --stage N           stage the game opens on (default 1)\n" +
+        "  --stages A-B        with --autoplay: play every stage from A to B headless, one result line each\n" +
+        "  --seeds X-Y         with --autoplay: play every seed from X to Y (with --stages, or with --stage)\n" +
+        "  --jobs N            plays of a batch run side by side on N threads (default 1)\n" +
         "  --verbose           also print the log's info lines on the console (they always go to the log file)\n" +
         "  --help              show this text and the scene names\n" +
         "Exit codes: 0 done, 1 the autoplay did not end, 2 bad options or no window, 3 the stage file is refused";
@@ -27,6 +31,21 @@ public sealed class AppOptions
     public bool Help { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Verbose { get; private set; }
+    public NumberRange? Stages { get; private set; }
+    public NumberRange? Seeds { get; private set; }
+    public int Jobs { get; private set; } = 1;
+
+    /// <summary>True when a range of stages or seeds asks for a batch of bot plays.</summary>
+    public bool Batch => Stages is not null || Seeds is not null;
+
+    /// <summary>The batch's stages: --stages, else the one --stage.</summary>
+    public PlayBatch.Range BatchStages => Stages is { } r ? new(r.First, r.Last) : new(Stage, Stage);
+
+    /// <summary>The batch's seeds: --seeds, else the one --seed.</summary>
+    public PlayBatch.Range BatchSeeds => Seeds is { } r ? new(r.First, r.Last) : new(Seed, Seed);
+
+    /// <summary>An inclusive range of whole numbers.</summary>
+    public readonly record struct NumberRange(int First, int Last);
 
     /// <summary>Reads the arguments; null with an error text when one is unknown, lacks its value or has a bad value.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -49,7 +68,7 @@ public sealed class AppOptions
             case "--autoplay": Autoplay = true; return null;
             case "--verbose": Verbose = true; return null;
         }
-        if (name is not ("--scene" or "--seed" or "--frames" or "--screenshot" or "--stage"))
+        if (name is not ("--scene" or "--seed" or "--frames" or "--screenshot" or "--stage" or "--stages" or "--seeds" or "--jobs"))
             return $"unknown option '{name}'";
         if (i + 1 >= args.Count) return $"option {name} needs a value";
         var value = args[++i];
@@ -59,6 +78,9 @@ public sealed class AppOptions
             "--screenshot" => Text(value, v => Screenshot = v, name),
             "--seed" => Number(value, int.MinValue, v => Seed = v, name),
             "--frames" => Number(value, 1, v => Frames = v, name),
+            "--jobs" => Number(value, 1, v => Jobs = v, name),
+            "--stages" => RangeOf(value, 1, v => Stages = v, name),
+            "--seeds" => RangeOf(value, 0, v => Seeds = v, name),
             _ => Number(value, 1, v => Stage = v, name),
         };
     }
@@ -79,9 +101,28 @@ public sealed class AppOptions
         return null;
     }
 
+    /// <summary>"A-B" with first &lt;= last, or one number; both at least <paramref name="min"/>.</summary>
+    private static string? RangeOf(string value, int min, Action<NumberRange> set, string name)
+    {
+        var dash = value.IndexOf('-', 1);
+        var first = dash < 0 ? value : value[..dash];
+        var last = dash < 0 ? value : value[(dash + 1)..];
+        if (!int.TryParse(first, NumberStyles.None, CultureInfo.InvariantCulture, out var a)
+            || !int.TryParse(last, NumberStyles.None, CultureInfo.InvariantCulture, out var b) || a < min || b < a)
+            return $"option {name} needs a range A-B of whole numbers from {min} with A <= B (or one number), not '{value}'";
+        set(new NumberRange(a, b));
+        return null;
+    }
+
     private string? Check()
     {
         if (Help) return null;
+        if (Batch && !Autoplay) return "--stages and --seeds need --autoplay";
+        if (Jobs != 1 && !Batch) return "--jobs needs --stages or --seeds";
+        if (Batch && Screenshot is not null) return "a batch runs headless; drop --screenshot";
+        if (Batch && Scene is not null) return "a batch plays the stage scene; drop --scene";
+        if (Batch && BatchStages.Count * BatchSeeds.Count > PlayBatch.MaxPlays)
+            return $"a batch takes at most {PlayBatch.MaxPlays} plays; narrow --stages or --seeds";
         if (Headless && Frames is null && !Autoplay) return "--headless needs --frames N";
         if (Headless && Screenshot is not null) return "--screenshot needs a window; drop --headless";
         return null;

@@ -44,6 +44,8 @@ public static class Program
     private static int Launch(AppOptions options)
     {
         GameScenes.LaunchStage = options.Stage;
+        if (options.Batch)
+            return RunBatch(options);
         var first = options.Scene ?? (options.Autoplay ? GameScene.Name : GameScenes.BootScene);
         // A refused stage is never played: the reader has already printed the file and the rule.
         if (first == GameScene.Name && StageFileReader.ReadStage(options.Stage).Refusal is not null)
@@ -70,14 +72,33 @@ public static class Program
         return run.Finished ? 0 : 1;
     }
 
+    /// <summary>
+    /// The bot plays every stage and seed of the ranges headless, side by side on the jobs' threads: one result
+    /// line each, by stage then seed, then the summary. Exit code 0 when every play ended and every stage was found.
+    /// </summary>
+    private static int RunBatch(AppOptions options)
+    {
+        var batch = new PlayBatch(options.BatchStages, options.BatchSeeds, options.Jobs, options.Frames ?? PlayHarness.DefaultFrameCap);
+        var summary = batch.Run(run => Console.WriteLine(run.ToString()));
+        Console.WriteLine(summary.ToString());
+        return summary.Unfinished == 0 && batch.MissingStages.Count == 0 && summary.Plays > 0 ? 0 : 1;
+    }
+
     private static int RunWindow(AppOptions options, string scene)
     {
         var world = new World(options.Seed);
         if (!Prepare(world, scene)) return 2;
+        PlayWatcher? watch = null;
         if (options.Autoplay)
+        {
             PlayHarness.Prepare(world, options.Stage);
+            watch = PlayHarness.Watch(world, options.Stage, options.Seed);
+        }
         var settings = new RunSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot };
-        return RaylibBackend.Run(world, scene, settings);
+        var code = RaylibBackend.Run(world, scene, settings);
+        if (watch is { IsOver: false })
+            Console.WriteLine(watch.Result().ToString());
+        return code;
     }
 
     private static int RunHeadless(AppOptions options, string scene)

@@ -16,13 +16,7 @@ internal sealed class RaylibInput
 
     public void Feed(InputState state)
     {
-        var mouse = RL.GetMousePosition();
-        state.SetPointer(new Vector2(mouse.X, RL.GetScreenHeight() - mouse.Y));
-        foreach (var (button, index) in Buttons)
-        {
-            if (RL.IsMouseButtonPressed(button)) state.PressButton(index);
-            if (RL.IsMouseButtonReleased(button)) state.ReleaseButton(index);
-        }
+        if (!state.DrivenByScript) FeedMouse(state);
         var wheel = RL.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) state.AddWheel(wheel);
         foreach (var (key, code) in Keys)
@@ -37,6 +31,17 @@ internal sealed class RaylibInput
             state.PressKey(KeyCode.Backspace);
         }
         TypeCharacters(state);
+    }
+
+    private static void FeedMouse(InputState state)
+    {
+        var mouse = RL.GetMousePosition();
+        state.SetPointer(new Vector2(mouse.X, RL.GetScreenHeight() - mouse.Y));
+        foreach (var (button, index) in Buttons)
+        {
+            if (RL.IsMouseButtonPressed(button)) state.PressButton(index);
+            if (RL.IsMouseButtonReleased(button)) state.ReleaseButton(index);
+        }
     }
 
     private static void TypeCharacters(InputState state)

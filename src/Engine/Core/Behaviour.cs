@@ -16,6 +16,19 @@ public abstract class Behaviour : Component
     internal BehaviourHooks hooks;
     internal int creationIndex;
 
+    // Where the behaviour sits in the lifecycle's list of each frame hook it has.
+    private int fixedUpdateSlot, updateSlot, lateUpdateSlot;
+
+    internal int HookSlot(BehaviourHooks hook) =>
+        hook == BehaviourHooks.FixedUpdate ? fixedUpdateSlot : hook == BehaviourHooks.Update ? updateSlot : lateUpdateSlot;
+
+    internal void SetHookSlot(BehaviourHooks hook, int slot)
+    {
+        if (hook == BehaviourHooks.FixedUpdate) fixedUpdateSlot = slot;
+        else if (hook == BehaviourHooks.Update) updateSlot = slot;
+        else lateUpdateSlot = slot;
+    }
+
     /// <summary>How many of this behaviour's routines are still running; lets stopping them skip the scan.</summary>
     internal int liveRoutines;
 

@@ -20,6 +20,7 @@ public sealed class GameObject : EngineObject
         transform = ui ? new RectTransform() : new Transform();
         transform.Attach(this);
         components.Add(transform);
+        world.NoteComponentType(transform.GetType());
         world.RegisterObject(this);
         if (parent is null)
         {
@@ -72,6 +73,7 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform");
         c.Attach(this);
         components.Add(c);
+        World.Current.NoteComponentType(c.GetType());
         World.Current.Lifecycle.ComponentAdded(c);
     }
 

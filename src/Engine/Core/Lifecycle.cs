@@ -15,6 +15,12 @@ internal sealed class Lifecycle
     internal readonly List<Behaviour> StartQueue = new();
     private int deadBehaviours;
 
+    // The behaviours with a FixedUpdate, an Update and a LateUpdate, each in creation order: most behaviours
+    // (renderers, colliders, cells) have none, and a frame's three passes need not look at them.
+    private readonly HookList fixedUpdates = new(BehaviourHooks.FixedUpdate);
+    private readonly HookList updates = new(BehaviourHooks.Update);
+    private readonly HookList lateUpdates = new(BehaviourHooks.LateUpdate);
+
     public Lifecycle(World world) => this.world = world;
 
     public void BeginBuild() => buildDepth++;
@@ -35,6 +41,9 @@ internal sealed class Lifecycle
         b.creationIndex = Behaviours.Count;
         b.hooks = HookCache.GetOrAdd(b.GetType(), FindHooks);
         Behaviours.Add(b);
+        fixedUpdates.Add(b);
+        updates.Add(b);
+        lateUpdates.Add(b);
         if (buildDepth > 0) { WakeAfterBuild(b); return; }
         if (c.gameObject.activeInHierarchy) Wake(b);
     }
@@ -112,18 +121,19 @@ internal sealed class Lifecycle
         StartQueue.Clear();
     }
 
-    public void RunFixedUpdate() => RunHook(BehaviourHooks.FixedUpdate);
-    public void RunUpdate() => RunHook(BehaviourHooks.Update);
-    public void RunLateUpdate() => RunHook(BehaviourHooks.LateUpdate);
+    public void RunFixedUpdate() => RunHook(fixedUpdates);
+    public void RunUpdate() => RunHook(updates);
+    public void RunLateUpdate() => RunHook(lateUpdates);
 
-    private void RunHook(BehaviourHooks hook)
+    private static void RunHook(HookList hooks)
     {
-        var list = Behaviours;
+        var hook = hooks.Hook;
+        var list = hooks.Items;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b is null || !b.activeAndEnabled || !b.started || (b.hooks & hook) == 0) continue;
+            if (b is null || !b.activeAndEnabled || !b.started) continue;
             try
             {
                 if (hook == BehaviourHooks.Update) b.CallUpdate();
@@ -144,6 +154,9 @@ internal sealed class Lifecycle
         {
             Behaviours[b.creationIndex] = null;
             deadBehaviours++;
+            fixedUpdates.Remove(b);
+            updates.Remove(b);
+            lateUpdates.Remove(b);
         }
     }
 
@@ -161,6 +174,9 @@ internal sealed class Lifecycle
         }
         Behaviours.RemoveRange(w, Behaviours.Count - w);
         deadBehaviours = 0;
+        fixedUpdates.Compact();
+        updates.Compact();
+        lateUpdates.Compact();
     }
 
     /// <summary>Runs one hook, logging what it throws. The hook takes the behaviour so that static lambdas allocate nothing.</summary>

@@ -116,7 +116,7 @@ public class ParticleSystem : Renderer
     /// <summary>Emits particles at once, up to the room left under <see cref="maxParticles"/>.</summary>
     public void Emit(int count)
     {
-        EnsureBuffer();
+        EnsureBuffer(Math.Min(maxCount, alive + Math.Max(0, count)));
         var random = World.Current.EffectsRandom;
         for (var i = 0; i < count && alive < maxCount; i++) particles[alive++] = NewParticle(random);
         if (count > 0) finishedHandled = false;
@@ -262,9 +262,31 @@ public class ParticleSystem : Renderer
         };
     }
 
-    private void EnsureBuffer()
+    /// <summary>
+    /// Grows the buffer to hold <paramref name="needed"/> particles; a burst of ten keeps a small buffer, not one of
+    /// <see cref="maxParticles"/>. Buffers come from the world's pool and go back when the system is
+    /// destroyed, as a board makes a fresh burst for every special block that goes off.
+    /// </summary>
+    private void EnsureBuffer(int needed)
     {
-        if (particles.Length < maxCount) Array.Resize(ref particles, maxCount);
+        if (particles.Length >= needed) return;
+        var bigger = World.Current.ParticleBuffers.Take(Math.Min(maxCount, Math.Max(needed, particles.Length * 2)));
+        Array.Copy(particles, bigger, alive);
+        GiveBackBuffer();
+        particles = bigger;
+    }
+
+    private void GiveBackBuffer()
+    {
+        if (particles.Length > 0) World.Current.ParticleBuffers.GiveBack(particles);
+        particles = Array.Empty<Particle>();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        alive = 0;
+        GiveBackBuffer();
     }
 
     private void Finish()

@@ -2,13 +2,16 @@ namespace Tumbleberry.Engine;
 
 /// <summary>
 /// The named sorting layers, drawn in ascending <see cref="value"/> order. "Default" (id 0, order 0) always exists;
-/// the game adds its own layers once at start-up. An unknown name falls back to "Default".
+/// the game adds its own layers once at start-up. An unknown name falls back to "Default". The table is shared by
+/// every world: readers take the current array, a change replaces it under a lock, so threads may read while one defines.
 /// </summary>
 public readonly struct SortingLayer
 {
     public const string DefaultName = "Default";
-    private static readonly List<(int id, string name, int order)> Layers = new() { (0, DefaultName, 0) };
+    private static readonly object Gate = new();
+    private static volatile (int id, string name, int order)[] Layers = { (0, DefaultName, 0) };
     private static int nextId = 1;
+    private static int version;
 
     private SortingLayer(int id, string name, int order)
     {
@@ -23,24 +26,35 @@ public readonly struct SortingLayer
     public int value { get; }
 
     /// <summary>Bumped whenever the table changes, so sorted lists know to sort again.</summary>
-    public static int Version { get; private set; }
+    public static int Version => Volatile.Read(ref version);
 
     public static SortingLayer[] layers => Layers.Select(l => new SortingLayer(l.id, l.name, l.order)).ToArray();
 
     /// <summary>Adds a layer (or moves an existing one to a new order) and returns its id.</summary>
     public static int Define(string name, int order)
     {
-        for (var i = 0; i < Layers.Count; i++)
+        lock (Gate)
         {
-            if (Layers[i].name != name) continue;
-            Layers[i] = (Layers[i].id, name, order);
-            Version++;
-            return Layers[i].id;
+            var table = Layers;
+            for (var i = 0; i < table.Length; i++)
+            {
+                if (table[i].name != name) continue;
+                if (table[i].order == order) return table[i].id;
+                var moved = ((int id, string name, int order)[])table.Clone();
+                moved[i] = (table[i].id, name, order);
+                Publish(moved);
+                return table[i].id;
+            }
+            var id = nextId++;
+            Publish([.. table, (id, name, order)]);
+            return id;
         }
-        var id = nextId++;
-        Layers.Add((id, name, order));
-        Version++;
-        return id;
+    }
+
+    private static void Publish((int id, string name, int order)[] table)
+    {
+        Layers = table;
+        Interlocked.Increment(ref version);
     }
 
     /// <summary>The id of a named layer; 0 ("Default") for an unknown name.</summary>
@@ -59,7 +73,7 @@ public readonly struct SortingLayer
         return DefaultName;
     }
 
-    public static bool IsValid(int id) => Layers.Exists(l => l.id == id);
+    public static bool IsValid(int id) => Array.Exists(Layers, l => l.id == id);
 
     /// <summary>The drawing order of a layer id; 0 for an unknown id.</summary>
     public static int GetLayerValueFromID(int id)

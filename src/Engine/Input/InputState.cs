@@ -37,6 +37,12 @@ public sealed class InputState
     /// <summary>Characters typed since the last frame.</summary>
     public string typed { get; private set; } = "";
 
+    /// <summary>
+    /// True while a script (the bot) moves and presses the pointer: the backend then leaves the pointer and the
+    /// mouse buttons alone, so the window's mouse cannot cut into the script's drag. Keys are still fed.
+    /// </summary>
+    public bool DrivenByScript { get; set; }
+
     // --- fed by the backend or the host ---
 
     public void SetPointer(Vector2 screen)

@@ -14,11 +14,24 @@ public static class Debug
     /// <summary>Receives every line; tests attach here.</summary>
     public static event Action<LogLevel, string>? MessageLogged;
 
+    [ThreadStatic] private static int infoMuted;
+
     /// <summary>When false, info lines go only to the listeners and the log file; warnings and errors still reach stderr.</summary>
     public static bool WriteToConsole { get; set; } = true;
 
     /// <summary>The open log file, or null.</summary>
     public static string? LogFilePath { get; private set; }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with the info lines of this thread kept from the console (they still reach the
+    /// listeners); warnings and errors are written as always. Plays on other threads are not affected.
+    /// </summary>
+    public static T WithoutInfoLines<T>(Func<T> work)
+    {
+        infoMuted++;
+        try { return work(); }
+        finally { infoMuted--; }
+    }
 
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null");
@@ -77,7 +90,7 @@ public static class Debug
         lock (Gate)
         {
             WriteFile(line);
-            if (level != LogLevel.Info || WriteToConsole) Console.Error.WriteLine(line);
+            if (level != LogLevel.Info || (WriteToConsole && infoMuted == 0)) Console.Error.WriteLine(line);
         }
     }
 

@@ -2,12 +2,19 @@ namespace Tumbleberry.Engine;
 
 /// <summary>
 /// One running game: its objects, scenes, clocks, routines, tweens, animators and input.
-/// The engine's static facades (Time, Random, SceneManager, Input...) talk to <see cref="Current"/>.
+/// The engine's static facades (Time, Random, SceneManager, Input...) talk to <see cref="Current"/>, which is
+/// per thread: several worlds can run side by side, one per thread.
 /// </summary>
 public sealed class World
 {
-    private static World? current;
+    [ThreadStatic] private static World? current;
     private readonly List<GameObject> objects = new();
+
+    // Every component type ever put on an object here, and per looked-up type whether one of them is one: looking
+    // up a manager that the scene never had (a stage opened without the boot scene has no sound manager) skips the
+    // walk over every object.
+    private readonly HashSet<Type> componentTypes = new();
+    private readonly Dictionary<Type, bool> typeFits = new();
     private readonly List<(EngineObject obj, float at)> timedDestroys = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<Transform> sweptParents = new();
@@ -34,7 +41,7 @@ public sealed class World
         Input = new InputManager(this);
     }
 
-    /// <summary>The world the static facades use; a new world becomes current when created.</summary>
+    /// <summary>The world the static facades use on this thread; a new world becomes current when created.</summary>
     public static World Current => current ?? new World();
 
     public static bool HasCurrent => current is not null;
@@ -53,6 +60,13 @@ public sealed class World
     public InputManager Input { get; }
     public TemplateRegistry Templates { get; } = new();
     public RenderRegistry Rendering { get; } = new();
+    public ParticleBufferPool ParticleBuffers { get; } = new();
+
+    /// <summary>State the code running in this world reads through static members (the game's play session...).</summary>
+    public StateBag State { get; } = new();
+
+    /// <summary>The preferences this world reads and writes; null uses the process's store (<see cref="PlayerPrefs"/>).</summary>
+    public PreferenceStore? Preferences { get; set; }
 
     /// <summary>Draws the world between LateUpdate and the end-of-frame routines; null when headless.</summary>
     public IRenderer? Renderer { get; set; }
@@ -223,8 +237,26 @@ public sealed class World
         batchDestroyed = true;
     }
 
+    /// <summary>Notes the type of a component put on an object of this world.</summary>
+    internal void NoteComponentType(Type type)
+    {
+        if (componentTypes.Add(type)) typeFits.Clear();
+    }
+
+    /// <summary>False when no component ever put on an object of this world is a <paramref name="query"/>.</summary>
+    private bool MayHold(Type query)
+    {
+        if (typeFits.TryGetValue(query, out var fits)) return fits;
+        fits = false;
+        foreach (var type in componentTypes)
+            if (query.IsAssignableFrom(type)) { fits = true; break; }
+        typeFits[query] = fits;
+        return fits;
+    }
+
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
+        if (!MayHold(typeof(T))) return null;
         foreach (var go in objects)
         {
             if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
@@ -237,6 +269,7 @@ public sealed class World
     internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
+        if (!MayHold(typeof(T))) return list;
         foreach (var go in objects)
         {
             if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;

@@ -17,6 +17,43 @@ public sealed class Sequence : Tween
 
     internal Sequence() : base(Ease.Linear) { }
 
+    /// <summary>A new, empty sequence, or a recycled one made new.</summary>
+    internal static Sequence Make()
+    {
+        if (World.Current.Tweens.TakeRecycledSequence() is not { } reused)
+            return new Sequence();
+        reused.Renew(Ease.Linear);
+        reused.length = reused.lastStart = reused.position = 0.0;
+        reused.renderedCycle = 0;
+        return reused;
+    }
+
+    /// <summary>Empties a sequence going back to the pool; its entries and transform moves go back with it.</summary>
+    internal void GiveBack(Stack<SequenceItem> idleItems, Stack<TransformVectorTweener> idleMoves)
+    {
+        foreach (var item in items)
+        {
+            if (item.tween is TransformVectorTweener move)
+                idleMoves.Push(move);
+            item.tween = null;
+            item.callback = null;
+            idleItems.Push(item);
+        }
+        items.Clear();
+    }
+
+    /// <summary>A timeline entry, recycled when one is idle.</summary>
+    private static SequenceItem Item(double at, Tween? tween, Action? callback)
+    {
+        if (World.Current.Tweens.TakeRecycledItem() is not { } item)
+            return new SequenceItem(at, tween, callback);
+        item.at = at;
+        item.tween = tween;
+        item.callback = callback;
+        item.fired = false;
+        return item;
+    }
+
     /// <summary>Adds a tween at the end of the timeline.</summary>
     public Sequence Append(Tween tween) => Insert((float)length, tween);
 
@@ -28,7 +65,7 @@ public sealed class Sequence : Tween
     {
         if (!Adopt(tween)) return this;
         Shift(tween.FullDuration);
-        items.Insert(0, new SequenceItem(0.0, tween, null));
+        items.Insert(0, Item(0.0, tween, null));
         lastStart = 0.0;
         return this;
     }
@@ -38,7 +75,7 @@ public sealed class Sequence : Tween
     {
         if (!Adopt(tween)) return this;
         var at = Math.Max(0.0, atPosition);
-        Place(new SequenceItem(at, tween, null));
+        Place(Item(at, tween, null));
         lastStart = at;
         Grow(at + tween.FullDuration);
         return this;
@@ -65,7 +102,7 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float atPosition, Action callback)
     {
         var at = Math.Max(0.0, atPosition);
-        Place(new SequenceItem(at, null, callback));
+        Place(Item(at, null, callback));
         Grow(at);
         return this;
     }
@@ -73,7 +110,7 @@ public sealed class Sequence : Tween
     /// <summary>Runs a callback at the start of the timeline.</summary>
     public Sequence PrependCallback(Action callback)
     {
-        items.Insert(0, new SequenceItem(0.0, null, callback));
+        items.Insert(0, Item(0.0, null, callback));
         return this;
     }
 

@@ -11,8 +11,8 @@ internal sealed class SequenceItem
     }
 
     public double at;
-    public readonly Tween? tween;
-    public readonly Action? callback;
+    public Tween? tween;
+    public Action? callback;
     /// <summary>The callback already ran in this cycle.</summary>
     public bool fired;
 

@@ -4,7 +4,7 @@ namespace Tumbleberry.Engine;
 public static class TransformTweenExtensions
 {
     public static Tweener<Vector3> DOMove(this Transform t, Vector3 end, float duration)
-        => Tween.To(() => t.position, v => t.position = v, end, duration).SetTarget(t);
+        => TransformVectorTweener.Make(t, TransformVectorTweener.Channel.Position, end, duration);
 
     public static Tweener<float> DOMoveX(this Transform t, float end, float duration)
         => Tween.To(() => t.position.X, x => t.position = t.position with { X = x }, end, duration).SetTarget(t);
@@ -13,7 +13,7 @@ public static class TransformTweenExtensions
         => Tween.To(() => t.position.Y, y => t.position = t.position with { Y = y }, end, duration).SetTarget(t);
 
     public static Tweener<Vector3> DOLocalMove(this Transform t, Vector3 end, float duration)
-        => Tween.To(() => t.localPosition, v => t.localPosition = v, end, duration).SetTarget(t);
+        => TransformVectorTweener.Make(t, TransformVectorTweener.Channel.LocalPosition, end, duration);
 
     public static Tweener<float> DOLocalMoveX(this Transform t, float end, float duration)
         => Tween.To(() => t.localPosition.X, x => t.localPosition = t.localPosition with { X = x }, end, duration).SetTarget(t);
@@ -22,7 +22,7 @@ public static class TransformTweenExtensions
         => Tween.To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, end, duration).SetTarget(t);
 
     public static Tweener<Vector3> DOScale(this Transform t, Vector3 end, float duration)
-        => Tween.To(() => t.localScale, v => t.localScale = v, end, duration).SetTarget(t);
+        => TransformVectorTweener.Make(t, TransformVectorTweener.Channel.LocalScale, end, duration);
 
     /// <summary>Scales all three axes to the same value.</summary>
     public static Tweener<Vector3> DOScale(this Transform t, float end, float duration) => t.DOScale(new Vector3(end), duration);

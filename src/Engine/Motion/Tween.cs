@@ -49,6 +49,39 @@ public abstract class Tween
         World.Current.Tweens.Add(this);
     }
 
+    /// <summary>Handed back with <see cref="TweenLibrary.Recycle"/>: kept for reuse once the manager drops it.</summary>
+    internal bool recycled;
+
+    /// <summary>
+    /// Makes a recycled tween what its constructor makes, and lists it again as a new tween: every field above
+    /// goes back to its first value.
+    /// </summary>
+    private protected void Renew(Ease defaultEase)
+    {
+        delay = 0f;
+        duration = 0f;
+        loops = 1;
+        loopType = default;
+        ease = defaultEase;
+        overshoot = EaseFunctions.DefaultOvershoot;
+        easeCurve = null;
+        autoKill = true;
+        unscaled = false;
+        owner = null;
+        killed = false;
+        playing = true;
+        started = false;
+        completed = false;
+        elapsed = 0.0;
+        completedLoops = 0;
+        endRequested = false;
+        onStart = onUpdate = onStepComplete = onComplete = onKill = null;
+        target = null;
+        id = null;
+        recycled = false;
+        World.Current.Tweens.Add(this);
+    }
+
     /// <summary>The object the tween animates; a destroyed engine object ends its tweens silently.</summary>
     public object? target { get; internal set; }
 

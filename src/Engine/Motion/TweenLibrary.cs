@@ -6,7 +6,14 @@ public static class TweenLibrary
     private static TweenManager Manager => World.Current.Tweens;
 
     /// <summary>A new, empty sequence; it starts playing on the next frame step.</summary>
-    public static Sequence Sequence() => new();
+    public static Sequence Sequence() => Engine.Sequence.Make();
+
+    /// <summary>
+    /// Hands a sequence back for reuse, with the transform moves appended to it: once it has ended (completed or
+    /// killed) and left the manager, the next sequence or move made is one of them. The caller keeps no reference
+    /// to the sequence or its tweens, or it would see them reused.
+    /// </summary>
+    public static void Recycle(Sequence sequence) => TweenManager.Recycle(sequence);
 
     /// <summary>Reserves room for this many tweens and sequences (done once per stage).</summary>
     public static void SetTweensCapacity(int tweens, int sequences) => Manager.SetCapacity(tweens, sequences);

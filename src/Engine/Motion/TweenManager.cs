@@ -10,6 +10,11 @@ public sealed class TweenManager
     private readonly List<Tween> tweens = new(256);
     private readonly List<Tween> ended = new(32);
 
+    // Recycled sequences with their entries and the transform moves they held, taken again by the next ones made.
+    private readonly Stack<Sequence> idleSequences = new();
+    private readonly Stack<SequenceItem> idleItems = new();
+    private readonly Stack<TransformVectorTweener> idleMoves = new();
+
     /// <summary>Tweens alive and not nested in a sequence (paused and finished-but-kept ones included).</summary>
     public int ActiveCount
     {
@@ -83,11 +88,32 @@ public sealed class TweenManager
         for (var read = 0; read < tweens.Count; read++)
         {
             var t = tweens[read];
-            if (!t.IsStepped) continue;
+            if (!t.IsStepped)
+            {
+                if (t is Sequence { recycled: true } done) KeepForReuse(done);
+                continue;
+            }
             tweens[write++] = t;
         }
         if (write < tweens.Count) tweens.RemoveRange(write, tweens.Count - write);
     }
+
+    /// <summary>Marks an ended or ending sequence for reuse; it is kept once it has left the list.</summary>
+    internal static void Recycle(Sequence sequence) => sequence.recycled = true;
+
+    /// <summary>A sequence that left the list: nothing steps it any more, so it and its moves can be made new.</summary>
+    private void KeepForReuse(Sequence sequence)
+    {
+        sequence.recycled = false;
+        sequence.GiveBack(idleItems, idleMoves);
+        idleSequences.Push(sequence);
+    }
+
+    internal Sequence? TakeRecycledSequence() => idleSequences.Count > 0 ? idleSequences.Pop() : null;
+
+    internal TransformVectorTweener? TakeRecycledMove() => idleMoves.Count > 0 ? idleMoves.Pop() : null;
+
+    internal SequenceItem? TakeRecycledItem() => idleItems.Count > 0 ? idleItems.Pop() : null;
 
     /// <summary>Kills, without callbacks, every tween whose target has been destroyed: one pass after a batch of destroys.</summary>
     internal void KillDeadTargets()

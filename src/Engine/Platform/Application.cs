@@ -7,14 +7,19 @@ namespace Tumbleberry.Engine;
 /// <summary>
 /// The running application: platform, device language and description, version, focus, quit, the frame-rate
 /// wish, network reachability and the user data folder. Settable values are for tests and the command line.
+/// Focus, the quit request and the settable values are kept per thread (one running world per thread), so a play
+/// that quits or a test that sets a language never reaches a world on another thread.
 /// </summary>
 public static class Application
 {
     public const string OfflineVariable = "TUMBLEBERRY_OFFLINE";
     public const string LanguageVariable = "TUMBLEBERRY_LANGUAGE";
-    private static SystemLanguage? language;
-    private static NetworkReachability? reachability;
-    private static string? appVersion;
+    [ThreadStatic] private static SystemLanguage? language;
+    [ThreadStatic] private static NetworkReachability? reachability;
+    [ThreadStatic] private static string? appVersion;
+    [ThreadStatic] private static int? frameRateWish;
+    [ThreadStatic] private static bool focusLost;
+    [ThreadStatic] private static bool quitRequested;
     private static string? model;
 
     /// <summary>Raised once, when <see cref="Quit"/> is first called.</summary>
@@ -50,7 +55,7 @@ public static class Application
     public static string persistentDataPath => DataFolder.Path;
 
     /// <summary>The frame rate the main loop aims for; -1 leaves it to the backend.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate { get => frameRateWish ?? -1; set => frameRateWish = value; }
 
     /// <summary>$TUMBLEBERRY_OFFLINE=1 reports no network; otherwise the local network. Settable.</summary>
     public static NetworkReachability internetReachability
@@ -59,9 +64,9 @@ public static class Application
         set => reachability = value;
     }
 
-    public static bool isFocused { get; private set; } = true;
+    public static bool isFocused => !focusLost;
 
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => quitRequested;
 
     /// <summary>Opens an http, https or mailto address; anything else is refused and logged.</summary>
     public static void OpenURL(string url) => UrlOpener.Open(url);
@@ -72,8 +77,8 @@ public static class Application
     /// <summary>Asks the main loop to end; preferences are written at once.</summary>
     public static void Quit()
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
+        if (quitRequested) return;
+        quitRequested = true;
         PlayerPrefs.Flush();
         quitting?.Invoke();
     }
@@ -82,7 +87,7 @@ public static class Application
     public static void SetFocus(bool focused)
     {
         if (focused == isFocused) return;
-        isFocused = focused;
+        focusLost = !focused;
         if (World.HasCurrent) World.Current.SendApplicationPause(!focused);
         focusChanged?.Invoke(focused);
     }
@@ -93,9 +98,9 @@ public static class Application
         language = null;
         reachability = null;
         appVersion = null;
-        targetFrameRate = -1;
-        isFocused = true;
-        QuitRequested = false;
+        frameRateWish = null;
+        focusLost = false;
+        quitRequested = false;
     }
 
     private static SystemLanguage DeviceLanguage()

@@ -2,11 +2,12 @@ namespace Tumbleberry.Engine;
 
 /// <summary>
 /// The wall clock for dates (daily rewards, offers). Tests and tools set a fixed local time with
-/// <see cref="SetOverride"/>; the game's frame time is <see cref="Time"/>, not this.
+/// <see cref="SetOverride"/> (for the calling thread, where its world runs); the game's frame time is
+/// <see cref="Time"/>, not this.
 /// </summary>
 public static class Clock
 {
-    private static DateTime? fixedNow;
+    [ThreadStatic] private static DateTime? fixedNow;
 
     /// <summary>Local time.</summary>
     public static DateTime Now => fixedNow is { } t ? (t.Kind == DateTimeKind.Utc ? t.ToLocalTime() : t) : DateTime.Now;

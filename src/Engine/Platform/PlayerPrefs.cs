@@ -3,25 +3,32 @@ namespace Tumbleberry.Engine;
 /// <summary>
 /// The game's preferences: typed ints, floats and strings under string keys, kept in "prefs.json" in the user
 /// data folder. Changes reach the disk at the end of the frame (at most one write per frame, however many
-/// values or Save calls) and at once on <see cref="Flush"/> (quit).
+/// values or Save calls) and at once on <see cref="Flush"/> (quit). A world with its own
+/// <see cref="World.Preferences"/> uses that store instead, so worlds running on several threads never share one.
 /// </summary>
 public static class PlayerPrefs
 {
+    private static readonly object Gate = new();
     private static PreferenceStore? store;
     private static bool exitFlushHooked;
 
-    /// <summary>The store in use; the user data folder's store is opened on first use.</summary>
-    public static PreferenceStore Store => store ??= OpenDefault();
+    /// <summary>The store in use: the current world's own, else the process's (the user data folder's, opened on first use).</summary>
+    public static PreferenceStore Store => WorldStore ?? store ?? OpenShared();
 
     /// <summary>Physical writes of the store in use.</summary>
-    public static int PhysicalWrites => store?.PhysicalWrites ?? 0;
+    public static int PhysicalWrites => (WorldStore ?? store)?.PhysicalWrites ?? 0;
+
+    private static PreferenceStore? WorldStore => World.HasCurrent ? World.Current.Preferences : null;
 
     /// <summary>Switches to another store (tests, tools); pending changes of the previous one are written first.</summary>
     public static void UseStore(PreferenceStore next)
     {
-        if (ReferenceEquals(store, next)) return;
-        store?.Flush();
-        store = next;
+        lock (Gate)
+        {
+            if (ReferenceEquals(store, next)) return;
+            store?.Flush();
+            store = next;
+        }
     }
 
     /// <summary>Opens the store in <paramref name="folder"/> and uses it.</summary>
@@ -46,19 +53,23 @@ public static class PlayerPrefs
     public static void Save() => Store.Save();
 
     /// <summary>Called by the frame loop at the very end of each frame.</summary>
-    public static void EndFrame() => store?.EndFrame();
+    public static void EndFrame() => (WorldStore ?? store)?.EndFrame();
 
     /// <summary>Writes pending changes at once; called on quit.</summary>
-    public static void Flush() => store?.Flush();
+    public static void Flush() => (WorldStore ?? store)?.Flush();
 
-    private static PreferenceStore OpenDefault()
+    private static PreferenceStore OpenShared()
     {
-        var opened = new PreferenceStore(DataFolder.Path);
-        if (!exitFlushHooked)
+        lock (Gate)
         {
-            exitFlushHooked = true;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => store?.Flush();
+            if (store is not null) return store;
+            store = new PreferenceStore(DataFolder.Path);
+            if (!exitFlushHooked)
+            {
+                exitFlushHooked = true;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => store?.Flush();
+            }
+            return store;
         }
-        return opened;
     }
 }

@@ -26,6 +26,19 @@ public sealed class PreferenceStore
         Load();
     }
 
+    private PreferenceStore(PreferenceStore source)
+    {
+        FilePath = source.FilePath;
+        foreach (var (key, value) in source.values) values[key] = value;
+        writesBlocked = true;
+    }
+
+    /// <summary>
+    /// A copy of the values that never reaches the disk: the bot's plays read the player's preferences through it,
+    /// each from the same start, and whatever they change stays in the copy.
+    /// </summary>
+    public PreferenceStore Snapshot() => new(this);
+
     public string FilePath { get; }
 
     /// <summary>Changes not yet on the disk.</summary>

@@ -11,7 +11,7 @@ public static class Resources
 {
     public const string FolderName = "data";
     private static readonly string[] Extensions = { ".json", ".txt", "" };
-    private static string? root;
+    private static volatile string? root;
 
     /// <summary>The data folder; set it to use another, null to find the default again.</summary>
     [AllowNull]
@@ -30,12 +30,34 @@ public static class Resources
             Debug.Log($"Resources: no text resource \"{path}\"");
             return null;
         }
-        try { return File.ReadAllText(file); }
+        try { return ReadText(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Resources: could not read {file}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// A file's text as <see cref="File.ReadAllText(string)"/> reads it (UTF-8 unless a byte-order mark names
+    /// UTF-16 or UTF-32), from one read of its bytes: a reader's buffers cost more than a stage file's text.
+    /// </summary>
+    internal static string ReadText(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        var (encoding, mark) = ByteOrderMark(bytes);
+        return encoding.GetString(bytes, mark, bytes.Length - mark);
+    }
+
+    /// <summary>The encoding a byte-order mark names, and the mark's length (UTF-8 and 0 without one).</summary>
+    private static (System.Text.Encoding encoding, int mark) ByteOrderMark(byte[] b)
+    {
+        if (b.Length >= 2 && b[0] == 0xFE && b[1] == 0xFF) return (System.Text.Encoding.BigEndianUnicode, 2);
+        if (b.Length >= 4 && b[0] == 0xFF && b[1] == 0xFE && b[2] == 0 && b[3] == 0) return (System.Text.Encoding.UTF32, 4);
+        if (b.Length >= 2 && b[0] == 0xFF && b[1] == 0xFE) return (System.Text.Encoding.Unicode, 2);
+        if (b.Length >= 3 && b[0] == 0xEF && b[1] == 0xBB && b[2] == 0xBF) return (System.Text.Encoding.UTF8, 3);
+        if (b.Length >= 4 && b[0] == 0 && b[1] == 0 && b[2] == 0xFE && b[3] == 0xFF) return (new System.Text.UTF32Encoding(true, true), 4);
+        return (System.Text.Encoding.UTF8, 0);
     }
 
     public static bool Exists(string? path) => Find(path) is not null;

@@ -115,7 +115,7 @@ internal sealed class RoutineScheduler
         {
             while (!r.IsFinished)
             {
-                var top = r.Stack.Peek();
+                var top = r.Top!;
                 bool more;
                 try { more = top.MoveNext(); }
                 catch (Exception e)
@@ -127,8 +127,7 @@ internal sealed class RoutineScheduler
                 if (r.IsFinished) return;
                 if (!more)
                 {
-                    r.Stack.Pop();
-                    if (r.Stack.Count == 0) { Finish(r); return; }
+                    if (!r.Pop()) { Finish(r); return; }
                     continue;
                 }
                 if (SetWait(r, top.Current)) return;
@@ -166,7 +165,7 @@ internal sealed class RoutineScheduler
                 if (!c.keepWaiting) { r.Wait = WaitKind.Frame; }
                 return true;
             case IEnumerator nested:
-                r.Stack.Push(nested);
+                r.Push(nested);
                 return false;
             case Coroutine other:
                 if (other.IsFinished) return false;

@@ -23,7 +23,8 @@ public static class ArtBook
     public const string MissingName = "missing";
 
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, Sprite> Painted = new(StringComparer.Ordinal);
+    // Read without the lock (plays on several threads ask for pictures all the time); painted and added under it.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Sprite> Painted = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     private static ArtIndex? index;
 
@@ -69,6 +70,7 @@ public static class ArtBook
     public static Sprite Get(string name)
     {
         name ??= "";
+        if (Painted.TryGetValue(name, out var known)) return known;
         lock (Gate)
         {
             if (Painted.TryGetValue(name, out var sprite)) return sprite;
@@ -109,6 +111,7 @@ public static class ArtBook
     {
         get
         {
+            if (Volatile.Read(ref index) is { } made) return made;
             lock (Gate) return index ??= new ArtIndex();
         }
     }

@@ -4,6 +4,9 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Board;
 
 /// <summary>A block object that covers several cells (2x2 objects, gears, tablets): its colour, top-left cell and size.</summary>
+[BlockTemplate("BigSideObj")]
+[BlockTemplate("BigSideColorObj")]
+[BlockTemplate("BigSideDirectionObj")]
 public class BigObject : Behaviour
 {
     public EColor color;

@@ -10,11 +10,11 @@ namespace Tumbleberry.Game.Board;
 /// </summary>
 public partial class BlockManager : Singleton<BlockManager>
 {
-    public const string NormalTemplate = "NormalBlock";
-    public const string ObstacleTemplate = "ObstacleBlock";
+    public const string NormalTemplate = BlockKindTable.NormalTemplate;
+    public const string ObstacleTemplate = BlockKindTable.ObstacleTemplate;
     public const string TimeBombTextTemplate = "TimeBombText";
 
-    public static int FireworkCount;
+    public static int FireworkCount { get => PlaySession.Part<Fireworks>().count; set => PlaySession.Part<Fireworks>().count = value; }
 
     /// <summary>The sprite lookup of the scene; found by its object name when the scene did not set it.</summary>
     public SpriteContainer? spriteContainer;
@@ -22,6 +22,9 @@ public partial class BlockManager : Singleton<BlockManager>
     /// <summary>Pointer travel in screen pixels beyond which a drag picks a swap direction.</summary>
     public float dragRange = 0.5f;
     public bool IsSwapAble { get; set; }
+
+    /// <summary>The stage the board is played in; set by whoever builds the board (none on a bare board).</summary>
+    public IBoardStage? Stage { get; set; }
     public bool IsEndObstacleActive { get; set; }
     public int RelicCoolTime1;
     public int RelicCoolTime2;
@@ -40,20 +43,6 @@ public partial class BlockManager : Singleton<BlockManager>
     public int SwapCount => swapCount;
     public GameBlock? GetFirstBlock => firstBlock;
 
-    private static readonly EID[] BombKinds = { EID.HORIZONTAL, EID.VERTICAL, EID.X, EID.RHOMBUS, EID.COLOR_BOMB, EID.FISH };
-
-    private static readonly EID[] ObstacleKinds =
-    {
-        EID.OAK, EID.BOX, EID.BOX_COLOR, EID.GLASS_COLOR, EID.LAVA, EID.ICE, EID.BIG_SIDE, EID.BIG_SIDE_COLOR,
-        EID.BIG_SIDE_DIRECTION, EID.JAIL, EID.TIMEBOMB_ICE, EID.TIMEBOMB_LAVA, EID.SHIELD, EID.ACTINIARIA, EID.CLAM,
-        EID.BANDAGE, EID.CONNECTION, EID.METAL_OAK, EID.FACTION,
-    };
-
-    private static readonly (EID kind, int size)[] BigKinds =
-    {
-        (EID.BIG_SIDE, 2), (EID.BIG_SIDE_COLOR, 2), (EID.BIG_SIDE_DIRECTION, 2), (EID.GEAR, 3),
-    };
-
     /// <summary>Prepares a new stage: cool-downs, kind classes and the multi-cell sizes. A second Init needs a Clear between.</summary>
     public void Init()
     {
@@ -62,13 +51,16 @@ public partial class BlockManager : Singleton<BlockManager>
         sprites.Clear();
         RelicCoolTime1 = 1;
         RelicCoolTime2 = 1;
-        blockKindList[EBlockKind.NORMAL] = new List<EID> { EID.NORMAL };
-        blockKindList[EBlockKind.BOMB] = new List<EID>(BombKinds);
-        blockKindList[EBlockKind.OBSTACLE] = new List<EID>(ObstacleKinds);
-        foreach (var (kind, size) in BigKinds)
+        foreach (var kind in new[] { EBlockKind.NORMAL, EBlockKind.BOMB, EBlockKind.OBSTACLE })
+            blockKindList[kind] = new List<EID>();
+        foreach (var row in BlockKindTable.Rows)
         {
-            bigObjList.Add(kind);
-            bigSizeDictionary[kind] = new Vector2Int(size, size);
+            if (blockKindList.TryGetValue(row.Kind, out var ids))
+                ids.Add(row.Id);
+            if (row.BigSize <= 0)
+                continue;
+            bigObjList.Add(row.Id);
+            bigSizeDictionary[row.Id] = new Vector2Int(row.BigSize, row.BigSize);
         }
         IsEndObstacleActive = true;
         FireworkCount = 0;
@@ -83,26 +75,7 @@ public partial class BlockManager : Singleton<BlockManager>
     {
         if (ObstacleRecord(id) is null)
             return NormalTemplate;
-        return id switch
-        {
-            EID.OAK => "Dice",
-            EID.BANDAGE => "Cloud",
-            EID.GIFTBOX => "GiftBox",
-            EID.CHAMELEON => "ChameleonBlock",
-            EID.RELIC_IN_INVISIBLE_BOX => "DuckPond",
-            EID.GEAR_CORE => "GearCore",
-            EID.ACTINIARIA => "Actiniaria",
-            EID.CLAM => "Clam",
-            EID.TURN_BOX => "TurnBox",
-            EID.FIZZ => "Fizz",
-            EID.DOUBLE => "DoubleBlock",
-            EID.CONNECTION => "ObConnection",
-            EID.CREATOR_LAVA => "ObLavaCreator",
-            EID.CREATOR_BOMB => "ObBombCreator",
-            EID.FACTION => "Faction",
-            EID.BONUS_BOX => "BonusBox",
-            _ => ObstacleTemplate,
-        };
+        return BlockKindTable.Find(id)?.Template ?? ObstacleTemplate;
     }
 
     /// <summary>The factory: a block object for the kind, initialised and registered; null when none can be made.</summary>
@@ -124,15 +97,7 @@ public partial class BlockManager : Singleton<BlockManager>
     /// <summary>A fresh multi-cell object for a kind; null for any other kind.</summary>
     public GameObject? GetBigObject(EID id)
     {
-        string? key = id switch
-        {
-            EID.BIG_SIDE => "BigSideObj",
-            EID.BIG_SIDE_COLOR => "BigSideColorObj",
-            EID.BIG_SIDE_DIRECTION => "BigSideDirectionObj",
-            EID.GEAR => "Gear",
-            EID.TABLET => "Tablet22",
-            _ => null,
-        };
+        string? key = BlockKindTable.Find(id)?.BigTemplate;
         return key is null ? null : Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(key, false);
     }
 
@@ -169,13 +134,11 @@ public partial class BlockManager : Singleton<BlockManager>
     public bool IsBigBlock(EID id) => bigObjList.Contains(id);
 
     /// <summary>The multi-cell kinds, known without an initialised manager.</summary>
-    public static bool IsBigKind(EID id) => id is EID.BIG_SIDE or EID.BIG_SIDE_COLOR or EID.BIG_SIDE_DIRECTION or EID.GEAR;
+    public static bool IsBigKind(EID id) => BlockKindTable.IsBig(id);
 
     public bool IsJamHater(EID id) => IsJamHaterKind(id);
 
-    public static bool IsJamHaterKind(EID id) => id is EID.BOX or EID.OAK or EID.ICE or EID.BOX_COLOR or EID.GLASS_COLOR
-        or EID.LAVA or EID.JAIL or EID.BANDAGE or EID.GIFTBOX or EID.CHAMELEON or EID.SHIELD or EID.CLAM
-        or EID.CONNECTION or EID.METAL_OAK;
+    public static bool IsJamHaterKind(EID id) => BlockKindTable.HatesJam(id);
 
     /// <summary>A new list of the live blocks of that kind, in registry order.</summary>
     public List<GameBlock> GetBlocksToUseID(EID id)
@@ -208,10 +171,14 @@ public partial class BlockManager : Singleton<BlockManager>
     }
 
     /// <summary>A random plain block of the shown map whose cell has nothing on layer TOP; null when none.</summary>
+    /// <summary>The plain blocks a random pick chooses from; kept, as the end-of-stage fireworks pick many times.</summary>
+    private readonly List<GameBlock> randomCandidates = new();
+
     public GameBlock? GetRandomNormalBlockOrNull()
     {
         var board = Singleton<TileManager>.GetInstance;
-        var candidates = new List<GameBlock>();
+        var candidates = randomCandidates;
+        candidates.Clear();
         foreach (var block in blockList)
             if (block.ID == EID.NORMAL && block.Tile is { } cell && board is not null && board.IsPreViewTile(cell)
                 && cell.GetTopBlockOrNull() is null)
@@ -322,5 +289,11 @@ public partial class BlockManager : Singleton<BlockManager>
         bigObjList.Clear();
         bigSizeDictionary.Clear();
         TweenLibrary.KillAll();
+    }
+
+    /// <summary>The fireworks of the current play.</summary>
+    private sealed class Fireworks
+    {
+        public int count;
     }
 }

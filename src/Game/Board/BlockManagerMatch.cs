@@ -1,6 +1,5 @@
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Match;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -54,12 +53,12 @@ public partial class BlockManager
     /// <summary>Recolours the blocks of every queued group, except in cells the stage file colours, then empties the queue.</summary>
     public void ChangeColorToMapSetting(List<Vector2Int> etc)
     {
-        var stage = Singleton<StageManager>.GetInstance;
+        var stage = BoardStage.Current;
         foreach (var group in popList)
         {
             foreach (var block in group)
             {
-                var drawn = stage?.GetBlockInfo().color ?? EColor.NONE;
+                var drawn = stage?.DrawSpawn().color ?? EColor.NONE;
                 if (drawn == EColor.NONE || drawn == block.Color || block.Tile is null || etc.Contains(block.Tile.Matrix))
                     continue;
                 block.Setting(drawn, block.ID, block.HP, block.ETC);

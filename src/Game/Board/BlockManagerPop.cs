@@ -11,14 +11,18 @@ public partial class BlockManager
     /// <summary>The specials queued for creation, at most one per cell, in queue order.</summary>
     public readonly List<ItemInfo> itemList = new();
 
-    /// <summary>Resolves every queued group (plain parts pop, special parts merge into their master), then empties the queue.</summary>
+    /// <summary>
+    /// Resolves every queued group (plain parts pop, special parts merge into their master), then empties the queue.
+    /// The groups are cut into shapes on the picture their <see cref="PopCheck"/> took: the turn pops right after
+    /// the check, before anything on the board has moved, so the board is copied once per pop step.
+    /// </summary>
     public void Pop()
     {
         var entries = new List<ItemBlockList>();
         foreach (var group in popList)
         {
             if (group.Count > 0)
-                entries.AddRange(group[0].ItemCreateCheck(group));
+                entries.AddRange(group[0].ItemCreateCheck(group, popBoard));
         }
         foreach (var entry in entries)
         {

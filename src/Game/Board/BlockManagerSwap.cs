@@ -1,5 +1,4 @@
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -8,7 +7,7 @@ public partial class BlockManager
 {
     /// <summary>Swaps allowed, every block at rest, no blast running and no board animation counted.</summary>
     public bool SwapOkay => IsSwapAble && IsMovingEnd && Singleton<TileManager>.GetInstance is not { IsBombing: true }
-        && AnimationManager.AnimCount == 0;
+        && (Stage?.AnimCount ?? 0) == 0;
 
     public void InputSwapBlock(GameBlock first, GameBlock second)
     {

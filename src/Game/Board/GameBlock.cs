@@ -1,6 +1,5 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -63,7 +62,8 @@ public partial class GameBlock : Block
         blockRenderer ??= GetComponent<SpriteRenderer>();
         property.moveProperty = default;
         property.popProperty = default;
-        acc = Singleton<AnimationManager>.GetInstance?.dropAcc ?? DefaultDropAcc;
+        tuning = BoardStage.Current?.Motion ?? BoardMotion.Default;
+        acc = tuning.DropAcc;
     }
 
     /// <summary>Stores kind, colour, hit points and extra value and resets the per-life flags.</summary>
@@ -139,11 +139,9 @@ public partial class GameBlock : Block
     {
         if (tile is not null && tile.IsDamagedThisTurn)
             return;
-        var stage = Singleton<StageManager>.GetInstance;
-        stage?.AddScore(PopScore);
+        BoardStage.Current?.AddScore(PopScore, tile?.Matrix, color);
         if (tile is null)
             return;
-        stage?.ShowScoreText(PopScore, tile.Matrix, color);
         if (property.depth == EDepth.NORMAL)
             tile.RegisterSidePop(color);
     }
@@ -190,7 +188,7 @@ public partial class GameBlock : Block
     public virtual void ItemCreatePop(GameBlock? masterBlock) => MergeIntoMaster(masterBlock);
 
     /// <summary>The block leaves the board for good and counts for its mission.</summary>
-    public virtual void Remove() => Singleton<StageManager>.GetInstance?.CollectMission(id, color, transform, 0);
+    public virtual void Remove() => BoardStage.Current?.CollectMission(id, color, transform);
 
     /// <summary>The end-of-move action of acting obstacles.</summary>
     public virtual void ActiveAbility()

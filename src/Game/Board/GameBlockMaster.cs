@@ -70,7 +70,7 @@ public partial class GameBlock
         }
         if (id != EID.NORMAL && tile is not null)
             tile.RegisterBombPop(id, color);
-        Singleton<Play.StageManager>.GetInstance?.CollectMission(id, color, transform, 0);
+        BoardStage.Current?.CollectMission(id, color, transform);
         tile?.RegisterFloorPop();
         tile?.RegisterSidePop(color);
     }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -24,13 +23,28 @@ public partial class GameBlock
     public Vector3 bounceVector = new(0f, 0.2f, 0f);
     public float bounceValue = 0.2f;
     protected Sequence? dropSequence;
+
+    /// <summary>
+    /// The end of a landing bounce, made once per block: blocks land many times a play, so the bounce and its two
+    /// moves go back to the tween pool when it ends or is cut short (nothing else holds them).
+    /// </summary>
+    private Action? bounceEnded;
+
+    private void EndBounce()
+    {
+        var ended = dropSequence;
+        dropSequence = null;
+        if (ended is not null)
+            TweenLibrary.Recycle(ended);
+    }
     private Tween? glide;
     private bool swapInFlight;
 
     public bool IsTunnel => isTunnel;
     public bool IsBouncing => dropSequence is not null;
 
-    private static AnimationManager? Tuning => Singleton<AnimationManager>.GetInstance;
+    /// <summary>The stage's fall and swap tuning, taken when the block is prepared (it is scene set-up, fixed during a play).</summary>
+    private BoardMotion tuning = BoardMotion.Default;
 
     /// <summary>The block may fall: its kind falls and it has a cell.</summary>
     public bool IsDropAble() => property.moveProperty.Drop && tile is not null;
@@ -77,9 +91,8 @@ public partial class GameBlock
 
     private void Advance(float step)
     {
-        var tuning = Tuning;
-        float max = tuning?.dropMaxSpeed ?? DefaultDropMaxSpeed;
-        float range = tuning?.movingRange ?? DefaultMovingRange;
+        float max = tuning.DropMaxSpeed;
+        float range = tuning.MovingRange;
         speed = Math.Min(max, speed + acc * step);
         var from = transform.localPosition;
         var waypoint = destination[0];
@@ -116,7 +129,7 @@ public partial class GameBlock
         bounce.SetEase(Engine.Ease.OutQuart);
         bounce.Append(transform.DOLocalMove(landing, BounceBackTime));
         bounce.SetEase(Engine.Ease.OutQuart);
-        bounce.OnComplete(() => dropSequence = null);
+        bounce.OnComplete(bounceEnded ??= EndBounce);
         dropSequence = bounce;
     }
 
@@ -135,7 +148,7 @@ public partial class GameBlock
         if (dropSequence is null)
             return;
         dropSequence.Kill();
-        dropSequence = null;
+        EndBounce();
     }
 
     /// <summary>Starts a fall into the cell; the base clears the drop mark and accepts.</summary>
@@ -184,7 +197,7 @@ public partial class GameBlock
         if (isDropMoving)
             return;
         isDropMoving = true;
-        speed = Tuning?.dropStartSpeed ?? DefaultDropStartSpeed;
+        speed = tuning.DropStartSpeed;
     }
 
     /// <summary>A new block enters its spawner cell from 0.8 of a cell upstream.</summary>
@@ -248,7 +261,7 @@ public partial class GameBlock
             particle.transform.SetParent(transform, false);
             particle.transform.localPosition = Vector3.Zero;
         }
-        float duration = Tuning?.swapSpeed ?? DefaultSwapSpeed;
+        float duration = tuning.SwapSpeed;
         StopGlide();
         glide = transform.DOLocalMove(_tile.GetPosition(), duration).SetEase(Engine.Ease.OutQuad).OnComplete(() =>
         {
@@ -268,11 +281,12 @@ public partial class GameBlock
         Singleton<BlockManager>.GetInstance?.EndBlockSwap();
     }
 
-    /// <summary>Tweens the block to a cell during a shuffle.</summary>
+    /// <summary>Tweens the block to a cell during a shuffle; a landing bounce still running would pull it back to its old cell.</summary>
     public void MoveShuffle(GameTile target)
     {
         isMoving = true;
         StopGlide();
+        KillBounce();
         glide = transform.DOLocalMove(target.GetPosition(), ShuffleTime).SetEase(Engine.Ease.Linear).OnComplete(EndMove);
     }
 

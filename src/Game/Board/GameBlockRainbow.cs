@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -14,7 +13,11 @@ public partial class GameBlock
 
     /// <summary>Raised for each target a lightning line is sent to; the lightning effect reports back through
     /// <see cref="SetIDWhenActiveRainbow"/> and <see cref="SetEndLightning"/>. Without a listener the line arrives at once.</summary>
-    public static event Func<GameBlock, GameBlock, EID, bool>? LightningSent;
+    public static event Func<GameBlock, GameBlock, EID, bool>? LightningSent
+    {
+        add => PlaySession.Part<LightningListeners>().sent += value;
+        remove => PlaySession.Part<LightningListeners>().sent -= value;
+    }
 
     /// <summary>Starts the lightning run of this colour bomb over the blocks; nothing when it has started already.</summary>
     public void StartRainbow(List<GameBlock> blocks, EID targetID, bool isJam)
@@ -23,7 +26,8 @@ public partial class GameBlock
             return;
         isRainbowActive = true;
         property.popProperty.Break = false;
-        AnimationManager.RainbowCount++;
+        if (BoardStage.Current is { } stage)
+            stage.RainbowCount++;
         StartCoroutine(RainbowCoroutine(blocks, targetID, isJam));
     }
 
@@ -43,7 +47,7 @@ public partial class GameBlock
                 continue;
             reached.Add(target);
             RainbowLightningCount++;
-            if (LightningSent?.Invoke(this, target, targetID) != true)
+            if (PlaySession.Part<LightningListeners>().sent?.Invoke(this, target, targetID) != true)
             {
                 target.SetIDWhenActiveRainbow(targetID);
                 SetEndLightning();
@@ -77,7 +81,8 @@ public partial class GameBlock
                 target.JamPop();
             target.Pop(true);
         }
-        AnimationManager.RainbowCount--;
+        if (BoardStage.Current is { } stage)
+            stage.RainbowCount--;
     }
 
     /// <summary>A line of this bomb has faded out.</summary>
@@ -92,5 +97,11 @@ public partial class GameBlock
             objectID = Engine.Random.Range(0, 2) == 0 ? EID.HORIZONTAL : EID.VERTICAL;
         id = objectID;
         ApplySprite();
+    }
+
+    /// <summary>The lightning listeners of the current play.</summary>
+    private sealed class LightningListeners
+    {
+        public Func<GameBlock, GameBlock, EID, bool>? sent;
     }
 }

@@ -6,8 +6,9 @@ namespace Tumbleberry.Game.Board;
 /// <summary>The block's part in cutting a matched group into shapes.</summary>
 public partial class GameBlock
 {
-    private static readonly BoardMatchGrid ShapeBoard = new();
-    private static readonly ShapeCutter Cutter = new();
+    // Working copies of the cutter, one per world: plays on other threads cut their own groups.
+    private static BoardMatchGrid ShapeBoard => PlaySession.Kept<ShapeWork>().board;
+    private static ShapeCutter Cutter => PlaySession.Kept<ShapeWork>().cutter;
     private static readonly EDirection[] RunSides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
 
     /// <summary>
@@ -17,19 +18,25 @@ public partial class GameBlock
     public List<ItemBlockList> ItemCreateCheck(List<GameBlock> PopList)
     {
         ShapeBoard.Capture();
+        return ItemCreateCheck(PopList, ShapeBoard);
+    }
+
+    /// <summary>The same cut on a picture of the board taken since the board last changed (the pop step's own).</summary>
+    public List<ItemBlockList> ItemCreateCheck(List<GameBlock> PopList, BoardMatchGrid picture)
+    {
         Span<int> group = PopList.Count <= 64 ? stackalloc int[PopList.Count] : new int[PopList.Count];
         int length = 0;
         foreach (var block in PopList)
         {
-            int index = ShapeBoard.IndexOf(block);
+            int index = picture.IndexOf(block);
             if (index >= 0)
                 group[length++] = index;
         }
-        Cutter.Cut(ShapeBoard.Grid, group[..length]);
+        Cutter.Cut(picture.Grid, group[..length]);
         RecordGroupRuns();
         var result = new List<ItemBlockList>(Cutter.EntryCount);
         for (int i = 0; i < Cutter.EntryCount; i++)
-            result.Add(ToItemBlockList(Cutter.Entry(i)));
+            result.Add(ToItemBlockList(Cutter.Entry(i), picture));
         return result;
     }
 
@@ -42,14 +49,21 @@ public partial class GameBlock
         }
     }
 
-    private static ItemBlockList ToItemBlockList(ShapeEntry entry)
+    private static ItemBlockList ToItemBlockList(ShapeEntry entry, BoardMatchGrid picture)
     {
         var members = new List<GameBlock>(entry.Length);
         foreach (int index in Cutter.Blocks(entry))
         {
             if (index >= 0)
-                members.Add(ShapeBoard.BlockAt(index));
+                members.Add(picture.BlockAt(index));
         }
-        return new ItemBlockList(entry.Item, entry.Master >= 0 ? ShapeBoard.BlockAt(entry.Master) : null, members);
+        return new ItemBlockList(entry.Item, entry.Master >= 0 ? picture.BlockAt(entry.Master) : null, members);
+    }
+
+    /// <summary>The shape cutter's working copies of the world.</summary>
+    private sealed class ShapeWork
+    {
+        public readonly BoardMatchGrid board = new();
+        public readonly ShapeCutter cutter = new();
     }
 }

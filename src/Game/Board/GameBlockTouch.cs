@@ -1,6 +1,5 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -22,7 +21,7 @@ public partial class GameBlock
     /// <summary>A touch begins on the block: remember where, unless a booster is selected.</summary>
     public virtual void TouchDown(Vector2 screen)
     {
-        if (Singleton<StageManager>.GetInstance is { SelectItem: not EUseItem.NONE })
+        if (BoardStage.Current is { SelectedBooster: not EUseItem.NONE })
             return;
         dragStartPosition = screen;
         isMouseDown = true;
@@ -31,11 +30,10 @@ public partial class GameBlock
     /// <summary>The held touch moved: once it has travelled beyond the drag range, swap toward that side.</summary>
     public void TouchDrag(Vector2 screen)
     {
-        var stage = Singleton<StageManager>.GetInstance;
-        if (stage is not null && stage.IsTutorialActive())
-            stage.TutorialConditionClear(ETutorialCondition.TOUCH);
+        var stage = BoardStage.Current;
+        stage?.BlockTouched();
         var manager = Singleton<BlockManager>.GetInstance;
-        if (manager is null || !manager.SwapOkay || stage is { SelectItem: not EUseItem.NONE } || manager.SwapCount != 0
+        if (manager is null || !manager.SwapOkay || stage is { SelectedBooster: not EUseItem.NONE } || manager.SwapCount != 0
             || !isMouseDown || tile is null || !tile.IsSwapAble(EDirection.NONE))
             return;
         dragEndPosition = screen;

@@ -1,6 +1,5 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -42,6 +41,14 @@ public partial class GameTile : Behaviour
     /// <summary>The board's remembered straight-fall answer for this cell, valid while the stamp matches the board's.</summary>
     internal int fallStamp;
     internal bool fallsStraight;
+
+    /// <summary>The drop test's scan that last noted this cell, and the cell's slot in that scan.</summary>
+    internal int takeStamp;
+    internal int takeSlot;
+
+    /// <summary>The chain cells whose slide to the left or to the right of their fall lands in this cell.</summary>
+    internal readonly List<GameTile> leftSlideSources = new();
+    internal readonly List<GameTile> rightSlideSources = new();
 
     /// <summary>The board of the cell: the one that placed it, else the scene's.</summary>
     public TileManager? Board => owner ??= Singleton<TileManager>.GetInstance;
@@ -210,10 +217,9 @@ public partial class GameTile : Behaviour
     {
         var manager = Singleton<BlockManager>.GetInstance;
         var board = Singleton<TileManager>.GetInstance;
-        var stage = Singleton<StageManager>.GetInstance;
         if (manager is null || board is null || !IsSwapAble(EDirection.NONE) || !manager.IsSwapAble)
             return;
-        if (stage is not null && (!stage.IsSwapAbleInTuto(Matrix, _direction) || stage.PreMoveCount <= 0))
+        if (manager.Stage is { } stage && !stage.IsSwapAllowed(Matrix, _direction))
             return;
         var other = GetConnectTileOrNull(_direction);
         if (other is null || other == this || !other.IsSwapAble(EDirection.NONE) || !board.IsPreViewTile(other))

@@ -10,11 +10,13 @@ public partial class GameTile
     {
         if (NormalBlock is null)
             return false;
-        foreach (var block in blocks)
+        // Indexed loops: gravity asks these of every cell several times a frame.
+        for (int i = 0; i < blocks.Count; i++)
         {
-            if (!block.Property.moveProperty.AnotherDrop)
+            var move = blocks[i].Property.moveProperty;
+            if (!move.AnotherDrop)
                 return false;
-            if (block.Depth == EDepth.NORMAL && !block.Property.moveProperty.Drop)
+            if (blocks[i].Depth == EDepth.NORMAL && !move.Drop)
                 return false;
         }
         if (tunnelExitGameTile is not null)
@@ -39,8 +41,9 @@ public partial class GameTile
     {
         if (tile.tileKind is ETileKind.VOID or ETileKind.LADDER or ETileKind.START)
             return false;
-        foreach (var block in blocks)
+        for (int i = 0; i < blocks.Count; i++)
         {
+            var block = blocks[i];
             if (!block.Property.moveProperty.AnotherDrop)
                 return false;
             if (block.Depth == EDepth.NORMAL && !block.IsDropped)

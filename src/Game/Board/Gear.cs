@@ -4,6 +4,7 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Board;
 
 /// <summary>A 3x3 gear: the ring of eight cells around its core, turned clockwise or not.</summary>
+[BlockTemplate("Gear")]
 public class Gear : BigObject
 {
     public readonly List<GameTile> tiles = new();

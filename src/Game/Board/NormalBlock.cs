@@ -6,6 +6,7 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Board;
 
 /// <summary>Plain coloured blocks and the specials: score, explosions, the two-stage rhombus bomb, falls and rail moves.</summary>
+[BlockTemplate(BlockKindTable.NormalTemplate)]
 public class NormalBlock : GameBlock
 {
     /// <summary>Seconds between the two explosions of a rhombus bomb.</summary>
@@ -14,7 +15,11 @@ public class NormalBlock : GameBlock
     public const string CircleDummyName = "CircleBombDummy";
 
     /// <summary>Raised when a rhombus bomb's second explosion has gone off; the turn loop answers with a new pop step.</summary>
-    public static event Action<NormalBlock>? DelayedBombExploded;
+    public static event Action<NormalBlock>? DelayedBombExploded
+    {
+        add => PlaySession.Part<Listeners>().delayedBombExploded += value;
+        remove => PlaySession.Part<Listeners>().delayedBombExploded -= value;
+    }
 
     public override void Setting(EColor _color, EID _id, int _hp, int _etc)
     {
@@ -90,10 +95,7 @@ public class NormalBlock : GameBlock
             StartCoroutine(DelayBomb());
         if (hp > 0)
             return;
-        var stage = Singleton<Play.StageManager>.GetInstance;
-        stage?.AddScore(BombScore);
-        if (tile is not null)
-            stage?.ShowScoreText(BombScore, tile.Matrix, color);
+        BoardStage.Current?.AddScore(BombScore, tile?.Matrix, color);
         if (id == EID.COLOR_BOMB)
         {
             Singleton<BlockManager>.GetInstance?.RegisterRainbow(EColor.NONE, EID.NORMAL, this, tile?.IsFreeJam() == true);
@@ -135,10 +137,16 @@ public class NormalBlock : GameBlock
         if (tile is not null)
             Singleton<ParticleManager>.GetInstance?.ShowParticle(EID.RHOMBUS, color, 0, tile.transform.position);
         BombPop();
-        DelayedBombExploded?.Invoke(this);
+        PlaySession.Part<Listeners>().delayedBombExploded?.Invoke(this);
     }
 
     public override bool Drop(GameTile targetTile) => base.Drop(targetTile) && FallInto(targetTile);
 
     public override bool Move(GameTile targetTile) => base.Move(targetTile) && RideInto(targetTile);
+
+    /// <summary>The listeners of the current play.</summary>
+    private sealed class Listeners
+    {
+        public Action<NormalBlock>? delayedBombExploded;
+    }
 }

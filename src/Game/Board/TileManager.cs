@@ -1,6 +1,5 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -22,7 +21,7 @@ public partial class TileManager : Singleton<TileManager>
     public Vector2 tileStartPosition = new(-3.2f, 3.2f);
     public Vector2 tileSpriteSize = new(80f, 80f);
     public Vector2Int map99Matrix = new(1, 1);
-    public CameraWork? mainCamera;
+    public IBoardCamera? mainCamera;
     public Sprite?[] tileSprites = Array.Empty<Sprite?>();
     public bool ShuffleOn { get; set; }
     public bool IsRailEnd { get; set; }
@@ -79,7 +78,7 @@ public partial class TileManager : Singleton<TileManager>
 
     /// <summary>The stage record the board is built from: the editor's test record in editor mode.</summary>
     public static StageMapData? CurrentRecord() =>
-        Singleton<DataContainer>.GetInstance?.GetMapDataOrNULL(StageManager.isEditorMode ? -1 : StageManager.StageNumber);
+        Singleton<DataContainer>.GetInstance?.GetMapDataOrNULL(StageSelection.IsEditorMode ? -1 : StageSelection.StageNumber);
 
     /// <summary>Builds the whole board of the current stage.</summary>
     public void SettingTile()

@@ -1,5 +1,4 @@
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -12,7 +11,7 @@ public partial class TileManager
     /// <summary>Hands a tap on a shown block to the selected booster; nothing without a selection.</summary>
     public void ClickBlock(GameBlock block)
     {
-        var item = Singleton<StageManager>.GetInstance?.SelectItem ?? EUseItem.NONE;
+        var item = BoardStage.Current?.SelectedBooster ?? EUseItem.NONE;
         if (item != EUseItem.NONE)
             BoosterTapped?.Invoke(block, item);
     }

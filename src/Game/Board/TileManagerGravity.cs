@@ -11,17 +11,125 @@ public partial class TileManager
 
     /// <summary>
     /// Bumped whenever a block is marked, which forgets every remembered answer of the straight-fall test. Shared by
-    /// every board: cells come back from the pool with the stamp of their last board, which must never match a new one.
+    /// every board of the world: cells come back from the pool with the stamp of their last board, which must never
+    /// match a new one. So it is kept by the world, not reset with a play.
     /// </summary>
-    private static int fallStamp;
+    private static int fallStamp { get => PlaySession.Kept<FallStamp>().value; set => PlaySession.Kept<FallStamp>().value = value; }
+
+    /// <summary>This board's stamp for the pass under way (a fresh one after each mark).</summary>
+    private int fallPass;
+
+    /// <summary>
+    /// Whether each cell takes a falling block, noted once per <see cref="DropCheck"/> and kept right after every
+    /// mark (a mark changes only its own cell): the five passes look their targets up here. The stamp, taken atomically
+    /// from one counter of the process (pooled cells may move between boards), names the scan under way; 0 between drop tests.
+    /// </summary>
+    private bool[] takesBlock = Array.Empty<bool>();
+    private int takeScan;
+    private static int takeStamp;
+
+    /// <summary>The cells that take a block during the drop test under way.</summary>
+    private readonly List<GameTile> takers = new();
+
+    /// <summary>The chains the slide sources were noted for (lists and cells counted; -1 once chains are made anew).</summary>
+    private int slideChains = -1, slideCells = -1;
 
     /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
     public bool DropCheck()
     {
-        bool marked = SidePass();
-        marked |= CheckDrop();
-        marked |= SidePass();
-        return marked;
+        if (!NoteCellsThatTakeABlock())
+            return false;
+        try
+        {
+            bool marked = SidePass();
+            marked |= CheckDrop();
+            marked |= SidePass();
+            return marked;
+        }
+        finally
+        {
+            takeScan = 0;
+        }
+    }
+
+    /// <summary>
+    /// Notes which cells take a block; false when none does. Every mark needs such a cell and nothing changes until
+    /// a block is marked, so on a board without one (a full board, most frames) the passes would mark nothing.
+    /// </summary>
+    private bool NoteCellsThatTakeABlock()
+    {
+        if (takesBlock.Length < tileDictionary.Count)
+            takesBlock = new bool[tileDictionary.Count];
+        takeScan = Interlocked.Increment(ref takeStamp);
+        takers.Clear();
+        int slot = 0;
+        foreach (var cell in tileDictionary.Values)
+        {
+            cell.takeStamp = takeScan;
+            cell.takeSlot = slot;
+            if (takesBlock[slot++] = cell.IsDroppedAble())
+                takers.Add(cell);
+        }
+        if (takers.Count == 0)
+            takeScan = 0;
+        else
+            NoteSlideSources();
+        return takeScan != 0;
+    }
+
+    /// <summary>
+    /// Notes, on every cell, the chain cells whose side slide lands in it, as the side pass finds them. Cells,
+    /// their links and their fall directions are set before the chains, so the notes last while the chains do.
+    /// </summary>
+    private void NoteSlideSources()
+    {
+        int cells = 0;
+        foreach (var chain in endToStartTiles)
+            cells += chain.Count;
+        if (slideChains == endToStartTiles.Count && slideCells == cells)
+            return;
+        foreach (var cell in tileDictionary.Values)
+        {
+            cell.leftSlideSources.Clear();
+            cell.rightSlideSources.Clear();
+        }
+        foreach (var chain in endToStartTiles)
+        {
+            foreach (var cell in chain)
+            {
+                cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, EDirection.LEFT))?.leftSlideSources.Add(cell);
+                cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, EDirection.RIGHT))?.rightSlideSources.Add(cell);
+            }
+        }
+        (slideChains, slideCells) = (endToStartTiles.Count, cells);
+    }
+
+    /// <summary>
+    /// May a side pass mark anything: some cell that takes a block is the landing of a slide whose cell passes
+    /// every test now. Nothing changes before a pass's first mark, so when none does the pass would mark nothing.
+    /// </summary>
+    private bool AnySlidePossible(EDirection direction)
+    {
+        fallPass = ++fallStamp;
+        foreach (var target in takers)
+            foreach (var cell in direction == EDirection.LEFT ? target.leftSlideSources : target.rightSlideSources)
+                if (cell.IsDropAble(EDirection.NONE) && !CanStillFallStraight(cell) && CheckNotBlockState(target, cell, direction))
+                    return true;
+        return false;
+    }
+
+    /// <summary>May the cell take a falling block: the noted answer during a drop test, else asked now.</summary>
+    private bool TakesBlock(GameTile cell) =>
+        takeScan != 0 && cell.takeStamp == takeScan ? takesBlock[cell.takeSlot] : cell.IsDroppedAble();
+
+    /// <summary>Marks the cell's normal block to move; the cell may now take a block itself.</summary>
+    private void MarkDropped(GameTile cell)
+    {
+        cell.NormalBlock!.IsDropped = true;
+        if (takeScan == 0 || cell.takeStamp != takeScan || takesBlock[cell.takeSlot])
+            return;
+        if (takesBlock[cell.takeSlot] = cell.IsDroppedAble())
+            takers.Add(cell);
     }
 
     private bool SidePass() => CheckDirectionDrop(EDirection.LEFT) || CheckDirectionDrop(EDirection.RIGHT);
@@ -30,17 +138,17 @@ public partial class TileManager
     public bool CheckDrop()
     {
         bool marked = false;
-        foreach (var chain in endToStartTiles)
+        for (int c = 0; c < endToStartTiles.Count; c++)
         {
+            var chain = endToStartTiles[c];
             for (int i = 1; i < chain.Count; i++)
             {
                 var cell = chain[i];
-                if (!cell.IsDropAble(cell.DropDirection))
-                    continue;
+                // The target first, as in the side pass: both tests only read the board.
                 var target = cell.tunnelExitGameTile ?? GameTile.PassLadders(cell.GetConnectTileOrNull(cell.DropDirection));
-                if (target is null || !target.IsDroppedAble())
+                if (target is null || !TakesBlock(target) || !cell.IsDropAble(cell.DropDirection))
                     continue;
-                cell.NormalBlock!.IsDropped = true;
+                MarkDropped(cell);
                 marked = true;
             }
         }
@@ -50,23 +158,28 @@ public partial class TileManager
     /// <summary>One side pass: marks diagonal slides to that side into cells nothing upstream will fill.</summary>
     public bool CheckDirectionDrop(EDirection direction)
     {
+        if (takeScan != 0 && !AnySlidePossible(direction))
+            return false;
         bool marked = false;
-        fallStamp++;
-        foreach (var chain in endToStartTiles)
+        fallPass = ++fallStamp;
+        for (int c = 0; c < endToStartTiles.Count; c++)
         {
-            foreach (var cell in chain)
+            var chain = endToStartTiles[c];
+            for (int i = 0; i < chain.Count; i++)
             {
-                if (!cell.IsDropAble(EDirection.NONE) || CanStillFallStraight(cell))
-                    continue;
+                var cell = chain[i];
+                // The cheap test of the target first: on a full board no diagonal takes a block, and the walk
+                // downstream is never made. Every test here only reads the board, so the order does not matter.
                 var diagonal = SideDiagonal(cell.DropDirection, direction);
                 var target = cell.GetConnectTileOrNull(diagonal);
-                if (target is null || !target.IsDroppedAble() || !CheckNotBlockState(target, cell, direction))
+                if (target is null || !TakesBlock(target) || !cell.IsDropAble(EDirection.NONE)
+                    || CanStillFallStraight(cell) || !CheckNotBlockState(target, cell, direction))
                     continue;
                 cell.IsSideDrop = true;
                 cell.SideDropDirection = diagonal;
-                cell.NormalBlock!.IsDropped = true;
+                MarkDropped(cell);
                 marked = true;
-                fallStamp++;
+                fallPass = ++fallStamp;
             }
         }
         return marked;
@@ -82,7 +195,7 @@ public partial class TileManager
         bool falls = false;
         for (var next = GetNextTileOrNull(cell); next is not null; next = GetNextTileOrNull(next))
         {
-            if (next.fallStamp == fallStamp)
+            if (next.fallStamp == fallPass)
             {
                 falls = next.fallsStraight;
                 break;
@@ -98,7 +211,7 @@ public partial class TileManager
         }
         foreach (var walked in fallWalk)
         {
-            walked.fallStamp = fallStamp;
+            walked.fallStamp = fallPass;
             walked.fallsStraight = falls;
         }
         return falls;
@@ -205,5 +318,11 @@ public partial class TileManager
                     dropFrontier.Add(previous);
             }
         }
+    }
+
+    /// <summary>The straight-fall stamp of the world.</summary>
+    private sealed class FallStamp
+    {
+        public int value;
     }
 }

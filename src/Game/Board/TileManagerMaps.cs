@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -70,10 +69,7 @@ public partial class TileManager
     {
         var offset = Vector2.Zero;
         if (mainCamera is not null)
-        {
-            var at = mainCamera.transform.position;
-            offset = new Vector2(at.X, at.Y) - CameraRestPoint;
-        }
+            offset = mainCamera.Position - CameraRestPoint;
         var lt = preViewMap_leftTopTile_matrix;
         var min = tileStartPosition + new Vector2((lt.x - 0.5f) * tileSize.X, -(lt.y + 8.5f) * tileSize.Y) + offset;
         var window = new Rect(min, tileSize * 9f);
@@ -194,7 +190,7 @@ public partial class TileManager
 
     public IEnumerator MultiMapStartCoroutine()
     {
-        cameraMoving ??= new WaitWhile(static () => CameraWork.IsMoving);
+        cameraMoving ??= new WaitWhile(static () => BoardStage.Current?.IsCameraMoving == true);
         if (multimapOrder.Length > 0 && mainCamera is not null)
         {
             var start = preViewMap_leftTopTile_matrix;

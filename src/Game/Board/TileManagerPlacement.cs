@@ -1,7 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Obstacles;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -23,8 +22,7 @@ public partial class TileManager
             StageCodec.VisitObjects(record, this, static (board, o) => board.PlaceObject(o));
         FillEmptyCells();
         var manager = Singleton<BlockManager>.GetInstance;
-        ObstacleLogic.LavaCount = SumHp(manager, EID.LAVA);
-        ObstacleLogic.BandageCount = SumHp(manager, EID.BANDAGE);
+        manager?.Stage?.RecordObstacleTotals(SumHp(manager, EID.LAVA), SumHp(manager, EID.BANDAGE));
         SetRailUnion();
         SetConnectionUnions();
     }
@@ -70,7 +68,7 @@ public partial class TileManager
         if (IsColourTaking(o.kind))
         {
             if (o.color == EColor.NONE)
-                color = (EColor)Engine.Random.Range(0, Math.Max(1, Singleton<StageManager>.GetInstance?.stageInfo.GetColorCount() ?? 1));
+                color = (EColor)Engine.Random.Range(0, Math.Max(1, BoardStage.Current is { HasStage: true } stage ? stage.ColorCount : 1));
             else
                 settingBlockList.Add(cell.Matrix);
         }
@@ -295,7 +293,7 @@ public partial class TileManager
     private void FillEmptyCells()
     {
         var manager = Singleton<BlockManager>.GetInstance;
-        var info = Singleton<StageManager>.GetInstance?.stageInfo;
+        var info = manager?.Stage is { HasStage: true } stage ? stage : null;
         foreach (var cell in tileDictionary.Values)
         {
             if (cell.NormalBlock is not null || blankCells.Contains(cell.Matrix) || cell.IsHole)
@@ -314,17 +312,17 @@ public partial class TileManager
     /// The colour of a plain fill block: draws until a plain entry comes up, at most <see cref="FillRedraws"/> times;
     /// a table without plain entries gives random colours of the first three so the board is still playable.
     /// </summary>
-    private static EColor DrawFillColor(StageInfo? info)
+    private static EColor DrawFillColor(IBoardStage? info)
     {
-        if (info is null || !info.HasNormalEntry)
+        if (info is null || !info.HasPlainSpawn)
             return (EColor)Engine.Random.Range(0, 3);
         for (int i = 0; i < FillRedraws; i++)
         {
-            var drawn = info.GetRandomBlock();
+            var drawn = info.DrawSpawn();
             if (drawn.ID == EID.NORMAL)
                 return drawn.color;
         }
-        return (EColor)Engine.Random.Range(0, info.GetColorCount());
+        return (EColor)Engine.Random.Range(0, info.ColorCount);
     }
 
     private static int SumHp(BlockManager? manager, EID id)

@@ -1,6 +1,5 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Board;
 
@@ -23,8 +22,7 @@ public partial class TileManager
     public void CreateBlock()
     {
         var manager = Singleton<BlockManager>.GetInstance;
-        var stage = Singleton<StageManager>.GetInstance;
-        if (manager is null || stage is null)
+        if (manager?.Stage is not { HasStage: true } stage)
             return;
         EnterRelic(manager, stage);
         foreach (var spawner in startTiles)
@@ -38,7 +36,7 @@ public partial class TileManager
         }
     }
 
-    private void EnterRelic(BlockManager manager, StageManager stage)
+    private void EnterRelic(BlockManager manager, IBoardStage stage)
     {
         EID relic = EID.NONE;
         if (stage.IsMissionBeing(EID.DROP_RELIC1) && !stage.IsMissionClear(EID.DROP_RELIC1) && manager.RelicCoolTime1 < 1)
@@ -62,17 +60,17 @@ public partial class TileManager
             manager.RelicCoolTime2 = 2;
     }
 
-    private static void CreateOrdinaryBlock(BlockManager manager, StageManager stage, GameTile spawner)
+    private static void CreateOrdinaryBlock(BlockManager manager, IBoardStage stage, GameTile spawner)
     {
-        var r = stage.stageInfo.GetRandomBlock();
-        int colors = stage.stageInfo.GetColorCount();
+        var r = stage.DrawSpawn();
+        int colors = stage.ColorCount;
         var color = (int)r.color < colors ? r.color : (EColor)Engine.Random.Range(0, Math.Max(1, colors));
         SpawnAt(manager, spawner, new BlockInfo(r.ID, color, 1, r.ETC));
     }
 
-    private void CreateSpecialBlock(BlockManager manager, StageManager stage, GameTile spawner)
+    private void CreateSpecialBlock(BlockManager manager, IBoardStage stage, GameTile spawner)
     {
-        var fallback = stage.stageInfo.GetRandomBlock();
+        var fallback = stage.DrawSpawn();
         var items = Singleton<SpecialTileItemList>.GetInstance?.GetSpecialItems(spawner.SpecialTileValue);
         var chosen = spawner.SpecialTileValue is 1 or 2
             ? ChooseRelicItem(manager, stage, fallback, items)
@@ -86,7 +84,7 @@ public partial class TileManager
             manager.AttachDummy(block, "RainbowDummy");
     }
 
-    private BlockInfo ChooseRelicItem(BlockManager manager, StageManager stage, BlockInfo fallback, List<SpecialItemStatus>? items)
+    private BlockInfo ChooseRelicItem(BlockManager manager, IBoardStage stage, BlockInfo fallback, List<SpecialItemStatus>? items)
     {
         if (items is null)
             return new BlockInfo(fallback.ID, fallback.color, 1, 0);
@@ -94,15 +92,15 @@ public partial class TileManager
         if (chosen is not null)
             ApplyColorRule(chosen, fallback);
         var result = chosen is null || stage.IsMissionClear(EID.DROP_RELIC3) || stage.IsStageClear() ? fallback : chosen;
-        var mission = LastMission(stage, EID.DROP_RELIC3);
+        int? missionCount = stage.MissionCount(EID.DROP_RELIC3);
         bool relicThree = result.ID == EID.DROP_RELIC3;
-        if (mission is not null && manager.CountOfID(EID.DROP_RELIC3) >= Math.Max(mission.count / 2, 1))
+        if (missionCount is { } count && manager.CountOfID(EID.DROP_RELIC3) >= Math.Max(count / 2, 1))
         {
             _dropReclicCount = 0;
             if (relicThree)
                 result = fallback;
         }
-        else if (mission is null && relicThree)
+        else if (missionCount is null && relicThree)
         {
             result = fallback;
         }
@@ -111,7 +109,7 @@ public partial class TileManager
         return result;
     }
 
-    private BlockInfo ChooseItem(StageManager stage, BlockInfo fallback, List<SpecialItemStatus>? items)
+    private BlockInfo ChooseItem(IBoardStage stage, BlockInfo fallback, List<SpecialItemStatus>? items)
     {
         var chosen = items is null ? null : Roll(items, false);
         if (chosen is not null)
@@ -149,15 +147,6 @@ public partial class TileManager
         bool colourless = chosen.ID is EID.DROP_RELIC1 or EID.DROP_RELIC2 or EID.DROP_RELIC3 or EID.SHIELD or EID.COLOR_BOMB
             || chosen.color != EColor.NONE;
         chosen.color = colourless ? EColor.NONE : fallback.color;
-    }
-
-    private static MissionKind? LastMission(StageManager stage, EID id)
-    {
-        MissionKind? found = null;
-        foreach (var mission in stage.preMissions)
-            if (mission.ID == id)
-                found = mission;
-        return found;
     }
 
     /// <summary>Makes a block for the description and lets it enter the spawner from upstream; null when the factory gives none.</summary>
@@ -208,7 +197,7 @@ public partial class TileManager
     /// <summary>On a relic stage without relic targets every end cell becomes one, with an arrow under it.</summary>
     public void RelicException()
     {
-        var stage = Singleton<StageManager>.GetInstance;
+        var stage = BoardStage.Current;
         if (stage is null || !(stage.IsMissionBeing(EID.DROP_RELIC1) || stage.IsMissionBeing(EID.DROP_RELIC2) || stage.IsMissionBeing(EID.DROP_RELIC3)))
             return;
         foreach (var end in endTiles)

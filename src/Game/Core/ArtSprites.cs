@@ -3,7 +3,7 @@ using Tumbleberry.Game.Art;
 
 namespace Tumbleberry.Game.Core;
 
-/// <summary>Fills a sprite container with the painted art: every kind, colour and hit-point step, and the mission icons.</summary>
+/// <summary>Fills a sprite container with the painted art: every kind of the kind table, colour and hit-point step, and the mission icons.</summary>
 public static class ArtSprites
 {
     /// <summary>A filled container on a new object named "SpriteContainer" (how scenes offer it).</summary>
@@ -19,12 +19,13 @@ public static class ArtSprites
         container.list.Clear();
         container.MissionImages.Clear();
         container.exceptions.Clear();
-        foreach (var art in ArtBook.BlockKinds)
+        var arts = ArtBook.BlockKinds.ToDictionary(art => art.Kind, StringComparer.Ordinal);
+        foreach (var kind in BlockKindTable.Rows)
         {
-            if (!ObstacleTable.TryParseName(art.Kind, out EID id))
+            if (!arts.TryGetValue(kind.ArtKey, out var art))
                 continue;
-            container.list.Add(new BlockSpriteInfo { id = id, colors = Rows(art) });
-            container.MissionImages.Add(new MissionImage { eID = id, MissionSprite = ArtBook.Mission(art.Kind, art.Colors[0]) });
+            container.list.Add(new BlockSpriteInfo { id = kind.Id, colors = Rows(art) });
+            container.MissionImages.Add(new MissionImage { eID = kind.Id, MissionSprite = ArtBook.Mission(art.Kind, art.Colors[0]) });
         }
         AddPalette(container, ExceptionList.IDTILE, Enum.GetNames<ETileKind>(), "tile_");
         AddPalette(container, ExceptionList.IDGRAVITY, Enum.GetNames<EDirection>().Take(4).ToArray(), "gravity_");

@@ -11,6 +11,7 @@ namespace Tumbleberry.Game.Core;
 /// </summary>
 public class DataContainer : PersistentSingleton<DataContainer>
 {
+    public const string StageFolder = "MapData";
     public const string BaseMapPath = "MapData/Base_Mapdata";
     public const string BlockDataPath = "BlockData";
     public const string ObjectDataPath = "ObjectData";
@@ -36,7 +37,9 @@ public class DataContainer : PersistentSingleton<DataContainer>
     private readonly Dictionary<int, string> refused = new();
 
     /// <summary>The path of a stage's packed file: "MapData/" and the number in at least four digits.</summary>
-    public static string StagePath(int stageNumber) => "MapData/" + stageNumber.ToString("D4", CultureInfo.InvariantCulture);
+    public static string StagePath(int stageNumber) => StageFolder + "/" + StageFileName(stageNumber);
+
+    private static string StageFileName(int stageNumber) => stageNumber.ToString("D4", CultureInfo.InvariantCulture);
 
     /// <summary>The path of a tutorial's chapter file: "PTutoData/TUTO" and the id in at least four digits.</summary>
     public static string TutorialPath(int id) => "PTutoData/TUTO" + id.ToString("D4", CultureInfo.InvariantCulture);
@@ -105,12 +108,19 @@ public class DataContainer : PersistentSingleton<DataContainer>
     /// remembered as refused (false) and never read again. Negative numbers name the edit record (-1) and the base
     /// map (-2), which are never cached so that they keep their own records.
     /// </summary>
-    public bool LoadMapData(int stageNumber)
+    public bool LoadMapData(int stageNumber) => LoadMapData(stageNumber, true);
+
+    private bool LoadMapData(int stageNumber, bool mayHaveFile)
     {
         if (stageNumber < 0 || _mapData.ContainsKey(stageNumber))
             return true;
         if (refused.ContainsKey(stageNumber))
             return false;
+        if (!mayHaveFile)
+        {
+            _mapData[stageNumber] = _baseMapdata;
+            return true;
+        }
         var read = StageFileReader.ReadStage(stageNumber);
         if (read.Refusal is { } reason)
         {
@@ -145,18 +155,38 @@ public class DataContainer : PersistentSingleton<DataContainer>
         return ok;
     }
 
-    /// <summary>Rebuilds the table of each stage's first mission kind (-1 for a stage without missions); loads every stage.</summary>
+    /// <summary>
+    /// Rebuilds the table of each stage's first mission kind (-1 for a stage without missions); loads every stage.
+    /// The stage folder is listed once, so a stage without a file takes the base map without a probe of the disk
+    /// (each play's world loads the table, and most of the 3000 stages have no file).
+    /// </summary>
     public bool SaveMissionID()
     {
         var table = new int[StageSelection.TotalStage + 1];
         bool ok = true;
+        var listed = StagesWithFiles();
+        _mapData.EnsureCapacity(StageSelection.TotalStage + 1);
         for (int k = 1; k <= StageSelection.TotalStage; k++)
         {
-            ok &= LoadMapData(k);
+            ok &= LoadMapData(k, listed[k]);
             table[k - 1] = _mapData.TryGetValue(k, out var record) ? FirstMissionKind(record.missions) : -1;
         }
         missionID = table;
         return ok;
+    }
+
+    /// <summary>
+    /// The stages whose file the stage folder lists, from one listing: looking each of the thousands of stage
+    /// numbers up on disk costs more than the rest of a play's set-up.
+    /// </summary>
+    private static bool[] StagesWithFiles()
+    {
+        var listed = new bool[StageSelection.TotalStage + 1];
+        foreach (var name in Resources.ListFolder(StageFolder))
+            if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= StageSelection.TotalStage
+                && StageFileName(n) == name)
+                listed[n] = true;
+        return listed;
     }
 
     /// <summary>The kind of the first mission, -1 for an empty list or one that starts with -1.</summary>

@@ -24,7 +24,6 @@ public static class EncryptedPlayerPrefs
     /// <summary>The five key strings (8, 8, 7, 7, 7 characters); the player data store sets them when it is created.</summary>
     public static string[] keys = PlayerData.DefaultKeyStrings.ToArray();
 
-    private static readonly System.Random IndexDraw = new();
 
     public static string Md5(string strToEncrypt)
     {
@@ -77,7 +76,7 @@ public static class EncryptedPlayerPrefs
     /// <summary>Stores the check hash with a randomly chosen key string and asks for the store to be written.</summary>
     public static void SaveEncryption(string key, string type, string value)
     {
-        int index = IndexDraw.Next(keys.Length);
+        int index = System.Random.Shared.Next(keys.Length);
         PlayerPrefs.SetString(key + CheckSuffix, CheckHash(type, keys[index], value));
         PlayerPrefs.SetInt(key + UsedKeySuffix, index);
         PlayerPrefs.Save();

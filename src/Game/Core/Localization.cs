@@ -41,13 +41,17 @@ public sealed class Localization
     /// <summary>The terms of a language's table (empty when it cannot be read).</summary>
     public IReadOnlyCollection<string> TermsOf(string language) => Table(language).Keys;
 
+    // The shared tables are read once and then only looked up; worlds on several threads may ask at the same time.
     private Dictionary<string, string> Table(string language)
     {
-        if (tables.TryGetValue(language, out var table))
+        lock (tables)
+        {
+            if (tables.TryGetValue(language, out var table))
+                return table;
+            table = Read(language);
+            tables[language] = table;
             return table;
-        table = Read(language);
-        tables[language] = table;
-        return table;
+        }
     }
 
     private static Dictionary<string, string> Read(string language)

@@ -5,12 +5,13 @@ namespace Tumbleberry.Game.Core;
 /// <summary>
 /// Base of every scene manager. A manager is placed on a scene object by the scene builder, never created by
 /// this accessor; <see cref="GetInstance"/> finds it among the loaded scene objects and remembers it until its
-/// object is destroyed, its scene is unloaded or another world becomes current.
+/// object is destroyed, its scene is unloaded or another world becomes current. The remembered manager is kept per
+/// thread, so worlds running side by side on threads each find their own.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    private static T? instance;
-    private static World? instanceWorld;
+    [ThreadStatic] private static T? instance;
+    [ThreadStatic] private static World? instanceWorld;
 
     /// <summary>The manager of type T of the loaded scenes, or null when there is none.</summary>
     public static T? GetInstance

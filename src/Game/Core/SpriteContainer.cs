@@ -12,8 +12,9 @@ public class SpriteContainer : Behaviour
     /// <summary>The object name under which scenes place the container; some callers find it by this name.</summary>
     public const string ObjectName = "SpriteContainer";
 
-    private static SpriteContainer? shared;
-    private static World? sharedWorld;
+    // Per thread, like the current world: each world running on its own thread has its own container.
+    [ThreadStatic] private static SpriteContainer? shared;
+    [ThreadStatic] private static World? sharedWorld;
     private readonly HashSet<string> reportedEmpty = new(StringComparer.Ordinal);
 
     public List<BlockSpriteInfo> list = new();
@@ -34,14 +35,18 @@ public class SpriteContainer : Behaviour
 
     public Sprite? GetSpriteOrNull(EID _id, EColor _color, int _hp)
     {
-        var info = list.Find(b => b is not null && b.id == _id);
-        return info is null ? null : Pick(info.colors, _color, _hp, _id.ToString());
+        foreach (var info in list)
+            if (info is not null && info.id == _id)
+                return Pick(info.colors, _color, _hp, _id);
+        return null;
     }
 
     public Sprite? GetSpriteOrNull(ExceptionList exception, EColor _color, int _hp)
     {
-        var info = exceptions.Find(e => e is not null && e.Examples == exception);
-        return info is null ? null : Pick(info.colors, _color, _hp, exception.ToString());
+        foreach (var info in exceptions)
+            if (info is not null && info.Examples == exception)
+                return Pick(info.colors, _color, _hp, exception);
+        return null;
     }
 
     /// <summary>A new list of every colour row of the kind, in table order (empty when it has none).</summary>
@@ -64,16 +69,27 @@ public class SpriteContainer : Behaviour
     }
 
     /// <summary>Picture hp of the first row of the colour when it has that many; else the first picture of the first row.</summary>
-    private Sprite? Pick(List<HpColorMatrix>? rows, EColor color, int hp, string kindName)
+    /// <remarks>Looks the row up in a loop and names the kind only for the error: blocks take pictures all the time.</remarks>
+    private Sprite? Pick<TKind>(List<HpColorMatrix>? rows, EColor color, int hp, TKind kind) where TKind : struct, Enum
     {
-        if (hp >= 1 && rows?.Find(r => r is not null && r.color == color) is { hp: { } pictures } && pictures.Count >= hp
+        if (hp >= 1 && FirstRowOf(rows, color) is { hp: { } pictures } && pictures.Count >= hp
             && pictures[hp - 1] is { } exact)
             return exact;
         var firstRow = rows is { Count: > 0 } ? rows[0]?.hp : null;
         var first = firstRow is { Count: > 0 } ? firstRow[0] : null;
         if (first is null)
-            ReportEmpty(kindName);
+            ReportEmpty(kind.ToString());
         return first;
+    }
+
+    private static HpColorMatrix? FirstRowOf(List<HpColorMatrix>? rows, EColor color)
+    {
+        if (rows is null)
+            return null;
+        foreach (var row in rows)
+            if (row is not null && row.color == color)
+                return row;
+        return null;
     }
 
     /// <summary>The colour rows of an entry without the empty ones a broken scene may hold.</summary>

@@ -1,7 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Match;
 
@@ -13,7 +12,8 @@ namespace Tumbleberry.Game.Match;
 /// </summary>
 public sealed class BoardBlastHost : IBlastHost
 {
-    public static readonly BoardBlastHost Instance = new();
+    /// <summary>The host of the current play: its handlers are registered afresh by each play's scene.</summary>
+    public static BoardBlastHost Instance => PlaySession.Part<BoardBlastHost>();
 
     /// <summary>Shows the blast effect of a dying special (kind, colour, cell).</summary>
     public event Action<EID, EColor, GameTile>? SpecialBombShown;
@@ -24,7 +24,7 @@ public sealed class BoardBlastHost : IBlastHost
     /// <summary>Launches homing fish bombs from the cell (colour, carried combination, how many).</summary>
     public Action<GameTile, EColor, ECombine, int>? HomingLauncher { get; set; }
 
-    public int AnimCount => AnimationManager.AnimCount;
+    public int AnimCount => BoardStage.Current?.AnimCount ?? 0;
 
     public bool HasJamInCombine => Singleton<BlockManager>.GetInstance?.hasJamInCombine == true;
 
@@ -48,17 +48,23 @@ public sealed class BoardBlastHost : IBlastHost
         if (effect is null || tile is not GameTile cell)
             return;
         effect.transform.position = cell.GetWorldPosition();
-        AnimationManager.AnimCount++;
+        if (BoardStage.Current is { } stage)
+            stage.AnimCount++;
     }
+
+    private static int launcherMissingReported;
 
     public void LaunchHomingBombs(IBlastTile tile, EColor color, ECombine carried, int count)
     {
         if (HomingLauncher is null || tile is not GameTile cell)
         {
-            Debug.LogError("BoardBlastHost: no homing bomb launcher; the fish bomb is left out");
+            // Said once per process: a batch of plays would otherwise print it for every fish of every play.
+            if (Interlocked.Exchange(ref launcherMissingReported, 1) == 0)
+                Debug.LogError("BoardBlastHost: no homing bomb launcher; the fish bomb is left out");
             return;
         }
-        AnimationManager.AutoTargetBombCount += count;
+        if (BoardStage.Current is { } stage)
+            stage.AutoTargetBombCount += count;
         HomingLauncher(cell, color, carried, count);
     }
 

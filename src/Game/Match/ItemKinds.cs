@@ -3,39 +3,26 @@ using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Match;
 
-/// <summary>Conversions between the specials a match makes and the block kinds they become.</summary>
+/// <summary>Conversions between the specials a match makes and the block kinds they become, read from the kind table.</summary>
 public static class ItemKinds
 {
     /// <summary>The block kind a master becomes for <paramref name="item"/>; NONE for a plain pop.</summary>
-    public static EID ToBlockId(EItem item) => item switch
+    public static EID ToBlockId(EItem item)
     {
-        EItem.HORIZONTAL_BOMB => EID.HORIZONTAL,
-        EItem.VERTICAL_BOMB => EID.VERTICAL,
-        EItem.RHOMBUS_BOMB => EID.RHOMBUS,
-        EItem.X_BOMB => EID.X,
-        EItem.COLOR_BOMB => EID.COLOR_BOMB,
-        EItem.FISH => EID.FISH,
-        _ => EID.NONE,
-    };
+        foreach (var row in BlockKindTable.Rows)
+            if (row.Kind == EBlockKind.BOMB && row.Item == item)
+                return row.Id;
+        return EID.NONE;
+    }
 
     /// <summary>
     /// The digit of a block kind in the combination key: plain blocks and the six specials have one,
     /// every other kind has none (0).
     /// </summary>
-    public static int CombineDigit(EID id) => id switch
-    {
-        EID.NORMAL => (int)EItem.NONE,
-        EID.HORIZONTAL => (int)EItem.HORIZONTAL_BOMB,
-        EID.VERTICAL => (int)EItem.VERTICAL_BOMB,
-        EID.RHOMBUS => (int)EItem.RHOMBUS_BOMB,
-        EID.X => (int)EItem.X_BOMB,
-        EID.COLOR_BOMB => (int)EItem.COLOR_BOMB,
-        EID.FISH => (int)EItem.FISH,
-        _ => 0,
-    };
+    public static int CombineDigit(EID id) => BlockKindTable.Find(id)?.Item is { } item ? (int)item : 0;
 
-    /// <summary>True for the six specials (ids 1 to 6).</summary>
-    public static bool IsSpecial(EID id) => id >= EID.HORIZONTAL && id <= EID.FISH;
+    /// <summary>True for the six specials.</summary>
+    public static bool IsSpecial(EID id) => BlockKindTable.KindOf(id) == EBlockKind.BOMB;
 
     /// <summary>A line of four lying along LEFT/RIGHT makes a vertical bomb, along UP/DOWN a horizontal one.</summary>
     public static EItem LineBombAlong(EDirection side) =>

@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Match;
 
 /// <summary>A reusable list of shape entries whose blocks live in one shared array (no allocation once grown).</summary>

@@ -4,6 +4,7 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Obstacles;
 
 /// <summary>A rope connection cell: its cell and the rope values read from the stage file.</summary>
+[BlockTemplate("ObConnection")]
 public class ObConnection : ObstacleBlock
 {
     public GameTile? connectionTile;

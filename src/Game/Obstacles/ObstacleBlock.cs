@@ -4,6 +4,7 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Obstacles;
 
 /// <summary>Every obstacle without a class of its own: it lies in its cell's stack on the layer of its record.</summary>
+[BlockTemplate(BlockKindTable.ObstacleTemplate)]
 public class ObstacleBlock : GameBlock
 {
     public override void SetTile(GameTile? _tile)
@@ -19,6 +20,14 @@ public class ObstacleBlock : GameBlock
         base.Pop(isShowParticle);
         Attacked(1, isShowParticle);
         BreakWhenSpent();
+    }
+
+    /// <summary>The hit takes hit points and plays the kind's hit sound when the scene has a sound manager.</summary>
+    public override void Attacked(int damage, bool isShowParticle)
+    {
+        base.Attacked(damage, isShowParticle);
+        if (BlockKindTable.Find(id)?.HitSound is { } sound)
+            Singleton<SoundManager>.GetInstance?.Play(sound);
     }
 
     public override void BombPop()

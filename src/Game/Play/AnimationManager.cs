@@ -12,25 +12,22 @@ public class AnimationManager : Singleton<AnimationManager>
 {
     public const float DefaultCreateBlockTime = 0.1f;
 
-    private static int animCount;
-    private static int autoTargetBombCount;
-    private static int factionCount;
-    private static int rainbowCount;
-
     /// <summary>Board animations and effects still running; 0 means none.</summary>
-    public static int AnimCount { get => animCount; set => animCount = Guard(value, nameof(AnimCount)); }
+    public static int AnimCount { get => Now.anim; set => Now.anim = Guard(value, nameof(AnimCount)); }
 
     /// <summary>Homing fish bombs launched and not yet ended.</summary>
-    public static int AutoTargetBombCount { get => autoTargetBombCount; set => autoTargetBombCount = Guard(value, nameof(AutoTargetBombCount)); }
+    public static int AutoTargetBombCount { get => Now.autoTargetBomb; set => Now.autoTargetBomb = Guard(value, nameof(AutoTargetBombCount)); }
 
     /// <summary>Faction destructions running.</summary>
-    public static int FactionCount { get => factionCount; set => factionCount = Guard(value, nameof(FactionCount)); }
+    public static int FactionCount { get => Now.faction; set => Now.faction = Guard(value, nameof(FactionCount)); }
 
     /// <summary>Colour-bomb lightning runs and bomb-creator abilities in progress.</summary>
-    public static int RainbowCount { get => rainbowCount; set => rainbowCount = Guard(value, nameof(RainbowCount)); }
+    public static int RainbowCount { get => Now.rainbow; set => Now.rainbow = Guard(value, nameof(RainbowCount)); }
 
     /// <summary>True when no counter holds the turn.</summary>
-    public static bool AllCountersZero => animCount == 0 && autoTargetBombCount == 0 && factionCount == 0 && rainbowCount == 0;
+    public static bool AllCountersZero => Now is { anim: 0, autoTargetBomb: 0, faction: 0, rainbow: 0 };
+
+    private static Counters Now => PlaySession.Part<Counters>();
 
     /// <summary>Fall start speed, world units per second.</summary>
     public float dropStartSpeed = 5f;
@@ -53,10 +50,8 @@ public class AnimationManager : Singleton<AnimationManager>
     /// <summary>Sets every counter back to 0 (at every stage set-up and when a test play stops).</summary>
     public static void Clear()
     {
-        animCount = 0;
-        autoTargetBombCount = 0;
-        factionCount = 0;
-        rainbowCount = 0;
+        var now = Now;
+        now.anim = now.autoTargetBomb = now.faction = now.rainbow = 0;
     }
 
     private static int Guard(int value, string counter)
@@ -65,5 +60,14 @@ public class AnimationManager : Singleton<AnimationManager>
             return value;
         Debug.LogError($"AnimationManager: {counter} lowered below 0; kept at 0");
         return 0;
+    }
+
+    /// <summary>The counters of the current play.</summary>
+    private sealed class Counters
+    {
+        public int anim;
+        public int autoTargetBomb;
+        public int faction;
+        public int rainbow;
     }
 }

@@ -1,7 +1,7 @@
-using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Obstacles;
 
 namespace Tumbleberry.Game.Play;
 
@@ -73,30 +73,37 @@ public sealed class BoardTurnServices : ITurnBoard
     public void ActiveCombine() => Blocks?.ActiveCombine();
     public HintInfo? HintCheck() => Blocks?.HintCheck();
 
-    /// <summary>The bot's move: the hint's block dragged toward the hint's side.</summary>
-    public void PlayHint(HintInfo hint) => hint.moveBlock.Tile?.Swap(hint.moveBlockDirection);
+    /// <summary>The bot's move: the hint's block dragged toward the hint's side with the pointer.</summary>
+    public void PlayHint(HintInfo hint) => PointerBot.Find()?.Drag(hint.moveBlock, hint.moveBlockDirection);
 
     private readonly List<GameTile> swapCells = new();
     private static readonly EDirection[] Sides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
 
-    /// <summary>The first swap the board accepts, tried from a random cell of the shown map.</summary>
+    /// <summary>
+    /// The pointer drags the first block that looks swappable toward a shown neighbour that looks swappable, tried
+    /// from a random cell of the shown map; when the board still refuses, the input state calls again later.
+    /// </summary>
     public void PlayAnySwap()
     {
-        if (Tiles is not { } tiles || Blocks is not { } blocks)
+        if (Tiles is not { } tiles || PointerBot.Find() is not { } bot)
             return;
         swapCells.Clear();
         foreach (var cell in tiles.tileDictionary.Values)
-            if (tiles.IsPreViewTile(cell) && cell.NormalBlock is not null)
+            if (tiles.IsPreViewTile(cell) && cell.NormalBlock is not null && cell.IsSwapAble(EDirection.NONE))
                 swapCells.Add(cell);
         int offset = swapCells.Count == 0 ? 0 : Engine.Random.Range(0, swapCells.Count);
         for (int i = 0; i < swapCells.Count; i++)
+        {
+            var cell = swapCells[(i + offset) % swapCells.Count];
             foreach (var direction in Sides)
-            {
-                swapCells[(i + offset) % swapCells.Count].Swap(direction);
-                if (blocks.firstBlock is not null)
+                if (LooksSwappable(tiles, cell, direction) && bot.Drag(cell.NormalBlock!, direction))
                     return;
-            }
+        }
     }
+
+    private static bool LooksSwappable(TileManager tiles, GameTile cell, EDirection direction) =>
+        cell.IsSwapAble(direction) && cell.GetConnectTileOrNull(direction) is { } other
+        && other.NormalBlock is not null && other.IsSwapAble(EDirection.NONE) && tiles.IsPreViewTile(other);
 
     /// <summary>The hint lifts the block to drag above the board.</summary>
     public void ShowHint(HintInfo hint, bool first)
@@ -118,22 +125,11 @@ public sealed class BoardTurnServices : ITurnBoard
 
     public void ActiveRainbowBox() { }
 
-    /// <summary>The end-of-move step: waits for the board to rest, then reports the step done.</summary>
+    /// <summary>The end-of-move obstacle step, run by the obstacle folder's step.</summary>
     public void ActiveObstacle()
     {
-        if (Blocks is not { } blocks)
-            return;
-        blocks.IsEndObstacleActive = false;
-        blocks.StartCoroutine(ObstacleStep(blocks));
-    }
-
-    private static IEnumerator ObstacleStep(BlockManager blocks)
-    {
-        while (AnimationManager.AnimCount != 0)
-            yield return null;
-        while (!blocks.IsMovingEnd || Tiles is { IsRailEnd: false } || AnimationManager.FactionCount != 0)
-            yield return null;
-        blocks.IsEndObstacleActive = true;
+        if (Blocks is { } blocks)
+            EndOfMoveObstacleStep.ActiveObstacle(blocks);
     }
 
     public bool IsEndObstacleActive => Blocks?.IsEndObstacleActive ?? true;

@@ -1,4 +1,6 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Play;
 
@@ -6,7 +8,7 @@ namespace Tumbleberry.Game.Play;
 /// The play camera: fits its view to the screen on its first frame and again whenever the window changes size,
 /// pans to a point in a given time or jumps there at once.
 /// </summary>
-public class CameraWork : Behaviour
+public class CameraWork : Behaviour, IBoardCamera
 {
     /// <summary>The narrowest aspect (width / height) at which the board's full width still fits at <see cref="BaseSize"/>.</summary>
     public const float FitAspect = 0.5622189f;
@@ -15,10 +17,16 @@ public class CameraWork : Behaviour
     public const float BaseSize = 6.67f;
 
     /// <summary>True while a camera pan runs.</summary>
-    public static bool IsMoving;
+    public static bool IsMoving { get => Now.moving; set => Now.moving = value; }
 
     /// <summary>Raised when a pan arrives; the turn loop answers with a new pop step.</summary>
-    public static event Action? MoveEnded;
+    public static event Action? MoveEnded
+    {
+        add => Now.moveEnded += value;
+        remove => Now.moveEnded -= value;
+    }
+
+    private static Pan Now => PlaySession.Part<Pan>();
 
     private Tween? pan;
     private int fittedScreen = -1;
@@ -42,6 +50,8 @@ public class CameraWork : Behaviour
             view.orthographicSize = FitSize(Screen.width / (float)Screen.height);
     }
 
+    public Vector2 Position => new(transform.position.X, transform.position.Y);
+
     /// <summary>Pans the camera to (destination, -10) in <paramref name="duration"/> seconds with the default ease.</summary>
     public void Move(Vector2 destination, float duration)
     {
@@ -58,7 +68,7 @@ public class CameraWork : Behaviour
     }
 
     /// <summary>A pan has arrived: the turn loop answers with a new pop step.</summary>
-    public static void RaiseMoveEnded() => MoveEnded?.Invoke();
+    public static void RaiseMoveEnded() => Now.moveEnded?.Invoke();
 
     /// <summary>Puts the camera at (position, 0) at once.</summary>
     public void SetPosition(Vector2 position) => transform.position = new Vector3(position, 0f);
@@ -70,5 +80,12 @@ public class CameraWork : Behaviour
         pan.Kill();
         pan = null;
         IsMoving = false;
+    }
+
+    /// <summary>The pan state of the current play.</summary>
+    private sealed class Pan
+    {
+        public bool moving;
+        public Action? moveEnded;
     }
 }

@@ -14,7 +14,7 @@ public static class ClearBombs
     public const int PerCall = 3;
 
     /// <summary>Specials fired by the last pass; -1 before the first pass of a stage.</summary>
-    public static int LastFired { get; private set; } = -1;
+    public static int LastFired { get => PlaySession.Part<Passes>().lastFired; private set => PlaySession.Part<Passes>().lastFired = value; }
 
     /// <summary>True while a further pass may still fire something.</summary>
     public static bool MayFire => LastFired != 0;
@@ -46,5 +46,11 @@ public static class ClearBombs
             if (Engine.EngineObject.IsAliveObject(specials[i]) && specials[i].Tile is not null)
                 specials[i].Pop(true);
         Singleton<LogicManager>.GetInstance?.ChangeLogicState(new PopLogic());
+    }
+
+    /// <summary>The passes of the current play.</summary>
+    private sealed class Passes
+    {
+        public int lastFired = -1;
     }
 }

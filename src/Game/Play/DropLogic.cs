@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Play;
 
 /// <summary>
@@ -8,8 +10,8 @@ public sealed class DropLogic : LogicState
 {
     public const string Name = "DROP";
 
-    /// <summary>Drop time since the last refill; shared by every visit of every stage.</summary>
-    public static float createTime;
+    /// <summary>Drop time since the last refill; shared by every visit of the play (a new play starts at 0).</summary>
+    public static float createTime { get => PlaySession.Part<Clock>().time; set => PlaySession.Part<Clock>().time = value; }
 
     public override void Enter()
     {
@@ -41,5 +43,11 @@ public sealed class DropLogic : LogicState
     {
         StateTime = 0f;
         Board.EndDrop();
+    }
+
+    /// <summary>The refill clock of the current play.</summary>
+    private sealed class Clock
+    {
+        public float time;
     }
 }

@@ -4,23 +4,26 @@ namespace Tumbleberry.Game.Play;
 
 /// <summary>
 /// The bot's switches and records. With <see cref="_isAutoMode"/> the input state plays the hint move itself;
-/// with <see cref="_isAutoFull"/> as well, each clear and failure is recorded per stage.
+/// with <see cref="_isAutoFull"/> as well, each clear and failure is recorded per stage. The switches are set before
+/// a play and the records add up over many plays, so the world keeps them (each world its own).
 /// </summary>
 public static class EditorAutoModeControll
 {
-    public static bool _isAutoMode;
-    public static bool _isAutoFull;
-    public static int _isStartStage;
-    public static readonly List<StageChallengeInfo> _isChallengeInfo = new();
+    public static bool _isAutoMode { get => Now.autoMode; set => Now.autoMode = value; }
+    public static bool _isAutoFull { get => Now.autoFull; set => Now.autoFull = value; }
+    public static int _isStartStage { get => Now.startStage; set => Now.startStage = value; }
+    public static List<StageChallengeInfo> _isChallengeInfo => Now.challengeInfo;
+
+    private static Switches Now => PlaySession.Kept<Switches>();
 
     /// <summary>Plays per stage in the test cycle.</summary>
-    public static int TestCount = 9;
+    public static int TestCount { get => Now.testCount; set => Now.testCount = value; }
 
     /// <summary>Plays of the current stage counted by the play scene's test cycle.</summary>
-    public static int NowCount;
+    public static int NowCount { get => Now.nowCount; set => Now.nowCount = value; }
 
     /// <summary>The stages the play scene's test cycle goes through, in order.</summary>
-    public static readonly List<int> TestStageList = new();
+    public static List<int> TestStageList => Now.testStages;
 
     /// <summary>
     /// The play scene's test cycle after a play of <paramref name="stage"/> ends: the same stage again until the
@@ -75,5 +78,17 @@ public static class EditorAutoModeControll
         }
         info._isChallenge_Count++;
         return info;
+    }
+
+    /// <summary>The bot's switches and records of the world.</summary>
+    private sealed class Switches
+    {
+        public bool autoMode;
+        public bool autoFull;
+        public int startStage;
+        public readonly List<StageChallengeInfo> challengeInfo = new();
+        public int testCount = 9;
+        public int nowCount;
+        public readonly List<int> testStages = new();
     }
 }

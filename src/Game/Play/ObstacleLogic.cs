@@ -1,3 +1,5 @@
+using Tumbleberry.Game.Core;
+
 namespace Tumbleberry.Game.Play;
 
 /// <summary>
@@ -9,13 +11,15 @@ public sealed class ObstacleLogic : LogicState
     public const string Name = "OBSTACLE";
 
     /// <summary>Total hit points of the lava on the board (filled by the board set-up, kept by the obstacle step).</summary>
-    public static int LavaCount;
+    public static int LavaCount { get => Now.lava; set => Now.lava = value; }
 
     /// <summary>Total hit points of the bandages on the board.</summary>
-    public static int BandageCount;
+    public static int BandageCount { get => Now.bandage; set => Now.bandage = value; }
 
     /// <summary>The end-of-move step already ran for this move, or no move is pending.</summary>
-    public static bool ObstacleActive = true;
+    public static bool ObstacleActive { get => Now.active; set => Now.active = value; }
+
+    private static Counters Now => PlaySession.Part<Counters>();
 
     public bool isRainbowBoxOpen;
 
@@ -55,4 +59,12 @@ public sealed class ObstacleLogic : LogicState
     }
 
     public override void Exit() => StateTime = 0f;
+
+    /// <summary>The obstacle counters of the current play.</summary>
+    private sealed class Counters
+    {
+        public int lava;
+        public int bandage;
+        public bool active = true;
+    }
 }

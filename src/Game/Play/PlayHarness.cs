@@ -6,8 +6,9 @@ using Tumbleberry.Game.Scenes;
 namespace Tumbleberry.Game.Play;
 
 /// <summary>
-/// The bot: loads a stage in a play scene, plays the hint move at every turn and steps frames until the stage
-/// is cleared (result opened) or failed. Tests, the benchmark and the app's autoplay use it.
+/// The bot: loads a stage in a play scene, plays the hint move at every turn through the pointer (see
+/// <see cref="PointerBot"/>) and steps frames until the stage is cleared (result opened) or failed. Tests, the
+/// benchmarks, the batch and the app's autoplay use it.
 /// </summary>
 public sealed class PlayHarness
 {
@@ -15,14 +16,20 @@ public sealed class PlayHarness
     public const int DefaultFrameCap = 150_000;
 
     private readonly EngineHost host;
-    private int movesLeftAtClear = -1;
 
     public EngineHost Host => host;
     public int StageNumber { get; }
     public int Seed { get; }
 
-    /// <summary>A headless host with the game's scenes, playing the stage on its own.</summary>
-    public PlayHarness(int stage, int seed) : this(new EngineHost(seed), stage, seed) { }
+    /// <summary>
+    /// A headless host with the game's scenes, playing the stage on its own. It reads the player's preferences
+    /// through a copy that never reaches the disk, so a bot play neither changes the save nor depends on the
+    /// plays before it.
+    /// </summary>
+    public PlayHarness(int stage, int seed) : this(new EngineHost(seed), stage, seed)
+    {
+        host.World.Preferences = PlayerPrefs.Store.Snapshot();
+    }
 
     /// <summary>Plays the stage in a given world (a window's world, so the bot can be watched).</summary>
     public PlayHarness(EngineHost host, int stage, int seed)
@@ -36,8 +43,6 @@ public sealed class PlayHarness
     public static void Prepare(World world, int stage)
     {
         EditorAutoModeControll._isAutoMode = true;
-        DropLogic.createTime = 0f;
-        GameScenes.LaunchStage = stage;
         StageManager.StageNumber = stage;
         StageManager.isEditorMode = false;
         if (!world.Scenes.Has(GameScene.Name))
@@ -45,66 +50,48 @@ public sealed class PlayHarness
     }
 
     /// <summary>
-    /// Plays until the result or a failure, or until the frame cap. The log lines of the play go to the log's
-    /// listeners only: printing the board's routine lines each turn would cost more than the play itself.
+    /// Plays until the result or a failure, or until the frame cap. The info lines of the play go to the log's
+    /// listeners only (printing the board's routine lines each turn would cost more than the play itself);
+    /// warnings and errors still reach stderr. <paramref name="afterFrame"/>, when given, watches the play after every frame.
     /// </summary>
-    public PlayRun Run(int frameCap = DefaultFrameCap)
-    {
-        bool console = Debug.WriteToConsole;
-        Debug.WriteToConsole = false;
-        try
-        {
-            return Play(frameCap);
-        }
-        finally
-        {
-            Debug.WriteToConsole = console;
-        }
-    }
+    public PlayRun Run(int frameCap = DefaultFrameCap, Action? afterFrame = null) => Debug.WithoutInfoLines(() => Play(frameCap, afterFrame));
 
-    private PlayRun Play(int frameCap)
+    private PlayRun Play(int frameCap, Action? afterFrame)
     {
         Prepare(host.World, StageNumber);
         host.LoadScene(GameScene.Name);
         host.Step();
-        var logic = Singleton<LogicManager>.GetInstance;
-        var stage = Singleton<StageManager>.GetInstance;
-        if (logic is null || stage is null)
+        var watch = new PlayWatcher(StageNumber, Seed);
+        if (!watch.Attach())
             return new PlayRun(StageNumber, Seed, StageOutcome.Playing, 0, 0, 0, host.Frames);
-        logic.StateChanged += state => { if (state is VictoryLogic) movesLeftAtClear = stage.PreMoveCount; };
-        int start = host.Frames;
-        while (!IsOver(stage) && host.Frames - start < frameCap)
-            host.Step();
-        EditorAutoModeControll._isAutoMode = false;
-        return Report(stage, host.Frames - start);
-    }
-
-    private static bool IsOver(StageManager stage) =>
-        stage.Outcome == StageOutcome.Failure || (stage.Outcome == StageOutcome.Victory && stage.GameClear);
-
-    private PlayRun Report(StageManager stage, int frames)
-    {
-        int moves = stage.stageInfo.moveCount;
-        int used = movesLeftAtClear >= 0 ? moves - movesLeftAtClear : moves - stage.PreMoveCount;
-        return new PlayRun(StageNumber, Seed, stage.Outcome, used, stage.PreScore, stage.scoreLevel, frames)
+        while (!watch.IsOver && watch.Frames < frameCap)
         {
-            LostBlocks = LostBlocks(),
-            State = Singleton<LogicManager>.GetInstance?.GetStateName(),
-            CountersZero = AnimationManager.AllCountersZero && StageManager.CollectAnimCount == 0 && BlockManager.FireworkCount == 0,
-        };
+            host.Step();
+            watch.AfterFrame();
+            afterFrame?.Invoke();
+        }
+        EditorAutoModeControll._isAutoMode = false;
+        return watch.Result();
     }
 
-    /// <summary>Active blocks that the registry does not hold on a cell.</summary>
-    public static int LostBlocks()
+    /// <summary>
+    /// Follows the bot's play in a window's world and prints its result line in the frame the play is over. When
+    /// the window closes first, the caller prints the unfinished play (<see cref="PlayWatcher.IsOver"/> is false).
+    /// </summary>
+    public static PlayWatcher Watch(World world, int stage, int seed)
     {
-        var registry = Singleton<BlockManager>.GetInstance;
-        if (registry is null)
-            return 0;
-        var held = new HashSet<GameBlock>(registry.blockList);
-        int lost = 0;
-        foreach (var block in EngineObject.FindObjectsOfType<GameBlock>())
-            if (block.gameObject.activeInHierarchy && (!held.Contains(block) || block.Tile is null))
-                lost++;
-        return lost;
+        var watch = new PlayWatcher(stage, seed);
+        bool printed = false;
+        world.FrameEnded += () =>
+        {
+            if (printed)
+                return;
+            watch.AfterFrame();
+            if (!watch.IsOver)
+                return;
+            printed = true;
+            Console.WriteLine(watch.Result().ToString());
+        };
+        return watch;
     }
 }

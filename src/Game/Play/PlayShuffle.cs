@@ -35,7 +35,10 @@ public static class PlayShuffle
         tiles.StartCoroutine(WaitForRest(tiles, blocks));
     }
 
-    /// <summary>Deals the blocks onto the cells until the board has a move and no ready match; false when no deal works.</summary>
+    /// <summary>
+    /// Deals the blocks onto the cells until the board has a move and no ready match. False when no deal works: the
+    /// blocks are then back on their own cells, where they still stand.
+    /// </summary>
     private static bool Deal(BlockManager blocks, List<GameBlock> movers, List<GameTile> cells)
     {
         var order = new List<GameTile>(cells.Count);
@@ -54,6 +57,8 @@ public static class PlayShuffle
             if (!ready && blocks.HintCheck() is not null)
                 return true;
         }
+        for (int i = 0; i < movers.Count; i++)
+            movers[i].SetTile(cells[i]);
         return false;
     }
 

@@ -41,7 +41,7 @@ public partial class StageManager : Singleton<StageManager>
     }
 
     /// <summary>Mission items still flying to the status display.</summary>
-    public static int CollectAnimCount;
+    public static int CollectAnimCount { get => PlaySession.Part<Flights>().count; set => PlaySession.Part<Flights>().count = value; }
 
     public StageInfo stageInfo = new();
     public readonly List<int> uiMissionCounts = new();
@@ -192,5 +192,11 @@ public partial class StageManager : Singleton<StageManager>
     {
         PreScore += points;
         SetScoreUI();
+    }
+
+    /// <summary>The mission flights of the current play.</summary>
+    private sealed class Flights
+    {
+        public int count;
     }
 }

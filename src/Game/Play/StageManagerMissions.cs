@@ -54,7 +54,14 @@ public partial class StageManager
         return -1;
     }
 
-    public bool IsMissionBeing(EID id) => preMissions.Exists(m => m.ID == id);
+    /// <remarks>A loop, not a search with a lambda: the refill asks on every new block.</remarks>
+    public bool IsMissionBeing(EID id)
+    {
+        foreach (var mission in preMissions)
+            if (mission.ID == id)
+                return true;
+        return false;
+    }
 
     public bool IsMissionClear(EID id) => preMissions.Exists(m => m.ID == id && m.count == 0);
 

@@ -64,4 +64,6 @@ public sealed class CongratulationClearPopup : PopupSetting, IClearCeremony
     }
 
     public override void OnButtonClick() => SoundManager.PlayIfPresent(SoundRole.ButtonPush);
+
+    public override bool HoldsTurn => false;
 }

@@ -64,4 +64,6 @@ public sealed class CongratulationClearPopup_Mirelle : PopupSetting, IClearCerem
     public void OnSfxFirePlay() => SoundManager.PlayIfPresent(SoundRole.ClearFirework);
 
     public override void OnButtonClick() => SoundManager.PlayIfPresent(SoundRole.ButtonPush);
+
+    public override bool HoldsTurn => false;
 }

@@ -16,4 +16,6 @@ public sealed class MovePlusPopup : PopupSetting
     }
 
     public override void OnPopupSetting() => SoundManager.PlayIfPresent(SoundRole.GetFiveCount);
+
+    public override bool HoldsTurn => false;
 }

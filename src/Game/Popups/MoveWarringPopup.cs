@@ -6,4 +6,6 @@ namespace Tumbleberry.Game.Popups;
 public sealed class MoveWarringPopup : PopupSetting
 {
     public override void OnPopupSetting() => SoundManager.PlayIfPresent(SoundRole.ShowFiveCount);
+
+    public override bool HoldsTurn => false;
 }

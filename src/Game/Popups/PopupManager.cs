@@ -52,6 +52,17 @@ public sealed class PopupManager : Behaviour
     /// <summary>True whenever the host has a child of any kind.</summary>
     public bool HasOpenPopup => transform.childCount > 0;
 
+    /// <summary>True while an open popup holds the stage's turn (a result, an offer, the pause).</summary>
+    public bool HoldsTurn
+    {
+        get
+        {
+            for (var i = 0; i < transform.childCount; i++)
+                if (ChildAt(i).gameObject.GetComponent<PopupSetting>() is { HoldsTurn: true }) return true;
+            return false;
+        }
+    }
+
     /// <summary>The host of the loaded scene, found by its object's name.</summary>
     public static PopupManager? Find() => GameObject.Find(ObjectName)?.GetComponent<PopupManager>();
 

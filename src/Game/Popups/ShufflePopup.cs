@@ -11,4 +11,6 @@ public sealed class ShufflePopup : PopupSetting
     public override void OffPopupSetting() => animator?.SetTrigger("Off");
 
     public override void OnButtonClick() => SoundManager.PlayIfPresent(SoundRole.ButtonPush);
+
+    public override bool HoldsTurn => false;
 }

@@ -32,4 +32,6 @@ public sealed class UseItemPopup : PopupSetting
     public override void PressedBackKey() => OffPopupSetting();
 
     public override void OnButtonClick() => SoundManager.PlayIfPresent(SoundRole.ButtonPush);
+
+    public override bool HoldsTurn => false;
 }

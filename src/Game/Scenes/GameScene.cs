@@ -12,6 +12,8 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        // The one place a play is set up: nothing the last play left in its session reaches this one.
+        PlaySession.Begin();
         // The world map chooses the stage; opened straight from the command line the scene plays the launch stage.
         if (StageSelection.StageNumber <= 0)
             StageSelection.StageNumber = GameScenes.LaunchStage;

@@ -7,18 +7,16 @@ using Tumbleberry.Game.Play;
 namespace Tumbleberry.Game.Scenes;
 
 /// <summary>
-/// Runs the board of the game scene until the turn loop takes over: builds the stage at start, lets blocks fall
-/// and refill every frame, pops the matches a landed swap makes and swaps back when it makes none.
-/// The R key removes the bottom row of the shown map (a test hook of the same name does it in code). The S key
-/// performs the next debug swap (<see cref="DebugSwap"/>); with the environment variable TUMBLEBERRY_DEBUG_SWAPS
-/// set, both debug swaps run by themselves as soon as the board rests.
+/// Watches the board of the game scene while its turn machine runs it, and offers the debug keys: R removes the
+/// bottom row of the shown map (a test hook of the same name does it in code) and the turn machine refills it; S
+/// performs the next debug swap (<see cref="DebugSwap"/>), which the turn machine charges like a player's. With the
+/// environment variable TUMBLEBERRY_DEBUG_SWAPS set, both debug swaps run by themselves as soon as the board rests.
 /// </summary>
 public class GameSceneDriver : Behaviour
 {
     public GameSceneBoard? board;
-    private float createTime;
 
-    /// <summary>Frames in which nothing fell, moved or refilled, in a row.</summary>
+    /// <summary>Frames in a row in which the turn waited for input on a board at rest.</summary>
     public int StillFrames { get; private set; }
 
     public bool IsStill => StillFrames > 1;
@@ -30,14 +28,8 @@ public class GameSceneDriver : Behaviour
     private GameBlock? debugSpecial;
     private int debugSwaps;
 
-    /// <summary>True when the scene's turn machine runs the board; the driver then only watches it.</summary>
+    /// <summary>The scene's turn machine, the only loop that pops, drops and refills the board.</summary>
     private static LogicManager? Turn => Singleton<LogicManager>.GetInstance;
-
-    protected override void Start()
-    {
-        if (Turn is null)
-            board?.StartStage();
-    }
 
     protected override void Update()
     {
@@ -47,21 +39,12 @@ public class GameSceneDriver : Behaviour
             RemoveBottomRow();
         if (IsStill && (Input.GetKeyDown(KeyCode.S) || autoDebugSwaps && debugSwaps < 2))
             DebugSwap();
-        if (Turn is { } turn)
-        {
-            bool waiting = turn.GetStateName() == WaitUserInputLogic.Name && board.Blocks.IsMovingEnd && !board.Blocks.IsDropMoving
-                && board.Blocks.SwapCount == 0 && AllSeated(board.Blocks);
-            StillFrames = waiting ? StillFrames + 1 : 0;
-            return;
-        }
-        LandSwap(board.Blocks);
-        if (board.Tiles.IsBombing || AnimationManager.RainbowCount > 0)
-        {
-            StillFrames = 0;
-            return;
-        }
-        StillFrames = Settle(board, Time.deltaTime) ? 0 : StillFrames + 1;
+        StillFrames = Turn is { } turn && IsWaitingAtRest(turn, board.Blocks) ? StillFrames + 1 : 0;
     }
+
+    private static bool IsWaitingAtRest(LogicManager turn, BlockManager blocks) =>
+        turn.GetStateName() == WaitUserInputLogic.Name && blocks.IsMovingEnd && !blocks.IsDropMoving && blocks.SwapCount == 0
+        && AllSeated(blocks);
 
     /// <summary>Every block sits on its cell (landing bounces are over).</summary>
     private static bool AllSeated(BlockManager blocks)
@@ -70,75 +53,6 @@ public class GameSceneDriver : Behaviour
             if (block.Tile is { } cell && block.transform.localPosition != cell.GetPosition())
                 return false;
         return true;
-    }
-
-    /// <summary>One frame of the drop state: mark and move, refill every 0.1 s of drop time, collect arrived relics.</summary>
-    private bool Settle(GameSceneBoard b, float dt)
-    {
-        var tiles = b.Tiles;
-        bool busy = tiles.DropCheck() | tiles.IsAbleToCreateBlock() | tiles.CheckRelicDrop();
-        if (busy)
-        {
-            tiles.Drop();
-            createTime += dt;
-            if (createTime > b.Animation.createBlockTime)
-            {
-                createTime = 0f;
-                tiles.CreateBlock();
-            }
-            tiles.RelicRemove();
-        }
-        b.Blocks.EndDrop();
-        if (!busy && b.Blocks.IsMovingEnd && !b.Blocks.IsDropMoving && b.Blocks.PopCheck(false))
-        {
-            PopQueued(b.Blocks);
-            busy = true;
-        }
-        b.Blocks.ClearPopCondition();
-        return busy || b.Blocks.IsDropMoving || !b.Blocks.IsMovingEnd || b.Blocks.SwapCount > 0 || AnyBouncing(b.Blocks);
-    }
-
-    private static bool AnyBouncing(BlockManager blocks)
-    {
-        foreach (var block in blocks.blockList)
-            if (block.IsBouncing)
-                return true;
-        return false;
-    }
-
-    private static void LandSwap(BlockManager blocks)
-    {
-        if (!blocks.IsSwapEnd)
-            return;
-        var stage = Singleton<StageManager>.GetInstance;
-        if (blocks.IsCombineBlocks())
-        {
-            stage?.Move();
-            blocks.ActiveCombine();
-        }
-        else if (blocks.PopCheck(false))
-        {
-            stage?.Move();
-            PopQueued(blocks);
-        }
-        else
-        {
-            blocks.ClearPopCondition();
-            blocks.ReverseSwap();
-            return;
-        }
-        blocks.ClearPopCondition();
-        blocks.ClearSwapBlock();
-    }
-
-    /// <summary>Resolves the queued groups (plain parts pop, specials are made) and clears the marks of the step.</summary>
-    private static void PopQueued(BlockManager blocks)
-    {
-        blocks.Pop();
-        blocks.CreateSpecialBlock();
-        blocks.SetNotMasterBlock();
-        blocks.BombEnd();
-        Singleton<TileManager>.GetInstance?.TileBombEnd();
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public static class GameSceneParticles
 
     /// <summary>The six jewel templates, "Particle_Jewel" followed by the colour number.</summary>
     public static IEnumerable<Template> Jewels() =>
-        Enumerable.Range(0, (int)EColor.NONE).Select(c => Burst(ParticleManager.JewelName((EColor)c), Color.FromHex(Hex[c]), 10, 0.12f));
+        Enumerable.Range(0, (int)EColor.NONE).Select(c => Burst(ParticleManager.JewelName((EColor)c), Color.FromHex(Hex[c]), 10, 0.12f, recycled: true));
 
     /// <summary>The specials burst bigger; a fresh rhombus bomb's first blast (1 hit point left) bursts like its last.</summary>
     public static ParticlePrefab[] Table()
@@ -40,7 +40,7 @@ public static class GameSceneParticles
 
     public static Template LavaBomb() => Burst("Particle_ActiveTimeLava", Color.FromHex("#FF6A20"), 30, 0.25f);
 
-    private static Template Burst(string name, Color color, int count, float size) => new(name, go =>
+    private static Template Burst(string name, Color color, int count, float size, bool recycled = false) => new(name, go =>
     {
         var ps = go.AddComponent<ParticleSystem>();
         ps.loop = false;
@@ -55,6 +55,8 @@ public static class GameSceneParticles
         ps.bursts.Add(new ParticleBurst(0f, count));
         ps.sortingOrder = ParticleOrder;
         ps.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        go.AddComponent<ParticleUnit>().Timer = 0.5f;
+        var unit = go.AddComponent<ParticleUnit>();
+        unit.Timer = 0.5f;
+        unit.Recycled = recycled;
     });
 }

@@ -1,7 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Board;
-using Tumbleberry.Game.Obstacles;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Scenes;
@@ -26,27 +25,23 @@ public static class GameSceneTemplates
     /// <summary>Every template the board asks the pool for, by name.</summary>
     public static List<Template> All()
     {
-        var list = new List<Template>
+        var list = new List<Template> { new(TileManager.TileTemplate, BuildCell) };
+        list.AddRange(KindTemplates(row => row.Template, Block));
+        list.AddRange(new List<Template>
         {
-            new(TileManager.TileTemplate, BuildCell),
-            Block<NormalBlock>(BlockManager.NormalTemplate),
-            Block<ObstacleBlock>(BlockManager.ObstacleTemplate),
-            Block<Dice>("Dice"), Block<Cloud>("Cloud"), Block<GiftBox>("GiftBox"), Block<ChameleonBlock>("ChameleonBlock"),
-            Block<DuckPond>("DuckPond"), Block<GearCore>("GearCore"), Block<Actiniaria>("Actiniaria"), Block<Clam>("Clam"),
-            Block<TurnBox>("TurnBox"), Block<Fizz>("Fizz"), Block<DoubleBlock>("DoubleBlock"), Block<ObConnection>("ObConnection"),
-            Block<ObLavaCreator>("ObLavaCreator"), Block<ObBombCreator>("ObBombCreator"), Block<ObstacleFaction>("Faction"),
-            Block<ObBonusBox>("BonusBox"),
             new(BlockManager.TimeBombTextTemplate, BuildTimer),
             Overlay(NormalBlock.CircleDummyName, null),
             Overlay("RainbowDummy", "block_COLOR_BOMB_NONE_1"),
             new("Particle_JewelMove", _ => { }),
-            Big<BigObject>("BigSideObj"), Big<BigObject>("BigSideColorObj"), Big<BigObject>("BigSideDirectionObj"),
-            Big<Gear>("Gear"), Big<Tablet>("Tablet22"),
+        });
+        list.AddRange(KindTemplates(row => row.BigTemplate, Big));
+        list.AddRange(new List<Template>
+        {
             Marker("SpecialTile", null), Marker(TileManager.ArrowTemplate, "relic_arrow"),
             Marker("BarricadeObj", "barricade_vertical"), Marker("TunnelEntrance", "tunnel_entrance"),
             Marker("TunnelExit", "tunnel_exit"), Marker(TileManager.GravityTemplate, "drop_DOWN"),
             new("Rail", go => { Renderer(go, MarkerOrder - 600, null); go.AddComponent<Rail>(); }),
-        };
+        });
         list.AddRange(GameSceneParticles.Jewels());
         return list;
     }
@@ -69,11 +64,32 @@ public static class GameSceneTemplates
         return line;
     }
 
-    private static Template Block<T>(string name) where T : GameBlock, new() => new(name, go =>
+    /// <summary>The classes marked with the template names they are built with.</summary>
+    private static readonly Dictionary<string, Type> MarkedClasses = typeof(GameSceneTemplates).Assembly.GetTypes()
+        .SelectMany(type => type.GetCustomAttributes(typeof(BlockTemplateAttribute), false)
+            .Select(attribute => (((BlockTemplateAttribute)attribute).Name, type)))
+        .ToDictionary(pair => pair.Name, pair => pair.type, StringComparer.Ordinal);
+
+    /// <summary>One template per name the kind table gives in that column, in row order, built with the class marked with it.</summary>
+    private static IEnumerable<Template> KindTemplates(Func<BlockKindRow, string?> column, Func<string, Type, Template> build)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in BlockKindTable.Rows)
+        {
+            if (column(row) is not { } name || !seen.Add(name))
+                continue;
+            if (MarkedClasses.TryGetValue(name, out var type))
+                yield return build(name, type);
+            else
+                Debug.LogError($"GameSceneTemplates: no class is marked with the template \"{name}\" of {row.Id}");
+        }
+    }
+
+    private static Template Block(string name, Type type) => new(name, go =>
     {
         Renderer(go, (int)EDepth.NORMAL, null);
         go.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 0.8f);
-        go.AddComponent<T>();
+        go.AddComponent(type);
     });
 
     private static void BuildTimer(GameObject go)
@@ -96,10 +112,10 @@ public static class GameSceneTemplates
         go.AddComponent<DummyObject>();
     });
 
-    private static Template Big<T>(string name) where T : BigObject, new() => new(name, go =>
+    private static Template Big(string name, Type type) => new(name, go =>
     {
         Renderer(go, (int)EDepth.NORMAL + 5, null);
-        go.AddComponent<T>();
+        go.AddComponent(type);
     });
 
     private static Template Marker(string name, string? sprite) =>

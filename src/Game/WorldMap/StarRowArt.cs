@@ -7,10 +7,10 @@ namespace Tumbleberry.Game.WorldMap;
 /// <summary>The star rows under the map's buttons: one, two and three stars side by side, made once from the star picture.</summary>
 public static class StarRowArt
 {
-    private static List<Sprite>? rows;
+    private static readonly Lazy<List<Sprite>> Made = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>[0] one star, [1] two, [2] three.</summary>
-    public static List<Sprite> Rows => rows ??= Build();
+    public static List<Sprite> Rows => Made.Value;
 
     private static List<Sprite> Build()
     {

@@ -9,6 +9,25 @@ public class DestroyBatchTests
 {
     private sealed class Pooled : Behaviour { }
 
+    /// <summary>Writes its number into a shared log from each frame hook it has.</summary>
+    private class Ticker : Behaviour
+    {
+        public List<string>? Log;
+        public int Number;
+        protected void Add(string hook) => Log!.Add(hook + Number);
+    }
+
+    private sealed class UpdateTicker : Ticker { protected override void Update() => Add("U"); }
+
+    private sealed class LateTicker : Ticker { protected override void LateUpdate() => Add("L"); }
+
+    private sealed class AllTicker : Ticker
+    {
+        protected override void FixedUpdate() => Add("F");
+        protected override void Update() => Add("U");
+        protected override void LateUpdate() => Add("L");
+    }
+
     /// <summary>Destroys one of its object's other components while the object itself is being destroyed.</summary>
     private sealed class Wrecker : Behaviour
     {
@@ -176,5 +195,41 @@ public class DestroyBatchTests
         looper.gameObject.SetActive(true);
         host.Step(3);
         Assert.Equal(ticksBefore + 1, looper.Ticks);
+    }
+
+    [Theory]
+    // behaviours made (every fourth has no frame hook), every n-th destroyed: a few leave gaps, many compact the lists
+    [InlineData(400, 97)]
+    [InlineData(2000, 2)]
+    [InlineData(2000, 1)]
+    public void FrameHooksRunInCreationOrderAfterDestroysAndCompaction(int count, int every)
+    {
+        var host = new EngineHost();
+        var log = new List<string>();
+        var made = new List<(GameObject go, int kind)>();
+        for (var i = 0; i < count; i++)
+        {
+            var go = new GameObject("b" + i);
+            Ticker? t = (i % 4) switch { 0 => go.AddComponent<UpdateTicker>(), 1 => go.AddComponent<LateTicker>(), 2 => go.AddComponent<AllTicker>(), _ => null };
+            if (t is null) go.AddComponent<Pooled>();
+            else { t.Log = log; t.Number = i; }
+            made.Add((go, i % 4));
+        }
+        host.Step();
+        for (var i = 0; i < count; i += every) EngineObject.Destroy(made[i].go);
+        host.Step();
+        var last = new GameObject("last").AddComponent<AllTicker>();
+        last.Log = log;
+        last.Number = count;
+        host.Step();
+        log.Clear();
+        host.Step();
+
+        var alive = Enumerable.Range(0, count).Where(i => i % every != 0).Append(count).ToList();
+        int Kind(int i) => i == count ? 2 : made[i].kind;
+        var expected = alive.Where(i => Kind(i) == 2).Select(i => "F" + i)
+            .Concat(alive.Where(i => Kind(i) is 0 or 2).Select(i => "U" + i))
+            .Concat(alive.Where(i => Kind(i) is 1 or 2).Select(i => "L" + i));
+        Assert.Equal(expected, log);
     }
 }

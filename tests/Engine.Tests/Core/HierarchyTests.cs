@@ -6,6 +6,8 @@ public class HierarchyTests
 {
     private sealed class Marker : Behaviour { }
     private sealed class Other : Behaviour { }
+    private class Base : Behaviour { }
+    private sealed class Derived : Base { }
 
     [Fact]
     public void ChildrenKeepOrderAndSiblingIndexMovesThem()
@@ -38,6 +40,23 @@ public class HierarchyTests
         var m = shown.AddComponent<Marker>();
         Assert.Same(m, EngineObject.FindObjectOfType<Marker>());
         Assert.Single(EngineObject.FindObjectsOfType<Marker>());
+    }
+
+    [Fact]
+    public void FindOfTypeFindsAKindThatWasMissingAtTheFirstLookUp()
+    {
+        _ = new EngineHost();
+        new GameObject("other").AddComponent<Other>();
+        Assert.Null(EngineObject.FindObjectOfType<Base>());
+        Assert.Empty(EngineObject.FindObjectsOfType<Base>());
+        Assert.Null(EngineObject.FindObjectOfType<RectTransform>());
+        var d = new GameObject("d").AddComponent<Derived>();
+        var ui = new GameObject("ui", null, ui: true);
+        Assert.Same(d, EngineObject.FindObjectOfType<Base>());
+        Assert.Same(d, Assert.Single(EngineObject.FindObjectsOfType<Base>()));
+        Assert.Same(ui.transform, EngineObject.FindObjectOfType<RectTransform>());
+        _ = new EngineHost();
+        Assert.Null(EngineObject.FindObjectOfType<Base>());
     }
 
     [Fact]

@@ -133,4 +133,20 @@ public class ParticleSystemTests
         Assert.Equal(5, ps.particleCount);
         Assert.True(ps.isPlaying);
     }
+
+    [Theory]
+    // particles emitted at once (cap 1000), then more -> live particles; the buffer holds about what was asked
+    [InlineData(10, 0, 10)]
+    [InlineData(10, 30, 40)]
+    [InlineData(600, 600, 1000)]
+    public void TheBufferGrowsWithTheParticlesNotToTheCap(int first, int more, int expected)
+    {
+        var (_, ps) = Emitter(1, p => { p.emissionRate = 0f; p.startLifetime = 5f; });
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ps.Emit(first);
+        long firstBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        ps.Emit(more);
+        Assert.Equal(expected, ps.particleCount);
+        Assert.InRange(firstBytes, 1, (first + 8) * System.Runtime.CompilerServices.Unsafe.SizeOf<Particle>());
+    }
 }

@@ -23,4 +23,57 @@ public class TweenAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(300, host.World.Tweens.PlayingCount);
     }
+
+    /// <summary>A landing bounce: out and back on a sequence, handed back for reuse when it ends or is cut short.</summary>
+    private static Sequence Bounce(Transform t, List<Sequence> made, bool recycle, Action? ended = null)
+    {
+        var bounce = TweenLibrary.Sequence();
+        bounce.Append(t.DOLocalMove(t.localPosition + new Vector3(0f, 0.2f, 0f), 0.1f)).SetEase(Ease.OutQuart);
+        bounce.Append(t.DOLocalMove(t.localPosition, 0.15f)).SetEase(Ease.OutQuart);
+        bounce.OnComplete(() =>
+        {
+            ended?.Invoke();
+            if (recycle) TweenLibrary.Recycle(bounce);
+        });
+        made.Add(bounce);
+        return bounce;
+    }
+
+    [Theory]
+    // bounces handed back or not, some cut short by a kill and a new bounce in the same frame -> positions frame by frame
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void RecycledSequencesPlayAsNewOnesAndAreReusedOnlyOnceDropped(bool recycle, bool cutShort)
+    {
+        List<float> Run(bool handBack, List<Sequence> made)
+        {
+            var host = new EngineHost(seed: 3);
+            var t = new GameObject("block").transform;
+            var heights = new List<float>();
+            Sequence? current = null;
+            void Start() => current = Bounce(t, made, handBack, () => current = null);
+            for (var frame = 0; frame < 90; frame++)
+            {
+                if (frame % 20 == 0)
+                    Start();
+                else if (cutShort && frame % 20 == 8 && current is { } running)
+                {
+                    running.Kill();
+                    if (handBack) TweenLibrary.Recycle(running);
+                    Start();
+                    Assert.NotSame(running, current);
+                }
+                host.Step();
+                heights.Add(t.localPosition.Y);
+            }
+            return heights;
+        }
+        var fresh = new List<Sequence>();
+        var reused = new List<Sequence>();
+        var expected = Run(false, fresh);
+        Assert.Equal(expected, Run(recycle, reused));
+        Assert.Equal(fresh.Count, fresh.Distinct().Count());
+        Assert.Equal(recycle, reused.Distinct().Count() < reused.Count);
+    }
 }

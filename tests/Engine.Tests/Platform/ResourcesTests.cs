@@ -38,6 +38,26 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(expected, Resources.LoadText(path));
     }
 
+    [Theory]
+    // bytes of a file (hex) -> read as the framework's whole-file reader reads them
+    [InlineData("7b2273223a2261c3a9227d")]          // UTF-8 without a mark
+    [InlineData("efbbbf7b2273223a2261c3a9227d")]    // UTF-8 with its mark
+    [InlineData("fffe7b002200e900")]                // UTF-16 little-endian
+    [InlineData("feff007b002200e9")]                // UTF-16 big-endian
+    [InlineData("fffe00007b000000e9000000")]        // UTF-32 little-endian
+    [InlineData("0000feff0000007b000000e9")]        // UTF-32 big-endian
+    [InlineData("61c3")]                            // a cut-off UTF-8 sequence
+    [InlineData("61ff62")]                          // a byte that is no UTF-8
+    [InlineData("fffe")]                            // only a mark
+    [InlineData("ef")]                              // part of a mark
+    [InlineData("")]
+    public void TextIsDecodedAsTheWholeFileReaderDecodesIt(string hex)
+    {
+        var file = folder.File("data/MapData/encoded.json");
+        File.WriteAllBytes(file, Convert.FromHexString(hex));
+        Assert.Equal(File.ReadAllText(file), Resources.LoadText("MapData/encoded"));
+    }
+
     [Fact]
     public void AMissingResourceIsNullWithoutAnError()
     {

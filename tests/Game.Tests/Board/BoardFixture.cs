@@ -1,6 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Scenes;
 
 namespace Tumbleberry.Game.Tests.Board;
@@ -32,7 +33,7 @@ public sealed class BoardFixture : IDisposable
         Debug.WriteToConsole = false;
         Record = MakeRecord(rows, dirs, colors, spawn, objects, size, order ?? new[] { 0 }, missions);
         // The wait counters are statics of the play scene: a board of an earlier test must not leave any raised.
-        Tumbleberry.Game.Play.AnimationManager.Clear();
+        AnimationManager.Clear();
         Host = new EngineHost(seed);
         Host.World.Scenes.Register(Scene, _ => Board = MakeBoard(Record));
         Host.LoadScene(Scene);
@@ -133,29 +134,26 @@ public sealed class BoardFixture : IDisposable
         block.Clear();
     }
 
-    /// <summary>Runs the drop state every frame until nothing falls or refills any more.</summary>
+    private LogicManager? turns;
+
+    /// <summary>The play scene's turn machine over this board as it stands (see <see cref="Play.TurnRoad"/>).</summary>
+    public LogicManager Turns => turns ??= StartTurns();
+
+    private LogicManager StartTurns()
+    {
+        Host.World.MakeCurrent();
+        return Play.TurnRoad.Start(Board.Stage);
+    }
+
+    /// <summary>The turn waits for input on a board at rest: nothing falls, moves, bounces or shuffles.</summary>
+    public bool IsTurnWaiting => turns?.GetStateName() == WaitUserInputLogic.Name && Blocks.IsMovingEnd && !Blocks.IsDropMoving
+        && Blocks.SwapCount == 0 && !Tiles.ShuffleOn && Blocks.blockList.All(b => !b.IsBouncing);
+
+    /// <summary>Lets the turn machine run the board from its drop state until the turn waits for input at rest.</summary>
     public bool Settle(int maxFrames = 2000)
     {
-        float createTime = 0f;
-        int still = 0;
-        for (int i = 0; i < maxFrames && still < 3; i++)
-        {
-            bool busy = Tiles.DropCheck() | Tiles.IsAbleToCreateBlock();
-            if (busy)
-            {
-                Tiles.Drop();
-                createTime += Host.FrameDelta;
-                if (createTime > Board.Animation.createBlockTime)
-                {
-                    createTime = 0f;
-                    Tiles.CreateBlock();
-                }
-            }
-            Blocks.EndDrop();
-            Host.Step();
-            still = busy || Blocks.IsDropMoving || Blocks.blockList.Any(b => b.IsBouncing) ? 0 : still + 1;
-        }
-        return still >= 3;
+        Turns.ChangeLogicState(new DropLogic());
+        return Host.RunUntil(() => IsTurnWaiting, maxFrames);
     }
 
     public void Dispose()

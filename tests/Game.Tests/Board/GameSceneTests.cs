@@ -97,6 +97,10 @@ public class GameSceneTests
     public void ADragOnAShownCellOfTheSecondMapSwapsThatCell(int stage)
     {
         using var s = new Scene(stage);
+        // The first map holds the window until its share of the first mission is done: the play moves on by hand here.
+        Assert.True(s.Host.RunUntil(() => s.Tiles.IsMultiCameraWorkEnd && !Tumbleberry.Game.Play.CameraWork.IsMoving && s.Driver.IsStill, 1800),
+            $"stage {stage} never came to rest on its first map");
+        s.Tiles.GoNextMap();
         Assert.True(s.Host.RunUntil(() => s.Tiles.preMapNumber == 1 && s.Tiles.IsMultiCameraWorkEnd && !Tumbleberry.Game.Play.CameraWork.IsMoving && s.Driver.IsStill, 1800),
             $"stage {stage} never rested on its second map");
         var lt = s.Tiles.preViewMap_leftTopTile_matrix;

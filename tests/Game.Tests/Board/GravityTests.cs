@@ -2,6 +2,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using O = Tumbleberry.Game.Tests.Board.BoardFixture;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Tests.Board;
 
@@ -46,6 +47,22 @@ public class GravityTests
         AssertStillAndFull(f);
     }
 
+    [Theory]
+    // board, drop directions, emptied cells -> blocks one drop test marks (each block above a gap, marked in one go)
+    [InlineData(new[] { "#", ".", ".", ".", ".", "E" }, new[] { "v", "v", "v", "v", "v", "v" }, new[] { 5 }, 4)]
+    [InlineData(new[] { "#", ".", ".", ".", ".", "E" }, new[] { "v", "v", "v", "v", "v", "v" }, new[] { 3 }, 2)]
+    [InlineData(new[] { "E....#" }, new[] { "<<<<<<" }, new[] { 0 }, 4)]
+    [InlineData(new[] { "#....E" }, new[] { ">>>>>>" }, new[] { 5, 4 }, 3)]
+    public void OneDropTestMarksEveryBlockAboveAGapAtOnce(string[] rows, string[] dirs, int[] emptied, int marked)
+    {
+        using var f = new BoardFixture(rows, dirs, spawn: "rygbpo").Build();
+        bool column = rows.Length > 1;
+        foreach (var i in emptied)
+            f.RemoveBlock(column ? 0 : i, column ? i : 0);
+        Assert.True(f.Tiles.DropCheck());
+        Assert.Equal(marked, f.Blocks.blockList.Count(b => b.IsDropped));
+    }
+
     [Fact]
     public void AColumnOfFiveFallsThreeCellsWithOneLanding()
     {
@@ -59,11 +76,9 @@ public class GravityTests
         var landings = new int[column.Count];
         var falling = new bool[column.Count];
         float top = 0f;
+        f.Turns.ChangeLogicState(new DropLogic());
         for (int frame = 0; frame < 120; frame++)
         {
-            if (f.Tiles.DropCheck())
-                f.Tiles.Drop();
-            f.Blocks.EndDrop();
             f.Host.Step();
             for (int i = 0; i < column.Count; i++)
             {

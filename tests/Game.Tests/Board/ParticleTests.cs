@@ -87,6 +87,30 @@ public class ParticleTests
         Assert.Equal(NextDraw(false), NextDraw(true));
     }
 
+    [Theory]
+    // kind shown -> its burst is reused after it ends (the pooled jewels) or destroyed (the specials)
+    [InlineData(EID.NORMAL, true)]
+    [InlineData(EID.HORIZONTAL, false)]
+    public void AnEndedJewelBurstIsReusedAndAnEndedSpecialBurstIsDestroyed(EID id, bool reused)
+    {
+        using var f = new BoardFixture(new[] { "." }, colors: new[] { "r" }).Build();
+        string jewel = ParticleManager.JewelName(EColor.RED);
+        int idle = f.Board.Pool.IdleCount(jewel);
+        var before = ActiveUnits();
+        f.Board.Particles.ShowParticle(id, EColor.RED, 0, Vector3.Zero);
+        var shown = ActiveUnits().Except(before).Single().gameObject;
+        f.Host.RunFor(0.6f);
+
+        Assert.Equal(reused, EngineObject.IsAliveObject(shown));
+        Assert.Empty(ActiveUnits());
+        Assert.Equal(idle, f.Board.Pool.IdleCount(jewel));
+        if (reused)
+        {
+            f.Board.Particles.ShowParticle(id, EColor.RED, 0, Vector3.Zero);
+            Assert.Equal(idle - 1, f.Board.Pool.IdleCount(jewel));
+        }
+    }
+
     [Fact]
     public void WithoutATableNothingIsShownNotEvenAJewel()
     {
@@ -95,6 +119,9 @@ public class ParticleTests
         f.Board.Particles.ShowParticle(EID.NORMAL, EColor.RED, 0, Vector3.Zero);
         Assert.Empty(ActiveJewels());
     }
+
+    private static List<ParticleUnit> ActiveUnits() =>
+        EngineObject.FindObjectsOfType<ParticleUnit>().Where(u => u.gameObject.activeInHierarchy).ToList();
 
     private static List<ParticleSystem> ActiveJewels() =>
         EngineObject.FindObjectsOfType<ParticleSystem>().Where(p => p.gameObject.activeInHierarchy && p.name.StartsWith(ParticleManager.JewelTemplate)).ToList();

@@ -58,11 +58,22 @@ public class RefillTests
         f.RemoveBlock(1, 0);
         f.RemoveBlock(1, 1);
         f.Tiles.CreateBlock();
+        // The drop state collects a resting relic: the board is read at each turn step until it does.
+        List<GameBlock>? arrived = null;
+        GameTile? landed = null;
+        bool rested = false;
+        f.Turns.StateChanged += _ =>
+        {
+            if (arrived is not null || !f.Tiles.CheckRelicDrop())
+                return;
+            rested = true;
+            arrived = f.Blocks.GetBlocksToUseID(EID.DROP_RELIC1).ToList();
+            landed = arrived.FirstOrDefault()?.Tile;
+        };
         Assert.True(f.Settle());
-        var relic = Assert.Single(f.Blocks.GetBlocksToUseID(EID.DROP_RELIC1));
-        Assert.Same(f.Cell(1, 2), relic.Tile);
-        Assert.True(f.Tiles.CheckRelicDrop());
-        f.Tiles.RelicRemove();
+        var relic = Assert.Single(arrived!);
+        Assert.Same(f.Cell(1, 2), landed);
+        Assert.True(rested);
         Assert.False(f.Tiles.CheckRelicDrop());
         Assert.Empty(f.Blocks.GetBlocksToUseID(EID.DROP_RELIC1));
         Assert.Equal(2, f.Board.Stage.preMissions[0].count);

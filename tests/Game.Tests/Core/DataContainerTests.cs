@@ -60,6 +60,29 @@ public class DataContainerTests
     }
 
     [Theory]
+    // file written in the stage folder -> the stage whose mission table entry comes from it (0 when none)
+    [InlineData("0007.json", 7)]
+    [InlineData("0007.txt", 7)]
+    [InlineData("0007", 7)]
+    [InlineData("2999.json", 2999)]
+    [InlineData("7.json", 0)]
+    [InlineData("0007.bak", 0)]
+    [InlineData("x0007.json", 0)]
+    public void TheMissionTableReadsEveryStageFileTheLoaderFinds(string fileName, int stage)
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage(StageCodec.EncodeMission(EID.BOX, EColor.NONE, 9))));
+        var file = Path.Combine(data.Path, DataContainer.StageFolder, fileName);
+        File.WriteAllText(file, CoreJson.Serialize(Stage(StageCodec.EncodeMission(EID.GOLD, EColor.NONE, 15))));
+        _ = new EngineHost();
+        var container = NewContainer();
+        Assert.True(container.InitData());
+
+        for (int k = 1; k <= StageSelection.TotalStage; k++)
+            Assert.Equal(k == stage ? (int)EID.GOLD : (int)EID.BOX, container.missionID[k - 1]);
+    }
+
+    [Theory]
     [InlineData(new[] { 15 * 10000 + 10 * 10 + 6 }, 10)]
     [InlineData(new[] { 5 * 10000 + 0 * 10 + 2, 3 * 10000 + 80 }, 0)]
     [InlineData(new[] { -1 }, -1)]

@@ -87,4 +87,50 @@ public class ShippedDataTests
         Assert.Empty(StageCodec.ReadObjects(baseMap));
         Assert.Equal(JsonSerializer.Serialize(StageMapData.PlainBoard().basicBlocks), JsonSerializer.Serialize(baseMap.basicBlocks));
     }
+
+    /// <summary>Kinds whose items lie on the maps, so a board of several maps can tell when the shown map's share is done.</summary>
+    private static readonly EID[] MapBoundKinds =
+    {
+        EID.JAM, EID.GOLD, EID.RELIC_IN_INVISIBLE_BOX, EID.GLASS_COLOR, EID.CLAM, EID.TURN_BOX, EID.DOUBLE, EID.TABLET, EID.BIG_SIDE,
+    };
+
+    public static TheoryData<int> ShippedMultiMapStages()
+    {
+        var data = new TheoryData<int>();
+        for (int stage = 1; Resources.Exists(DataContainer.StagePath(stage)); stage++)
+            if (ResourceLoader<StageMapData>.LoadResource(DataContainer.StagePath(stage))!.multimapOrder.Length > 1)
+                data.Add(stage);
+        return data;
+    }
+
+    /// <summary>
+    /// A plain colour mission first would let the play leave each map at once. Each map must hold items of the first
+    /// mission's kind (jam to spread, gold to dig out), its count must be what the maps hold (for jam: the cells still
+    /// to cover), and the stage list's mission table must name that kind.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShippedMultiMapStages))]
+    public void AStageOfSeveralMapsOpensWithAMissionThatEveryMapHoldsItsShareOf(int stage)
+    {
+        var data = ResourceLoader<StageMapData>.LoadResource(DataContainer.StagePath(stage))!;
+        var (count, kind, _) = StageCodec.DecodeMission(data.missions[0]);
+        Assert.Contains(kind, MapBoundKinds);
+        var items = StageCodec.ReadObjects(data).Where(o => o.kind == kind).ToList();
+        int width = data.mapSize / 10 * StageCodec.MapCells, jamCells = 0;
+        foreach (var map in data.multimapOrder)
+        {
+            var lt = StageCodec.MapTopLeft(map);
+            bool Inside(int x, int y) => x >= lt.x && x < lt.x + StageCodec.MapCells && y >= lt.y && y < lt.y + StageCodec.MapCells;
+            Assert.True(items.Exists(o => Inside(o.x, o.y)), $"stage {stage}: map {map} holds no {kind}");
+            for (int y = lt.y; y < lt.y + StageCodec.MapCells; y++)
+                for (int x = lt.x; x < lt.x + StageCodec.MapCells; x++)
+                    if (StageCodec.DecodeTile(data.tiles[x + width * y]).kind is ETileKind.NORMAL or ETileKind.START or ETileKind.END)
+                        jamCells++;
+        }
+        Assert.Equal(kind == EID.JAM ? jamCells - items.Count : items.Count, count);
+        _ = new EngineHost();
+        var container = new GameObject("DataContainer").AddComponent<DataContainer>();
+        Assert.True(container.InitData(), container.LastError);
+        Assert.Equal((int)kind, container.GetMissionID()[stage - 1]);
+    }
 }

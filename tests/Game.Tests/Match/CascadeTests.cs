@@ -1,7 +1,6 @@
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Play;
-using Tumbleberry.Game.Scenes;
 using Tumbleberry.Game.Tests.Board;
 
 namespace Tumbleberry.Game.Tests.Match;
@@ -9,7 +8,7 @@ namespace Tumbleberry.Game.Tests.Match;
 public class CascadeTests
 {
     /// <summary>
-    /// Boards without spawners, driven by the game scene's board loop: the ready-made line pops, the columns
+    /// Boards without spawners, run by the turn machine: the ready-made line pops, the columns
     /// above fall onto the end row, and what falls may line up again, until the board rests. Rows use the fixture's colour letters.
     /// </summary>
     [Theory]
@@ -24,12 +23,16 @@ public class CascadeTests
         var rows = colors.Split('/');
         var cells = rows.Select((r, y) => new string(y == rows.Length - 1 ? 'E' : '.', r.Length)).ToArray();
         using var f = new BoardFixture(cells, colors: rows, spawn: "rygb");
-        var driver = f.Board.Root.AddComponent<GameSceneDriver>();
-        driver.board = f.Board;
+        // The cascade has ended when the turn hands over to input; a board left without a move is shuffled after that.
+        string[]? handedOver = null;
+        f.Build().Turns.StateChanged += state => handedOver ??= state is WaitUserInputLogic ? Rows(f, rows[0].Length, rows.Length) : null;
+        f.Turns.ChangeLogicState(new PopLogic());
 
-        Assert.True(f.Host.RunUntil(() => driver.IsStill, 1200), "the board never came to rest");
+        Assert.True(f.Host.RunUntil(() => handedOver is not null && f.IsTurnWaiting, 1200), "the board never came to rest");
 
-        Assert.Equal(after.Split('/'), Rows(f, rows[0].Length, rows.Length));
+        Assert.Equal(after.Split('/'), handedOver);
+        // The first two boards are left without a move: the shuffle that follows must not be undone by landing bounces.
+        Assert.All(f.Blocks.blockList, b => Assert.Equal(b.Tile!.GetPosition(), b.transform.localPosition));
         Assert.Equal(score, Singleton<StageManager>.GetInstance!.Score);
         Assert.False(f.Tiles.IsBombing);
     }

@@ -15,8 +15,8 @@ public class DebugSwapSceneTests
     public void The_debug_swaps_make_a_line_bomb_then_fire_the_cross_and_the_board_comes_to_rest_full(int stageNumber)
     {
         Debug.WriteToConsole = false;
-        StageSelection.StageNumber = stageNumber;
         var host = new EngineHost(seed: 5);
+        StageSelection.StageNumber = stageNumber;
         GameScenes.Install(host.World);
         host.LoadScene(GameScene.Name);
         var driver = EngineObject.FindObjectOfType<GameSceneDriver>()!;

@@ -20,6 +20,7 @@ public sealed class LiveBoard
         Engine.World.MakeCurrent();
         AnimationManager.Clear();
         Manager = new GameObject("BlockManager").AddComponent<BlockManager>();
+        Manager.Stage = StageBoardLink.Instance;
         Board = new GameObject("TileManager").AddComponent<TileManager>();
         cells = new GameTile?[rows.Max(r => r.Length), rows.Length];
         for (int y = 0; y < rows.Length; y++)
@@ -52,6 +53,13 @@ public sealed class LiveBoard
         for (int y = 0; y < rows.Length; y++)
             rows[y] = string.Concat(Enumerable.Range(0, cells.GetLength(0)).Select(x => Char(Block(x, y))));
         return rows;
+    }
+
+    /// <summary>The turn machine over this board and the given stage.</summary>
+    public LogicManager StartTurns(StageManager stage)
+    {
+        Engine.World.MakeCurrent();
+        return Tests.Play.TurnRoad.Start(stage);
     }
 
     private static char Char(GameBlock? block) => block is null ? '.'

@@ -172,41 +172,33 @@ public class LiveBoardTests
     {
         var board = new LiveBoard(rows.Split('/'));
         var stage = new GameObject("StageManager").AddComponent<StageManager>();
+        var turns = board.StartTurns(stage);
         if (swap != "-")
         {
             board.Manager.firstBlock = At(board, swap[..3]);
             board.Manager.secondBlock = At(board, swap[4..]);
             Assert.True(board.Manager.IsCombineBlocks());
-            board.Manager.ActiveCombine();
+            turns.ChangeLogicState(new CombineBombLogic());
+        }
+        else
+        {
+            turns.ChangeLogicState(new PopLogic());
         }
 
-        int steps = PlayUntilStill(board);
+        int steps = PlayUntilStill(board, turns, stage);
 
         Assert.Equal(score, stage.Score);
         Assert.InRange(steps, 0, 2);
         Assert.False(board.Board.IsBlasting);
     }
 
-    /// <summary>The pop state as the turn loop runs it: find, pop, make specials, wait for slides and blasts, clear the step's marks.</summary>
-    private static int PlayUntilStill(LiveBoard board)
+    /// <summary>Runs the turn machine until it waits for input with no blast running and no block moving; returns the pop steps that found a match.</summary>
+    private static int PlayUntilStill(LiveBoard board, LogicManager turns, StageManager stage)
     {
         var manager = board.Manager;
-        int steps = 0;
-        for (; steps < 10; steps++)
-        {
-            Assert.True(board.Engine.RunUntil(() => !board.Board.IsBlasting && manager.blockList.All(b => !b.IsMoving), 600));
-            manager.ClearPopCondition();
-            if (!manager.PopCheck(false))
-                break;
-            manager.Pop();
-            manager.CreateSpecialBlock();
-            Assert.True(board.Engine.RunUntil(() => !board.Board.IsBlasting && manager.blockList.All(b => !b.IsMoving), 600));
-            manager.BombEnd();
-            board.Board.TileBombEnd();
-            manager.SetNotMasterBlock();
-        }
-        manager.ClearPopCondition();
-        return steps;
+        Assert.True(board.Engine.RunUntil(() => turns.GetStateName() == WaitUserInputLogic.Name && !board.Board.IsBlasting
+            && manager.blockList.All(b => !b.IsMoving), 1200));
+        return stage.ComboCount;
     }
 
     [Theory]

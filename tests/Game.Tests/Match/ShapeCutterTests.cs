@@ -1,3 +1,4 @@
+using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Tests.Match;

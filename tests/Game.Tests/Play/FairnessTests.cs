@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Tumbleberry.Game.Tests.Play;
 
-/// <summary>Every shipped stage can be cleared: the bot wins it with one of its first seeds.</summary>
+/// <summary>Every shipped stage can be cleared: the bot, playing through the pointer, wins it with one of its first seeds.</summary>
 public class FairnessTests
 {
     public const int Seeds = 20;
@@ -13,17 +13,19 @@ public class FairnessTests
 
     public FairnessTests(ITestOutputHelper output) => this.output = output;
 
-    public static TheoryData<int> ShippedStages()
-    {
-        var data = new TheoryData<int>();
-        for (int stage = 1; stage <= SoakTests.Stages; stage++)
-            data.Add(stage);
-        return data;
-    }
+    public static TheoryData<int> OneMapStages() => new(ShippedStages.OneMap);
+
+    public static TheoryData<int> SeveralMapStages() => new(ShippedStages.SeveralMaps);
 
     [Theory]
-    [MemberData(nameof(ShippedStages))]
-    public void TheBotClearsTheStageWithinItsSeeds(int stage)
+    [MemberData(nameof(OneMapStages))]
+    public void TheBotClearsTheStageWithinItsSeeds(int stage) => ClearWithinSeeds(stage);
+
+    [Theory]
+    [MemberData(nameof(SeveralMapStages))]
+    public void TheBotClearsTheSeveralMapStageWithinItsSeeds(int stage) => ClearWithinSeeds(stage);
+
+    private void ClearWithinSeeds(int stage)
     {
         Debug.WriteToConsole = false;
         for (int seed = 1; seed <= Seeds; seed++)

@@ -3,20 +3,26 @@ using Xunit.Abstractions;
 
 namespace Tumbleberry.Game.Tests.Play;
 
-/// <summary>Every shipped stage played by the bot with several seeds ends cleanly: no soft lock, no lost block, no counter left running.</summary>
+/// <summary>
+/// Every shipped stage file played by the bot, through the pointer, with several seeds ends cleanly: no soft lock,
+/// no lost block, no counter left running.
+/// </summary>
 public class SoakTests
 {
-    public const int Stages = 20;
     public const int Seeds = 5;
 
     private readonly ITestOutputHelper output;
 
     public SoakTests(ITestOutputHelper output) => this.output = output;
 
-    public static TheoryData<int, int> ShippedPlays()
+    public static TheoryData<int, int> ShippedPlays() => Plays(ShippedStages.OneMap);
+
+    public static TheoryData<int, int> SeveralMapPlays() => Plays(ShippedStages.SeveralMaps);
+
+    private static TheoryData<int, int> Plays(IEnumerable<int> stages)
     {
         var data = new TheoryData<int, int>();
-        for (int stage = 1; stage <= Stages; stage++)
+        foreach (var stage in stages)
             for (int seed = 1; seed <= Seeds; seed++)
                 data.Add(stage, seed);
         return data;
@@ -25,6 +31,10 @@ public class SoakTests
     [Theory]
     [MemberData(nameof(ShippedPlays))]
     public void EveryRunEndsWithTheBoardAndCountersInOrder(int stage, int seed) => Play(stage, seed);
+
+    [Theory]
+    [MemberData(nameof(SeveralMapPlays))]
+    public void EveryRunOfASeveralMapStageEndsWithTheBoardAndCountersInOrder(int stage, int seed) => Play(stage, seed);
 
     private void Play(int stage, int seed)
     {

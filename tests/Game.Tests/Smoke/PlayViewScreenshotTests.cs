@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Tumbleberry.Game.Tests.Smoke;
 
 /// <summary>
-/// The play scene's screenshot of stage 10 (TUMBLEBERRY_PLAY_SCREENSHOT, the default 540x960 window): the second of its
-/// two side-by-side maps is shown whole, and the window's mask hides the first map beside it and the blocks above it.
+/// The play scene's screenshot of stage 10 (TUMBLEBERRY_PLAY_SCREENSHOT, the default 540x960 window): the first of its
+/// two side-by-side maps, whose jam is still to spread, is shown whole, and the window's mask hides the second map beside
+/// it and the blocks above it.
 /// </summary>
 public class PlayViewScreenshotTests
 {

@@ -13,7 +13,8 @@ public static class SoundBook
     public const int MusicCount = 3;
 
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, AudioClip> Effects = new(StringComparer.Ordinal);
+    // Read without the lock (plays on several threads sound effects all the time); synthesised and added under it.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip> Effects = new(StringComparer.Ordinal);
     private static readonly Lazy<AudioClip>[] Loops = MusicComposer.Tunes
         .Select(t => new Lazy<AudioClip>(() => Render(t.Name, MusicComposer.Compose(t), 0.6f, t.Seed, t.Length), LazyThreadSafetyMode.ExecutionAndPublication))
         .ToArray();
@@ -25,6 +26,7 @@ public static class SoundBook
     public static AudioClip Effect(string roleName)
     {
         roleName ??= "";
+        if (Effects.TryGetValue(roleName, out var known)) return known;
         lock (Gate)
         {
             if (Effects.TryGetValue(roleName, out var clip)) return clip;

@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Match;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>
 /// The special a match creates. The values are powers of four, so the sum of two values names an

@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Play;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The in-stage boosters.</summary>
 public enum EUseItem

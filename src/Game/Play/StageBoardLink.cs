@@ -1,0 +1,83 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+
+namespace Tumbleberry.Game.Play;
+
+/// <summary>
+/// The board's questions answered by stage play: the scene's stage manager (when there is none, a swap is allowed
+/// and nothing is scored or counted), the effect manager's counters and fall tuning, and the camera's pan. It keeps
+/// no state of its own, so one instance serves every world.
+/// </summary>
+public sealed class StageBoardLink : IBoardStage
+{
+    public static readonly StageBoardLink Instance = new();
+
+    private static StageManager? Stage => Singleton<StageManager>.GetInstance;
+
+    public bool HasStage => Stage is not null;
+
+    public bool IsSwapAllowed(Vector2Int cell, EDirection direction) =>
+        Stage is not { } stage || stage.IsSwapAbleInTuto(cell, direction) && stage.PreMoveCount > 0;
+
+    public EUseItem SelectedBooster => Stage?.SelectItem ?? EUseItem.NONE;
+
+    public void BlockTouched()
+    {
+        if (Stage is { } stage && stage.IsTutorialActive())
+            stage.TutorialConditionClear(ETutorialCondition.TOUCH);
+    }
+
+    public void AddScore(int points, Vector2Int? cell, EColor color)
+    {
+        if (Stage is not { } stage)
+            return;
+        stage.AddScore(points);
+        if (cell is { } at)
+            stage.ShowScoreText(points, at, color);
+    }
+
+    public void CollectMission(EID id, EColor color, Transform? from) => Stage?.CollectMission(id, color, from, 0);
+
+    public bool IsMissionBeing(EID id) => Stage?.IsMissionBeing(id) ?? false;
+
+    public bool IsMissionClear(EID id) => Stage?.IsMissionClear(id) ?? false;
+
+    public bool IsStageClear() => Stage?.IsStageClear() ?? false;
+
+    public int? MissionCount(EID id)
+    {
+        int? count = null;
+        if (Stage is { } stage)
+            foreach (var mission in stage.preMissions)
+                if (mission.ID == id)
+                    count = mission.count;
+        return count;
+    }
+
+    public BlockInfo DrawSpawn() => Stage?.stageInfo.GetRandomBlock() ?? new BlockInfo(EID.NORMAL, EColor.NONE, 1, 0);
+
+    public int ColorCount => Stage?.stageInfo.GetColorCount() ?? 1;
+
+    public bool HasPlainSpawn => Stage?.stageInfo.HasNormalEntry ?? false;
+
+    public void RecordObstacleTotals(int lava, int bandage)
+    {
+        ObstacleLogic.LavaCount = lava;
+        ObstacleLogic.BandageCount = bandage;
+    }
+
+    public int AnimCount { get => AnimationManager.AnimCount; set => AnimationManager.AnimCount = value; }
+
+    public int RainbowCount { get => AnimationManager.RainbowCount; set => AnimationManager.RainbowCount = value; }
+
+    public int AutoTargetBombCount { get => AnimationManager.AutoTargetBombCount; set => AnimationManager.AutoTargetBombCount = value; }
+
+    public int FactionCount => AnimationManager.FactionCount;
+
+    public BoardMotion Motion => Singleton<AnimationManager>.GetInstance is { } a
+        ? new BoardMotion(a.dropStartSpeed, a.dropAcc, a.dropMaxSpeed, a.movingRange, a.swapSpeed)
+        : BoardMotion.Default;
+
+    public bool IsCameraMoving => CameraWork.IsMoving;
+}
