@@ -57,6 +57,40 @@ public static class Terms
     public static readonly Term CloudSave = new("Cloud_Save");
     public static readonly Term CloudLoad = new("Cloud_Load");
 
+    public static readonly Term ContinueTitle = new("Continue_Title");
+    /// <summary>What a continue gives: {0} is the number of moves.</summary>
+    public static readonly Term ContinueBody = new("Continue_Body");
+    public static readonly Term ContinueBuy = new("Continue_Buy");
+    public static readonly Term ContinueVideo = new("Continue_Video");
+    public static readonly Term GiveUp = new("GiveUp");
+    public static readonly Term BoosterBuyTitle = new("Booster_BuyTitle");
+    /// <summary>The coin purchase of boosters: {0} is how many.</summary>
+    public static readonly Term BoosterBuyPack = new("Booster_BuyPack");
+    public static readonly Term BoosterVideo = new("Booster_Video");
+    public static readonly Term BoosterUseHint = new("Booster_UseHint");
+    public static readonly Term Cancel = new("Cancel");
+    public static readonly Term Pause = new("Pause");
+    public static readonly Term Music = new("Music");
+    public static readonly Term Effects = new("Effects");
+    public static readonly Term Resume = new("Resume");
+    /// <summary>The add-moves banner: {0} is the number of moves.</summary>
+    public static readonly Term MovePlus = new("MovePlus");
+    /// <summary>The few-moves warning: {0} is the number of moves left.</summary>
+    public static readonly Term MoveWarning = new("MoveWarning");
+    public static readonly Term ShuffleNotice = new("Shuffle_Notice");
+    public static readonly Term CeremonyTitle = new("Ceremony_Title");
+    public static readonly Term CeremonySkip = new("Ceremony_Skip");
+    public static readonly Term ExitTitle = new("Exit_Title");
+    public static readonly Term ExitQuit = new("Exit_Quit");
+    public static readonly Term ExitStay = new("Exit_Stay");
+    public static readonly Term MoreGames = new("HouseBanner_MoreGames");
+    public static readonly Term BonusResult = new("Bonus_Result");
+    public static readonly Term BonusClaim = new("Bonus_Claim");
+    public static readonly Term BonusDouble = new("Bonus_Double");
+    public static readonly Term Home = new("Home");
+    public static readonly Term BonusClear = new("Bonus_Clear");
+    public static readonly Term BonusStars = new("Bonus_Stars");
+
     /// <summary>The captions of the transition's tip pictures, in the order of the pictures.</summary>
     public static readonly Term[] Tips = Enumerable.Range(0, 10).Select(i => new Term("Tip_" + i)).ToArray();
 }

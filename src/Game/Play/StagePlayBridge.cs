@@ -93,6 +93,49 @@ public sealed class StagePlayBridge : Behaviour, IStagePlay, IStageDisplay
     private MissionKind? Mission(int index) =>
         stage is not null && index >= 0 && index < stage.preMissions.Count ? stage.preMissions[index] : null;
 
+    public bool PayContinue(int continuesUsed) => stage is not null && stage.TakeContinuePrice(continuesUsed);
+
+    public void ContinueStage() => stage?.GrantPaidContinue();
+
+    public void RewardContinue() => stage?.rewardContinue();
+
+    public void GiveUpStage() => stage?.GiveUpStage();
+
+    public void AddPreMoveCount() => stage?.AddPreMoveCount();
+
+    public void SetUI() => stage?.SetUI();
+
+    public void ClearItemChoice() => stage?.CancelItem();
+
+    /// <summary>The input state leads on to the fireworks, the clear bombs fire and the skip hint shows.</summary>
+    public void StartClearBombs()
+    {
+        stage?.SetSkipText(true);
+        if (Singleton<LogicManager>.GetInstance is not { } logic)
+            return;
+        logic.ChangeLogicState(new WaitUserInputLogic());
+        logic.Board.ShowClearBomb();
+    }
+
+    public void SkipClearBomb() => stage?.SkipClearBomb();
+
+    public bool IsBoardAnimating => AnimationManager.AnimCount != 0;
+
+    public bool IsAutoTest => EditorAutoModeControll._isAutoMode;
+
+    /// <summary>The next play of the test cycle behind the transition; the map once the cycle is over.</summary>
+    public void NextAutoTestPlay()
+    {
+        int next = EditorAutoModeControll.NextTestStage(StageManager.StageNumber);
+        if (next == 0)
+        {
+            StageExit.ToMap(host);
+            return;
+        }
+        StageManager.StageNumber = next;
+        host?.CallLoadingTutorialPop(StageExit.StageScene, 0);
+    }
+
     // ---- the stage's popups ----
 
     public void ShowVictoryPopup()

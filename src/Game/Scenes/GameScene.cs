@@ -38,6 +38,20 @@ public static class GameScene
         StagePlayBridge.Attach(board.Stage.gameObject, board.Stage, Popups(canvas));
     }
 
-    /// <summary>The popup host as the canvas's last child, so popups open over the board and the status display.</summary>
-    private static PopupManager Popups(RectTransform canvas) => BootScene.Popups(canvas, StageScreenTemplates.Fill);
+    /// <summary>
+    /// The popup host as the canvas's last child, so popups open over the board and the status display. The back key
+    /// with no popup open pauses the stage.
+    /// </summary>
+    private static PopupManager Popups(RectTransform canvas)
+    {
+        PopupList? popups = null;
+        var host = BootScene.Popups(canvas, list =>
+        {
+            StageScreenTemplates.Fill(list);
+            AdPlacements.FillStage(list);
+            popups = list;
+        });
+        host.BackKeyPop = popups?.Popup_GamePause;
+        return host;
+    }
 }

@@ -25,6 +25,19 @@ public static class MainScenePreviews
         ("Spinner", host => host.CallLoadingPop()),
         ("Video", host => Behaviour.FindObjectOfType<RewardAdButton>()?.ShowAd()),
         ("Records", host => host.OpenAchievement()),
+        ("Continue", host => host.OnBuyToRemainMove(0)),
+        ("Continue2", host => host.OnBuyToRemainMove(2)),
+        ("BoosterBuy", host => host.OnClickBuyItem(2)),
+        ("BoosterUse", host => host.Open(PopupList.GetInstance?.Popup_ItemUse, nameof(PopupList.Popup_ItemUse))?.GetComponent<UseItemPopup>()?.ItemSetting(1)),
+        ("Pause", host => host.OnGamePause()),
+        ("MovePlus", host => host.OnClickMovePlus(0)),
+        ("MoveWarning", host => host.OnMoveWarring()),
+        ("Shuffle", host => host.OnShufflePop()),
+        ("Ceremony", host => host.OnCongratulationClear()),
+        ("CeremonyAlt", host => { StageSelection.StageNumber = 15; host.OnCongratulationClear_2(3, 1f); }),
+        ("BonusResult", host => host.OnBonusMissionEnd(120)),
+        ("BonusClear", host => host.Open(PopupList.GetInstance?.Popup_BonusClear, nameof(PopupList.Popup_BonusClear))),
+        ("Exit", host => host.OnBackKey()),
     };
 
     /// <summary>The stage the play screen's previews open over.</summary>
@@ -48,7 +61,7 @@ public static class MainScenePreviews
             world.Scenes.Register(Prefix + name, scene =>
             {
                 LoadSceneBuilder.Services();
-                MainSceneBuilder.Build(scene);
+                MainSceneBuilder.Build(scene, AdPlacements.FillStage);
                 new GameObject("PreviewOpener").AddComponent<MainScenePreviewOpener>().Open = open;
             });
         foreach (var (name, open) in StagePreviews)

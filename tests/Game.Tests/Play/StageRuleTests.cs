@@ -125,6 +125,23 @@ public class StageRuleTests
         Assert.Equal(bombs, string.Join(",", f.Board.Calls.Where(c => c.StartsWith("SetBlockToItem"))));
     }
 
+    [Theory]
+    [InlineData(0, 500, true, 0)]
+    [InlineData(1, 699, false, 699)]
+    [InlineData(4, 900, true, 0)]
+    [InlineData(-1, 5000, false, 5000)]
+    public void TheContinueOffersPriceIsTakenByTheCountItShowsAndABadCountTakesNothing(int shown, int gold, bool paid, int goldAfter)
+    {
+        using var prefs = new TempPrefs();
+        var f = new TurnFixture(0);
+        var player = new GameObject("PlayerData").AddComponent<PlayerData>();
+        player.Gold = gold;
+        f.Stage.stageFailNumber = 0;
+        Assert.Equal(paid, f.Stage.TakeContinuePrice(shown));
+        Assert.Equal(goldAfter, player.Gold);
+        Assert.Equal(0, f.Stage.stageFailNumber);
+    }
+
     [Fact]
     public void AContinueWithTooFewCoinsOffersTheContinueAgainInsteadOfFreezing()
     {
