@@ -26,6 +26,7 @@ internal static class BoardPainter
             t.Cell("border_outer_" + Corners[i], c => OuterCorner(c, corner));
             t.Cell("border_inner_" + Corners[i], c => InnerCorner(c, corner));
         }
+        t.Cell("hint_edge", HintEdge);
         t.Cell("spawner", Spawner);
         t.Cell("end_marker", EndMarker);
         t.Cell("ladder", Ladder);
@@ -66,6 +67,15 @@ internal static class BoardPainter
         Brush.Stroke(c, square, Ink.Alpha(SKColors.White, 0.4f), 2f);
         Brush.Line(c, 20, 20, 80, 80, Ink.Alpha(Ink.Hex(0xFF6A6A), 0.8f), 5f);
         Brush.Line(c, 80, 20, 20, 80, Ink.Alpha(Ink.Hex(0xFF6A6A), 0.8f), 5f);
+    }
+
+    /// <summary>The hint's outline along the top of a cell: a warm glow with a bright core.</summary>
+    private static void HintEdge(SKCanvas c)
+    {
+        using var glow = Shapes.RoundRect(-2, -8, 102, 15, 7);
+        Brush.Fill(c, glow, Ink.Alpha(Ink.Hex(0xFFD75A), 0.55f));
+        using var core = Shapes.RoundRect(0, -2, 100, 7, 3);
+        Brush.Fill(c, core, Ink.Hex(0xFFF6C8));
     }
 
     private static string Word(char side) => side switch { 'U' => "top", 'D' => "bottom", 'L' => "left", _ => "right" };

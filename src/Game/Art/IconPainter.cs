@@ -23,6 +23,8 @@ internal static class IconPainter
         t.Ui("icon_check", Size, Size, c => Round(c, Ink.Hex(0x4CCB4A), Check));
         t.Ui("icon_music", Size, Size, c => Round(c, Ink.Hex(0xA653E0), Note));
         t.Ui("icon_sound", Size, Size, c => Round(c, Ink.Hex(0xA653E0), Speaker));
+        t.Ui("icon_music_off", Size, Size, c => Round(c, Ink.Hex(0x8A8A9A), k => { Note(k); Slash(k); }));
+        t.Ui("icon_sound_off", Size, Size, c => Round(c, Ink.Hex(0x8A8A9A), k => { Speaker(k); Slash(k); }));
         t.Ui("icon_shuffle", Size, Size, c => Round(c, Ink.Hex(0xFF8A1E), Shuffle));
     }
 
@@ -69,6 +71,13 @@ internal static class IconPainter
             Brush.Line(k, 34, 34, 66, 66, SKColors.White, 9f);
             Brush.Line(k, 66, 34, 34, 66, SKColors.White, 9f);
         });
+    }
+
+    /// <summary>The stroke across a switched-off symbol.</summary>
+    private static void Slash(SKCanvas c)
+    {
+        Brush.Line(c, 28, 72, 72, 28, Palette.Ink, 13f);
+        Brush.Line(c, 28, 72, 72, 28, Ink.Hex(0xF0504A), 7f);
     }
 
     /// <summary>A round glossy badge with a symbol on it.</summary>

@@ -105,18 +105,21 @@ public sealed class BoardTurnServices : ITurnBoard
         cell.IsSwapAble(direction) && cell.GetConnectTileOrNull(direction) is { } other
         && other.NormalBlock is not null && other.IsSwapAble(EDirection.NONE) && tiles.IsPreViewTile(other);
 
-    /// <summary>The hint lifts the block to drag above the board.</summary>
+    private readonly HintOutline hintOutline = new();
+
+    /// <summary>The hint lifts the block to drag above the board, outlines the line it makes and bobs its blocks.</summary>
     public void ShowHint(HintInfo hint, bool first)
     {
-        _ = first;
         if (Engine.EngineObject.IsAliveObject(hint.moveBlock) && hint.moveBlock.Tile is not null)
             hint.moveBlock.SetHighlight(true);
+        hintOutline.Show(hint, first);
     }
 
     public void HideHint(HintInfo hint)
     {
         if (Engine.EngineObject.IsAliveObject(hint.moveBlock))
             hint.moveBlock.SetHighlight(false);
+        hintOutline.Hide(hint);
     }
 
     public void RelicCountCheck() { }

@@ -16,6 +16,41 @@ public static class EditorAutoModeControll
 
     private static Switches Now => PlaySession.Kept<Switches>();
 
+    /// <summary>Plays per stage in the test cycle.</summary>
+    public static int TestCount { get => Now.testCount; set => Now.testCount = value; }
+
+    /// <summary>Plays of the current stage counted by the play scene's test cycle.</summary>
+    public static int NowCount { get => Now.nowCount; set => Now.nowCount = value; }
+
+    /// <summary>The stages the play scene's test cycle goes through, in order.</summary>
+    public static List<int> TestStageList => Now.testStages;
+
+    /// <summary>
+    /// The play scene's test cycle after a play of <paramref name="stage"/> ends: the same stage again until the
+    /// test count is reached, then the next stage (the next number for a one-entry list, else the next listed one).
+    /// Returns the stage to play, or 0 when the cycle is over: past the last stage, at the end of the list, or for
+    /// a stage the list does not hold (an empty list included); the list is then emptied.
+    /// </summary>
+    public static int NextTestStage(int stage)
+    {
+        if (NowCount < TestCount)
+        {
+            NowCount++;
+            return stage;
+        }
+        NowCount = 0;
+        int index = TestStageList.IndexOf(stage);
+        int next = TestStageList.Count == 1 ? stage + 1
+            : index >= 0 && index < TestStageList.Count - 1 ? TestStageList[index + 1]
+            : 0;
+        if (next < 1 || next > StageSelection.TotalStage)
+        {
+            TestStageList.Clear();
+            return 0;
+        }
+        return next;
+    }
+
     /// <summary>Records a clear of the stage with the moves left.</summary>
     public static void RecordClear(int stage, int movesLeft)
     {
@@ -52,5 +87,8 @@ public static class EditorAutoModeControll
         public bool autoFull;
         public int startStage;
         public readonly List<StageChallengeInfo> challengeInfo = new();
+        public int testCount = 9;
+        public int nowCount;
+        public readonly List<int> testStages = new();
     }
 }

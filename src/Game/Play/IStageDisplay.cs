@@ -37,4 +37,7 @@ public interface IStageDisplay
     void ShowReward_PlayAdButton();
     void SetActiceFalse();
     Transform? GetMoveCountTransform();
+
+    /// <summary>Where the items of mission <paramref name="index"/> land; none when the display has no slots.</summary>
+    Transform? GetMissionTransform(int index);
 }

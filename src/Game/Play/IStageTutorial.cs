@@ -8,6 +8,9 @@ public interface IStageTutorial
 {
     bool IsActive { get; }
     void Init();
+
+    /// <summary>Starts the stage's tutorial (the mission guide has closed).</summary>
+    void TutorialStart();
     bool AllowsSwap(Vector2Int cell, EDirection direction);
     void ConditionClear(ETutorialCondition condition);
     void HideHand();

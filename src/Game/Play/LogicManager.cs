@@ -84,8 +84,9 @@ public class LogicManager : Singleton<LogicManager>
             watchdog.Reset();
             return;
         }
+        // Notices over a running turn (the shuffle, the add-moves banner, the clear ceremony) do not hold it.
         bool waits = Stage.Outcome != StageOutcome.Playing || IsPlayersTurn(current)
-            || (popups ??= Stage.GetComponent<StagePlayBridge>())?.host?.HasOpenPopup == true;
+            || (popups ??= Stage.GetComponent<StagePlayBridge>())?.host?.HoldsTurn == true;
         if (watchdog.Step(current, waits, Engine.Time.deltaTime) is not { } lockup)
             return;
         Debug.LogError($"Turn: stage {StageManager.StageNumber}, seed {Engine.Random.Seed}: {lockup}; the stage ends as a failure");

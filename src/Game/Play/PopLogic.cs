@@ -1,3 +1,4 @@
+using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Play;
 
 /// <summary>"POP": pops the matches of the board, or decides where a still board goes next.</summary>
@@ -20,7 +21,9 @@ public sealed class PopLogic : LogicState
         Board.ClearPopCondition();
         if (Board.PopCheck(false))
         {
-            Stage.ComboCount++;
+            // From the third pop of one move every pop rings the combo sound.
+            if (++Stage.ComboCount > 2)
+                SoundManager.PlayIfPresent(SoundRole.ComboMatch);
             Board.Pop();
             return;
         }

@@ -7,28 +7,66 @@ namespace Tumbleberry.Game.Play;
 /// <summary>Counting collected blocks toward the missions and the questions the turn asks about them.</summary>
 public partial class StageManager
 {
-    /// <summary>Raised when a counted item of a flying kind should fly to its mission slot (index, start).</summary>
-    public event Action<int, Transform?>? CollectFlightRequested;
-
     /// <summary>
     /// Counts one collected item for the first mission of that kind (for plain blocks, of that colour; a plain
     /// mission of no colour takes any). Only that first mission is ever asked: once it is at 0 the item counts for nothing.
+    /// The item of a flying kind flies to its slot and lowers the shown count on landing; any other lowers it at once.
     /// </summary>
     public void CollectMission(EID id, EColor color, Transform? startTransform, int value)
     {
-        _ = value;
         int i = FirstMatchingMission(id, color);
         if (i < 0 || preMissions[i].count == 0)
             return;
         preMissions[i].count--;
-        if (isEditorMode || !collectIDs.Contains(id) || CollectFlightRequested is null)
-        {
-            LowerShownCount(i);
-            if (!isEditorMode)
-                gameUI?.ShowParticle_Mission(i);
+        if (!isEditorMode && collectIDs.Contains(id) && ShowCollectBlockAnim(id, color, value, i, startTransform))
             return;
+        LowerShownCount(i);
+        if (!isEditorMode)
+            gameUI?.ShowParticle_Mission(i);
+    }
+
+    /// <summary>
+    /// Starts the flight of one mission item to slot <paramref name="index"/>. The item is counted before it flies:
+    /// false (no flight template, or no display to fly to) leaves the caller to lower the shown count at once, so
+    /// the shown count never stays wrong.
+    /// </summary>
+    public bool ShowCollectBlockAnim(EID id, EColor color, int value, int index, Transform? startTransform)
+    {
+        _ = value;
+        if (gameUI?.GetMissionTransform(index) is not { } slot)
+            return false;
+        var copy = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(MissionItemRooting.TemplateName, true);
+        if (copy?.GetComponent<MissionItemRooting>() is not { } flight)
+        {
+            copy?.SetActive(false);
+            return false;
         }
-        CollectFlightRequested(i, startTransform);
+        CollectAnimCount++;
+        flight.stage = this;
+        var icon = id != EID.NORMAL ? MissionSprite(id) : Singleton<BlockManager>.GetInstance?.GetBlockSprite(EID.NORMAL, color, 1);
+        var start = startTransform?.position ?? Vector3.Zero;
+        bool slowKind = id is EID.ACTINIARIA or EID.DROP_RELIC1 or EID.DROP_RELIC2 or EID.RELIC_IN_INVISIBLE_BOX or EID.TABLET or EID.DROP_RELIC3;
+        int type = id == EID.ACTINIARIA ? 2 : slowKind ? 1 : 0;
+        float time = slowKind ? MissionItemRooting.DefaultTime : 0.1f;
+        if (copy.transform is RectTransform)
+            flight.StartAnim(icon, CanvasPoint(start), SlotCanvasPoint(slot), index, type, true, time);
+        else
+            flight.StartAnim(icon, new Vector2(start.X, start.Y), new Vector2(slot.position.X, slot.position.Y), index, type, true, time);
+        return true;
+    }
+
+    private static Vector2 CanvasPoint(Vector3 world) => RectTransformUtility.WorldToCanvasPoint(Camera.main, world);
+
+    private static Vector2 SlotCanvasPoint(Transform slot) =>
+        slot is RectTransform rt ? rt.GetCanvasRect().center : CanvasPoint(slot.position);
+
+    /// <summary>A mission item has landed: the shown count of its slot falls and the slot sparkles.</summary>
+    public void CollectMovingMissionItem(int index)
+    {
+        if (index < 0 || index >= uiMissionCounts.Count)
+            return;
+        LowerShownCount(index);
+        gameUI?.ShowParticle_Mission(index);
     }
 
     /// <summary>A mission item has landed on its slot (or counts at once): the shown count falls.</summary>
@@ -111,4 +149,18 @@ public partial class StageManager
     public void TutorialConditionClear(ETutorialCondition condition) => tutorialController?.ConditionClear(condition);
 
     public void HideHand() => tutorialController?.HideHand();
+
+    /// <summary>True when the stage has a tutorial; also true when no tutorial table is loaded.</summary>
+    public bool TutorialCheck() => Singleton<DataContainer>.GetInstance is not { } data || data._tutoData.ContainsKey(StageNumber);
+
+    /// <summary>The mission guide has closed: the stage's tutorial starts, when it has one.</summary>
+    public void TutorialStart()
+    {
+        if (Singleton<DataContainer>.GetInstance is { } data && !data._tutoData.ContainsKey(StageNumber))
+            return;
+        tutorialController?.TutorialStart();
+    }
+
+    /// <summary>The mission guide's extra move for a video.</summary>
+    public void AddStartMoveCount() => gameUI?.ShowAddMoveCountPopup(1);
 }

@@ -8,12 +8,14 @@ namespace Tumbleberry.Game.Play;
 /// <summary>The stage's end: ceremony, fireworks from the moves left, result, failure, skip and continues.</summary>
 public partial class StageManager
 {
-    private static readonly int[] ContinuePrices = { 500, 700, 900 };
-
     private readonly WaitForSeconds fireworkWait = new(FireworkInterval);
 
     /// <summary>The price of the next paid continue after that many continues.</summary>
-    public static int ContinuePrice(int failNumber) => ContinuePrices[Math.Clamp(failNumber, 0, ContinuePrices.Length - 1)];
+    public static int ContinuePrice(int failNumber)
+    {
+        ContinuePrices.TryGet(Math.Max(0, failNumber), out int price);
+        return price;
+    }
 
     public void ShowVictoryPopup()
     {
@@ -42,10 +44,23 @@ public partial class StageManager
     public void ShowClearPopup()
     {
         if (Singleton<PlayerData>.GetInstance is { } player && player.PresentLevel < StageNumber)
+        {
             player.PresentLevel = StageNumber;
+            RaiseRecords();
+        }
         Outcome = StageOutcome.Victory;
         gameUI?.ShowClearPopup(Math.Max(1, scoreLevel));
     }
+
+    /// <summary>The leaderboard follows the new highest stage, through the scene's game-services manager when it has one.</summary>
+    private static void RaiseRecords()
+    {
+        if (GameObject.Find(GameServicesObject) is { } services)
+            MessageDispatcher.SendToObject(services, "UpdateRecord", null);
+    }
+
+    /// <summary>The object of the game-services manager.</summary>
+    public const string GameServicesObject = "GpgsManager";
 
     /// <summary>The continue offer, priced by the continues taken.</summary>
     public void ShowFailPopup()
@@ -61,7 +76,12 @@ public partial class StageManager
         gameUI?.ShowMissionFail();
     }
 
-    public void GiveUpStage() => CollectAnimCount = 0;
+    /// <summary>The player gives the stage up: no flight is waited for any more and the music stops.</summary>
+    public void GiveUpStage()
+    {
+        CollectAnimCount = 0;
+        Singleton<SoundManager>.GetInstance?.PauseBGM();
+    }
 
     /// <summary>The skip of the clear ceremony: every move left is worth 2000 points and the result opens at once.</summary>
     public void SkipClearBomb()
@@ -82,20 +102,33 @@ public partial class StageManager
     /// </summary>
     public void ContinueStage()
     {
-        if (Singleton<PlayerData>.GetInstance is not { } player)
+        if (Singleton<PlayerData>.GetInstance is null)
             return;
-        int price = ContinuePrice(stageFailNumber);
-        if (player.Gold < price)
+        if (!TakeContinuePrice(stageFailNumber))
         {
             ShowFailPopup();
             return;
         }
+        GrantPaidContinue();
+    }
+
+    /// <summary>
+    /// Takes the price of a continue after <paramref name="continuesUsed"/> continues, at once and only when the
+    /// player has it; the continue offer calls it when its coin button is pressed, with the count it shows.
+    /// </summary>
+    public bool TakeContinuePrice(int continuesUsed)
+    {
+        if (Singleton<PlayerData>.GetInstance is not { } player || !ContinuePrices.TryGet(continuesUsed, out int price) || player.Gold < price)
+            return false;
         player.Gold -= price;
+        return true;
+    }
+
+    /// <summary>The paid continue once its price is taken: the board plays again, the moves come, bombs by the continues taken.</summary>
+    public void GrantPaidContinue()
+    {
+        Resume();
         var board = TurnBoard;
-        if (board is not null)
-            board.IsSwapAble = true;
-        Outcome = StageOutcome.Playing;
-        gameUI?.ShowAddMoveCountPopup(0);
         if (stageFailNumber >= 1)
             board?.SetBlockToItem(EID.RHOMBUS);
         if (stageFailNumber >= 2)
@@ -106,11 +139,18 @@ public partial class StageManager
     /// <summary>A continue granted by a rewarded video: no price and no bombs, but it counts as a continue.</summary>
     public void rewardContinue()
     {
+        Resume();
+        stageFailNumber++;
+    }
+
+    /// <summary>Unfreezes the board and opens the add-moves banner, whose animation adds the moves.</summary>
+    private void Resume()
+    {
         if (TurnBoard is { } board)
             board.IsSwapAble = true;
         Outcome = StageOutcome.Playing;
         gameUI?.ShowAddMoveCountPopup(0);
-        stageFailNumber++;
+        SoundManager.PlayIfPresent(SoundRole.GetFiveCount);
     }
 
     public void ShowReward_PlayAdButton() => gameUI?.ShowReward_PlayAdButton();

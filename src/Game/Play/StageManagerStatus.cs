@@ -67,6 +67,8 @@ public partial class StageManager
                 break;
         }
         ScoreBar = bar;
+        // The score figure follows every addition, not only the next full refresh.
+        gameUI?.SetScore(PreScore);
         gameUI?.SetScoreBar(bar);
     }
 
@@ -79,30 +81,12 @@ public partial class StageManager
         gameUI?.StarOn(index);
     }
 
-    /// <summary>Starts a rising score text at the cell; nothing when the pool has no "ScoreText" object.</summary>
+    /// <summary>Starts a floating score at the cell; nothing when the pool has no "ScoreText" object.</summary>
     public void ShowScoreText(int points, Vector2Int matrix, EColor color)
     {
-        var text = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType("ScoreText", true);
-        if (text is null || Singleton<TileManager>.GetInstance is not { } board)
-            return;
-        text.transform.localPosition = board.GetTilePosition(matrix);
-        if (text.GetComponent<TextMesh>() is { } mesh)
-        {
-            mesh.text = points.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            mesh.color = ScoreColor(color);
-        }
+        var text = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(ScoreMovement.TemplateName, true);
+        text?.GetComponent<ScoreMovement>()?.Setting(matrix.x, matrix.y, EDirection.UP, points, color);
     }
-
-    private static Color ScoreColor(EColor color) => color switch
-    {
-        EColor.RED => Color.FromHex("#FF5A5A"),
-        EColor.YELLOW => Color.FromHex("#FFE04A"),
-        EColor.GREEN => Color.FromHex("#5AE05A"),
-        EColor.BLUE => Color.FromHex("#5AA8FF"),
-        EColor.PURPLE => Color.FromHex("#C07AFF"),
-        EColor.ORANGE => Color.FromHex("#FFA040"),
-        _ => Color.white,
-    };
 
     /// <summary>Shows the combo banner of the finished move and starts the next move's count.</summary>
     public void ComboEnd()
@@ -110,8 +94,6 @@ public partial class StageManager
         gameUI?.ShowComboPopup(ComboCount);
         ComboCount = 0;
     }
-
-    /// <summary>The sound of a third and later pop in one move.</summary>
 
     /// <summary>The few-moves warning: its animation at every call, its popup once per play and never in the editor.</summary>
     public void ShowFiveCountPopup()
@@ -121,6 +103,7 @@ public partial class StageManager
         gameUI.ShowFiveCountAnim();
         if (IsShowFiveCount || isEditorMode)
             return;
+        SoundManager.PlayIfPresent(SoundRole.ShowFiveCount);
         gameUI.ShowFiveCountPopup();
         IsShowFiveCount = true;
     }

@@ -93,6 +93,49 @@ public sealed class StagePlayBridge : Behaviour, IStagePlay, IStageDisplay
     private MissionKind? Mission(int index) =>
         stage is not null && index >= 0 && index < stage.preMissions.Count ? stage.preMissions[index] : null;
 
+    public bool PayContinue(int continuesUsed) => stage is not null && stage.TakeContinuePrice(continuesUsed);
+
+    public void ContinueStage() => stage?.GrantPaidContinue();
+
+    public void RewardContinue() => stage?.rewardContinue();
+
+    public void GiveUpStage() => stage?.GiveUpStage();
+
+    public void AddPreMoveCount() => stage?.AddPreMoveCount();
+
+    public void SetUI() => stage?.SetUI();
+
+    public void ClearItemChoice() => stage?.CancelItem();
+
+    /// <summary>The input state leads on to the fireworks, the clear bombs fire and the skip hint shows.</summary>
+    public void StartClearBombs()
+    {
+        stage?.SetSkipText(true);
+        if (Singleton<LogicManager>.GetInstance is not { } logic)
+            return;
+        logic.ChangeLogicState(new WaitUserInputLogic());
+        logic.Board.ShowClearBomb();
+    }
+
+    public void SkipClearBomb() => stage?.SkipClearBomb();
+
+    public bool IsBoardAnimating => AnimationManager.AnimCount != 0;
+
+    public bool IsAutoTest => EditorAutoModeControll._isAutoMode;
+
+    /// <summary>The next play of the test cycle behind the transition; the map once the cycle is over.</summary>
+    public void NextAutoTestPlay()
+    {
+        int next = EditorAutoModeControll.NextTestStage(StageManager.StageNumber);
+        if (next == 0)
+        {
+            StageExit.ToMap(host);
+            return;
+        }
+        StageManager.StageNumber = next;
+        host?.CallLoadingTutorialPop(StageExit.StageScene, 0);
+    }
+
     // ---- the stage's popups ----
 
     public void ShowVictoryPopup()
@@ -161,15 +204,26 @@ public sealed class StagePlayBridge : Behaviour, IStagePlay, IStageDisplay
         host?.OnComboPop(combo);
     }
 
+    /// <summary>The few-moves warning: the display offers its reward button, and the warning popup opens where the scene has one.</summary>
     public void ShowFiveCountPopup()
     {
         display?.ShowFiveCountPopup();
-        host?.OnMoveWarring();
+        if (HasTemplate(l => l.Popup_MoveWarring))
+            host?.OnMoveWarring();
     }
 
-    public void ShowItemPopup(int index) => host?.OnClickUseItem(index);
+    // The booster popups open where the scene has them; without one the button still selects its booster.
+    public void ShowItemPopup(int index)
+    {
+        if (HasTemplate(l => l.Popup_ItemUse))
+            host?.OnClickUseItem(index);
+    }
 
-    public void ClickBuyItem(int index) => host?.OnClickBuyItem(index);
+    public void ClickBuyItem(int index)
+    {
+        if (HasTemplate(l => l.Popup_ItemBuy))
+            host?.OnClickBuyItem(index);
+    }
 
     public void CancelItem()
     {
@@ -197,4 +251,5 @@ public sealed class StagePlayBridge : Behaviour, IStagePlay, IStageDisplay
     public void ShowReward_PlayAdButton() => display?.ShowReward_PlayAdButton();
     public void SetActiceFalse() => display?.SetActiceFalse();
     public Transform? GetMoveCountTransform() => display?.GetMoveCountTransform();
+    public Transform? GetMissionTransform(int index) => display?.GetMissionTransform(index);
 }

@@ -64,17 +64,13 @@ public sealed class MissionFailPopup : PopupSetting, ICoroutineAnimationControll
     public void OnClickGoMain()
     {
         if (!BeginLeaving()) return;
-        Ad?.ShowAd(EInterstitialKind.WORLDMAP);
-        StageExit.ToMap(Host);
-        Ad?.ShowInterstitial();
+        StageExit.ToMapWithAd(Ad, Host);
     }
 
     public void OnClickRePlay()
     {
         if (!BeginLeaving()) return;
-        Ad?.ShowAd(EInterstitialKind.CONTINUESTAGE);
-        StageExit.ToStage(Host);
-        Ad?.ShowInterstitial();
+        StageExit.ToStageWithAd(Ad, Host);
     }
 
     /// <summary>The video button: the coins come when the video pays out, and the button goes.</summary>

@@ -52,6 +52,17 @@ public sealed class PopupManager : Behaviour
     /// <summary>True whenever the host has a child of any kind.</summary>
     public bool HasOpenPopup => transform.childCount > 0;
 
+    /// <summary>True while an open popup holds the stage's turn (a result, an offer, the pause).</summary>
+    public bool HoldsTurn
+    {
+        get
+        {
+            for (var i = 0; i < transform.childCount; i++)
+                if (ChildAt(i).gameObject.GetComponent<PopupSetting>() is { HoldsTurn: true }) return true;
+            return false;
+        }
+    }
+
     /// <summary>The host of the loaded scene, found by its object's name.</summary>
     public static PopupManager? Find() => GameObject.Find(ObjectName)?.GetComponent<PopupManager>();
 
@@ -132,6 +143,13 @@ public sealed class PopupManager : Behaviour
     public GameObject? OnClickMissionGuid() => Open(List?.Popup_MissionGuid, nameof(PopupList.Popup_MissionGuid));
     public void OnClickSetup() => Open(List?.Popup_Setup_AOS, nameof(PopupList.Popup_Setup_AOS));
     public void OnClickShopPlayButton() => Open(List?.Popup_Shop_Play, nameof(PopupList.Popup_Shop_Play));
+
+    /// <summary>Coins short for a purchase in a stage: the in-play shop, or in a scene without shops the short-coins notice.</summary>
+    public void OnCoinsShort()
+    {
+        if (List?.Popup_Shop_Play is not null) OnClickShopPlayButton();
+        else ShowGetItemPopup(false);
+    }
     public void OnClickLanguage() => Open(List?.Popup_Language, nameof(PopupList.Popup_Language));
     public void OnClickTutorial() => Open(List?.Popup_Tutorial, nameof(PopupList.Popup_Tutorial));
     public void OnClickPrivacyPolicy() => Open(List?.Popup_PrivacyPolicy, nameof(PopupList.Popup_PrivacyPolicy));
@@ -163,20 +181,11 @@ public sealed class PopupManager : Behaviour
     {
         var player = PlayerData.GetInstance;
         if (player is null) return;
-        if (BoosterCount(player, WhatItem) >= 1)
+        if (Boosters.Owned(player, WhatItem) >= 1)
             OpenAndSet(List?.Popup_ItemUse, nameof(PopupList.Popup_ItemUse), "ItemSetting", WhatItem);
         else if (WhatItem < 4)
             OnClickBuyItem(WhatItem);
     }
-
-    private static int BoosterCount(PlayerData player, int item) => item switch
-    {
-        0 => player.ItemHammer,
-        1 => player.ItemCross,
-        2 => player.ItemBomb,
-        3 => player.ItemColor,
-        _ => 0,
-    };
 
     public void OnClickMiniTutorial(int num)
     {
@@ -380,13 +389,17 @@ public sealed class PopupManager : Behaviour
             ChildAt(i).gameObject.GetComponent<MissionClearPopup>()?.InStars();
     }
 
-    /// <summary>Destroys every child that is neither a popup nor a coin-gain overlay.</summary>
+    /// <summary>
+    /// Destroys every child that is neither a popup nor a coin-gain overlay. The bonus result, no popup of its own,
+    /// stays too: removing it would lose the coins not yet claimed.
+    /// </summary>
     public void DeleteExceptionPopup()
     {
         for (var i = transform.childCount - 1; i >= 0; i--)
         {
             var child = ChildAt(i).gameObject;
-            if (child.GetComponent<PopupSetting>() is null && child.GetComponent<GetCoinPopup>() is null) Destroy(child);
+            if (child.GetComponent<PopupSetting>() is null && child.GetComponent<GetCoinPopup>() is null && child.GetComponent<BonusEndPopup>() is null)
+                Destroy(child);
         }
     }
 

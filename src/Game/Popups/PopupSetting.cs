@@ -21,6 +21,9 @@ public abstract class PopupSetting : Behaviour
     /// <summary>Click feedback of the popup's buttons.</summary>
     public virtual void OnButtonClick() { }
 
+    /// <summary>True when the stage's turn waits on this popup; a notice or banner over a running turn holds nothing.</summary>
+    public virtual bool HoldsTurn => true;
+
     /// <summary>The host: the popup's parent object, else the scene object named "PopupManager".</summary>
     public PopupManager? Host => transform.parent?.gameObject.GetComponent<PopupManager>() ?? PopupManager.Find();
 

@@ -175,13 +175,6 @@ public static class PopupTemplates
         popup.buttonListAnimator = Animate(go, ClearPopupAnimations.Buttons);
     }
 
-    private static Animator Animate(GameObject go, AnimatorController controller)
-    {
-        var animator = go.AddComponent<Animator>();
-        animator.controller = controller;
-        return animator;
-    }
-
     private static void BuildFail(GameObject go)
     {
         var popup = go.AddComponent<MissionFailPopup>();
@@ -254,17 +247,5 @@ public static class PopupTemplates
     {
         var text = button.GetComponentInChildren<Text>()!;
         text.fontSize = 44;
-    }
-
-    private static Button Wired(PopupSetting popup, Button button, Action action)
-    {
-        Wire(popup, button, action);
-        return button;
-    }
-
-    private static void Wire(PopupSetting popup, Button button, Action action)
-    {
-        button.onClick.AddListener(popup.OnButtonClick);
-        button.onClick.AddListener(action);
     }
 }

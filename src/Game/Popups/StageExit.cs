@@ -27,6 +27,22 @@ public static class StageExit
         host.CallLoadingTutorialPop(StageScene, 0);
     }
 
+    /// <summary>A popup's map button: the map's interstitial rule, the way back, then the network's interstitial.</summary>
+    public static void ToMapWithAd(IAdFacade? ad, PopupManager? host)
+    {
+        ad?.ShowAd(EInterstitialKind.WORLDMAP);
+        ToMap(host);
+        ad?.ShowInterstitial();
+    }
+
+    /// <summary>A popup's replay button: the continue interstitial rule, the stage again, then the network's interstitial.</summary>
+    public static void ToStageWithAd(IAdFacade? ad, PopupManager? host)
+    {
+        ad?.ShowAd(EInterstitialKind.CONTINUESTAGE);
+        ToStage(host);
+        ad?.ShowInterstitial();
+    }
+
     /// <summary>True when the stage's file was refused (read now when it was not read yet).</summary>
     public static bool IsRefused(int stageNumber)
     {

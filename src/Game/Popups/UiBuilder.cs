@@ -96,4 +96,25 @@ public static class UiBuilder
         Label(Box("Text", ribbon, Center, new Vector2(0f, 6f), new Vector2(size.X * 0.75f, 120f)), title, 68, Color.white, outline: true);
         return panel;
     }
+
+    /// <summary>An animator on the popup's own object, so that its events reach the popup.</summary>
+    public static Animator Animate(GameObject go, AnimatorController controller)
+    {
+        var animator = go.AddComponent<Animator>();
+        animator.controller = controller;
+        return animator;
+    }
+
+    public static Button Wired(PopupSetting popup, Button button, Action action)
+    {
+        Wire(popup, button, action);
+        return button;
+    }
+
+    /// <summary>A popup button: the click sound, then its action.</summary>
+    public static void Wire(PopupSetting popup, Button button, Action action)
+    {
+        button.onClick.AddListener(popup.OnButtonClick);
+        button.onClick.AddListener(action);
+    }
 }

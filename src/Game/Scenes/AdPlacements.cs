@@ -14,5 +14,16 @@ public static class AdPlacements
         list.Popup_MissionFail = WithFacade(list.Popup_MissionFail);
     }
 
+    /// <summary>The popups of a stage with their templates and their ad facades.</summary>
+    public static void FillStage(PopupList list)
+    {
+        InStagePopupTemplates.FillStage(list);
+        list.Popup_BuyToRemainMove = WithFacade(list.Popup_BuyToRemainMove);
+        list.Popup_ItemBuy = WithFacade(list.Popup_ItemBuy);
+        list.Popup_GamePause = WithFacade(list.Popup_GamePause);
+        list.Popup_BonusResult = WithFacade(list.Popup_BonusResult);
+        list.Popup_BonusClear = WithFacade(list.Popup_BonusClear);
+    }
+
     private static Template? WithFacade(Template? template) => template?.Then(go => go.AddComponent<AdCommon>());
 }

@@ -29,16 +29,29 @@ public static class GameScene
         }
         var record = data.GetMapDataOrNULL(StageSelection.StageNumber);
         var board = new GameSceneBoard(record is null ? 81 : record.Width * record.Height);
-        PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage, board.CameraWork.transform);
+        PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage);
         board.Root.AddComponent<GameSceneDriver>().board = board;
-        StagePlayBridge.Attach(board.Stage.gameObject, board.Stage, Popups());
+        var canvas = (RectTransform)new GameObject("UICanvas", null, ui: true).transform;
+        canvas.gameObject.AddComponent<Canvas>();
+        board.Stage.gameUI = GameSceneUi.Build(canvas, board.Stage);
+        board.UseFlightLayer(GameSceneUi.FlightLayer(canvas));
+        StagePlayBridge.Attach(board.Stage.gameObject, board.Stage, Popups(canvas));
     }
 
-    /// <summary>The scene's canvas with the popup host as its last child, so popups open over the board.</summary>
-    private static PopupManager Popups()
+    /// <summary>
+    /// The popup host as the canvas's last child, so popups open over the board and the status display. The back key
+    /// with no popup open pauses the stage.
+    /// </summary>
+    private static PopupManager Popups(RectTransform canvas)
     {
-        var canvas = new GameObject("UICanvas", null, ui: true);
-        canvas.AddComponent<Canvas>();
-        return BootScene.Popups((RectTransform)canvas.transform);
+        PopupList? popups = null;
+        var host = BootScene.Popups(canvas, list =>
+        {
+            StageScreenTemplates.Fill(list);
+            AdPlacements.FillStage(list);
+            popups = list;
+        });
+        host.BackKeyPop = popups?.Popup_GamePause;
+        return host;
     }
 }

@@ -59,9 +59,23 @@ public sealed class GameSceneBoard
         Particles.activeTimeBombLava = GameSceneParticles.LavaBomb();
     }
 
+    public const int ScoreTextBuffer = 24;
+    public const int HintLineBuffer = 12;
+
+    /// <summary>Mission items fly on the canvas layer over the status display.</summary>
+    public void UseFlightLayer(Transform layer)
+    {
+        int index = Array.FindIndex(Pool.templates, t => t.Name == MissionItemRooting.TemplateName);
+        if (index >= 0)
+            Pool._objectParents[index] = layer;
+    }
+
     private static int Buffered(string template, int cells) => template switch
     {
         TileManager.TileTemplate or BlockManager.NormalTemplate => cells,
+        // A cascade shows a score per popped block and the hint a few edges: ready copies keep play frames free of set-up.
+        ScoreMovement.TemplateName => ScoreTextBuffer,
+        HintOutline.TemplateName => HintLineBuffer,
         _ when template.StartsWith(ParticleManager.JewelTemplate, StringComparison.Ordinal) => GameSceneParticles.JewelBuffer,
         _ => 0,
     };

@@ -2,6 +2,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Scenes;
 
@@ -15,6 +16,7 @@ public static class GameSceneTemplates
     public const int CellOrder = 0;
     public const int BorderOrder = 10;
     public const int MarkerOrder = 950;
+    public const int ScoreOrder = 1900;
 
     private static readonly string[] LineSprites =
     {
@@ -41,6 +43,9 @@ public static class GameSceneTemplates
             Marker("BarricadeObj", "barricade_vertical"), Marker("TunnelEntrance", "tunnel_entrance"),
             Marker("TunnelExit", "tunnel_exit"), Marker(TileManager.GravityTemplate, "drop_DOWN"),
             new("Rail", go => { Renderer(go, MarkerOrder - 600, null); go.AddComponent<Rail>(); }),
+            new(ScoreMovement.TemplateName, BuildScoreText),
+            Marker(HintOutline.TemplateName, "hint_edge"),
+            new(MissionItemRooting.TemplateName, BuildFlight, ui: true),
         });
         list.AddRange(GameSceneParticles.Jewels());
         return list;
@@ -91,6 +96,33 @@ public static class GameSceneTemplates
         go.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 0.8f);
         go.AddComponent(type);
     });
+
+    /// <summary>A floating score: bold outlined figures over the blocks and effects, never cut by the board mask.</summary>
+    private static void BuildScoreText(GameObject go)
+    {
+        var text = go.AddComponent<TextMesh>();
+        text.anchor = TextAnchor.MiddleCenter;
+        text.characterSize = 0.05f;
+        text.fontSize = 100;
+        text.fontStyle = FontStyle.Bold;
+        text.sortingOrder = ScoreOrder;
+        var outline = go.AddComponent<TextOutline>();
+        outline.correctionValue = ScoreOrder - 1 - TextOutline.OrderAboveBase;
+        outline.pixelSize = 2f;
+        outline.outlineColor = new Color(0.25f, 0.12f, 0.05f, 1f);
+        go.AddComponent<ScoreMovement>();
+    }
+
+    /// <summary>A mission item's picture, a canvas image placed in canvas points from the lower left of its layer.</summary>
+    private static void BuildFlight(GameObject go)
+    {
+        var rt = (RectTransform)go.transform;
+        rt.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), Vector2.Zero);
+        var flight = go.AddComponent<MissionItemRooting>();
+        flight._mImage = go.AddComponent<Image>();
+        flight._mImage.raycastTarget = false;
+        flight._mImage.preserveAspect = true;
+    }
 
     private static void BuildTimer(GameObject go)
     {

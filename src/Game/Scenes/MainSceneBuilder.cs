@@ -19,7 +19,10 @@ public static class MainSceneBuilder
 
     public static readonly Template StageButtonTemplate = new("StageButton", BuildButton, ui: true);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <summary>The world map; <paramref name="fill"/> adds popup templates (the previews' popups). The back key asks to leave the game.</summary>
+    public static void Build(Scene scene, Action<PopupList>? fill)
     {
         var canvas = BootScene.Canvas(Sky);
         new GameObject("SpriteContainer").AddComponent<SpriteContainer>();
@@ -28,7 +31,14 @@ public static class MainSceneBuilder
         BuildTopBar(canvas);
         HouseBanner(canvas);
         var title = BuildTitle(canvas);
-        var host = BootScene.Popups(canvas);
+        PopupList? popups = null;
+        var host = BootScene.Popups(canvas, list =>
+        {
+            list.Pop_GameExit = InStagePopupTemplates.GameExit;
+            fill?.Invoke(list);
+            popups = list;
+        });
+        host.BackKeyPop = popups?.Pop_GameExit;
         host._stageScrollInfo = map;
         title._popupManager = host;
     }

@@ -7,7 +7,8 @@ namespace Tumbleberry.Game.Scenes;
 
 /// <summary>
 /// Scenes that open the world map with one overlay or popup already up, so that each can be looked at on its own
-/// in the window (for example <c>--scene Preview.Clear --frames 120 --screenshot clear.png</c>).
+/// in the window (for example <c>--scene Preview.Clear --frames 120 --screenshot clear.png</c>). The play screen's own
+/// popups open over stage 3 instead.
 /// </summary>
 public static class MainScenePreviews
 {
@@ -24,10 +25,35 @@ public static class MainScenePreviews
         ("Spinner", host => host.CallLoadingPop()),
         ("Video", host => Behaviour.FindObjectOfType<RewardAdButton>()?.ShowAd()),
         ("Records", host => host.OpenAchievement()),
+        ("Continue", host => host.OnBuyToRemainMove(0)),
+        ("Continue2", host => host.OnBuyToRemainMove(2)),
+        ("BoosterBuy", host => host.OnClickBuyItem(2)),
+        ("BoosterUse", host => host.Open(PopupList.GetInstance?.Popup_ItemUse, nameof(PopupList.Popup_ItemUse))?.GetComponent<UseItemPopup>()?.ItemSetting(1)),
+        ("Pause", host => host.OnGamePause()),
+        ("MovePlus", host => host.OnClickMovePlus(0)),
+        ("MoveWarning", host => host.OnMoveWarring()),
+        ("Shuffle", host => host.OnShufflePop()),
+        ("Ceremony", host => host.OnCongratulationClear()),
+        ("CeremonyAlt", host => { StageSelection.StageNumber = 15; host.OnCongratulationClear_2(3, 1f); }),
+        ("BonusResult", host => host.OnBonusMissionEnd(120)),
+        ("BonusClear", host => host.Open(PopupList.GetInstance?.Popup_BonusClear, nameof(PopupList.Popup_BonusClear))),
+        ("Exit", host => host.OnBackKey()),
+    };
+
+    /// <summary>The stage the play screen's previews open over.</summary>
+    public const int PreviewStage = 3;
+
+    private static readonly (string name, Action<PopupManager> open)[] StagePreviews =
+    {
+        ("MissionGuide", host => host.OnClickMissionGuid()),
+        ("ComboNice", host => host.OnComboPop(6)),
+        ("ComboPerfect", host => host.OnComboPop(7)),
+        ("ComboFantastic", host => host.OnComboPop(9)),
+        ("ReadyGo", host => StageScreenTemplates.ReadyGoBanner.Instantiate(host.transform.parent)),
     };
 
     /// <summary>The names of the preview scenes.</summary>
-    public static IEnumerable<string> Names => Previews.Select(p => Prefix + p.name);
+    public static IEnumerable<string> Names => Previews.Concat(StagePreviews).Select(p => Prefix + p.name);
 
     public static void Install(World world)
     {
@@ -35,7 +61,15 @@ public static class MainScenePreviews
             world.Scenes.Register(Prefix + name, scene =>
             {
                 LoadSceneBuilder.Services();
-                MainSceneBuilder.Build(scene);
+                MainSceneBuilder.Build(scene, AdPlacements.FillStage);
+                new GameObject("PreviewOpener").AddComponent<MainScenePreviewOpener>().Open = open;
+            });
+        foreach (var (name, open) in StagePreviews)
+            world.Scenes.Register(Prefix + name, scene =>
+            {
+                LoadSceneBuilder.Services();
+                StageSelection.StageNumber = PreviewStage;
+                GameScene.Build(scene);
                 new GameObject("PreviewOpener").AddComponent<MainScenePreviewOpener>().Open = open;
             });
     }

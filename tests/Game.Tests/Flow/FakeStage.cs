@@ -29,4 +29,31 @@ internal sealed class FakeStage : IStagePlay
     public Sprite? MissionIcon(int index) => null;
 
     public int MissionLeft(int index) => Left[index];
+
+    /// <summary>Every call of the stage's continue, booster and ceremony operations, in order.</summary>
+    public List<string> Calls { get; } = new();
+
+    /// <summary>The coins a continue may take; a continue costs <see cref="ContinuePrice"/>.</summary>
+    public int Gold { get; set; }
+    public int ContinuePrice { get; set; } = 500;
+
+    public bool PayContinue(int continuesUsed)
+    {
+        Calls.Add("PayContinue " + continuesUsed);
+        if (Gold < ContinuePrice) return false;
+        Gold -= ContinuePrice;
+        return true;
+    }
+
+    public void ContinueStage() => Calls.Add("ContinueStage");
+    public void RewardContinue() => Calls.Add("RewardContinue");
+    public void GiveUpStage() => Calls.Add("GiveUpStage");
+    public void AddPreMoveCount() => Calls.Add("AddPreMoveCount");
+    public void SetUI() => Calls.Add("SetUI");
+    public void ClearItemChoice() => Calls.Add("ClearItemChoice");
+    public void StartClearBombs() => Calls.Add("StartClearBombs");
+    public void SkipClearBomb() => Calls.Add("SkipClearBomb");
+    public bool IsBoardAnimating { get; set; }
+    public bool IsAutoTest { get; set; }
+    public void NextAutoTestPlay() => Calls.Add("NextAutoTestPlay");
 }

@@ -27,9 +27,12 @@ public class StageRoadTests
         WaitForSwap(f);
     }
 
+    /// <summary>Arrives in the stage, taps its mission guide away as a player does, and waits for the board to take a swap.</summary>
     private static void WaitForSwap(FlowFixture f)
     {
         Assert.True(f.Host.RunUntil(() => f.ActiveScene == GameScene.Name, 120));
+        Assert.True(f.Host.RunUntil(() => EngineObject.FindObjectOfType<PopupMissionGuid>() is { _isTouchable: false }, 600));
+        EngineObject.FindObjectOfType<PopupMissionGuid>()!.OnClickScreen();
         Assert.True(f.Host.RunUntil(() => EngineObject.FindObjectOfType<PopupLoadingTutorial>() is null
             && Turn.GetStateName() == WaitUserInputLogic.Name && Singleton<BlockManager>.GetInstance!.IsSwapAble, 900));
     }
@@ -112,6 +115,15 @@ public class StageRoadTests
         Assert.True(PlayerData.GetInstance!.GetLevelStartCount(1) >= 1);
     }
 
+    /// <summary>Running out of moves offers a continue; giving it up opens the fail result.</summary>
+    private static void GiveUpTheContinue(FlowFixture f)
+    {
+        Assert.True(f.Host.RunUntil(() => PopupManager.Find()!.GetComponentInChildren<BuyToRemainMovePopup>() is not null, 600));
+        var offer = PopupManager.Find()!.GetComponentInChildren<BuyToRemainMovePopup>()!;
+        f.Host.Step(2);
+        Assert.True(f.Host.Click(offer.GetComponentsInChildren<Button>().First(b => b.gameObject.name == "GiveUp").gameObject));
+    }
+
     /// <summary>The fail result's two buttons: the retry replays the stage, the other goes back to the map.</summary>
     [Theory]
     [InlineData("Retry", GameScene.Name)]
@@ -122,6 +134,7 @@ public class StageRoadTests
         IntoStageOne(f);
         var missions = Stage.preMissions.Select(m => m.count).ToArray();
         ScriptFailure();
+        GiveUpTheContinue(f);
         Assert.True(f.Host.RunUntil(() => PopupManager.Find()!.GetComponentInChildren<MissionFailPopup>() is not null, 600));
         var fail = PopupManager.Find()!.GetComponentInChildren<MissionFailPopup>()!;
         f.Host.Step(2);
@@ -138,5 +151,91 @@ public class StageRoadTests
         f.Host.Step(30);
         Assert.Equal(5, f.Loaded.Count);
         Assert.Equal(0, PlayerData.GetInstance!.GetLevelStartCount(1));
+    }
+
+    /// <summary>Escape with no popup open: the map asks to leave the game, a stage pauses; a second Escape closes it again.</summary>
+    [Theory]
+    [InlineData(MainSceneBuilder.Name, typeof(GameExitPopup))]
+    [InlineData(GameScene.Name, typeof(GamePausePopup))]
+    public void Escape_opens_each_scenes_back_key_popup_and_closes_it_again(string scene, Type popup)
+    {
+        using var f = new FlowFixture();
+        IntoStageOne(f);
+        if (scene == MainSceneBuilder.Name)
+        {
+            PopupManager.Find()!.CallLoadingTutorialPop(MainSceneBuilder.Name, 100);
+            Assert.True(f.Host.RunUntil(() => f.ActiveScene == MainSceneBuilder.Name, 200));
+            Assert.True(f.Host.RunUntil(() => !PopupManager.Find()!.HasOpenPopup, 200));
+        }
+        f.Host.RunFor(1f);
+        var host = PopupManager.Find()!;
+        f.Host.PressKey(KeyCode.Escape);
+        f.Host.Step();
+        Assert.True(host.HasOpenPopup);
+        Assert.IsType(popup, host.transform.GetChild(host.transform.childCount - 1).gameObject.GetComponent<PopupSetting>());
+        if (scene == GameScene.Name)
+            Assert.False(Singleton<BlockManager>.GetInstance!.IsSwapAble);
+        f.Host.RunFor(0.6f);
+        f.Host.PressKey(KeyCode.Escape);
+        Assert.True(f.Host.RunUntil(() => !host.HasOpenPopup, 60));
+        if (scene == GameScene.Name)
+            Assert.True(Singleton<BlockManager>.GetInstance!.IsSwapAble);
+    }
+
+    /// <summary>A continue for coins or for a video unfreezes the board and adds the moves; coins go once, at the press.</summary>
+    [Theory]
+    [InlineData(true, 1000, 500)]
+    [InlineData(false, 1000, 1000)]
+    public void A_continue_lets_the_player_play_on_with_the_moves_it_grants(bool coins, int gold, int goldAfter)
+    {
+        using var f = new FlowFixture();
+        IntoStageOne(f);
+        PlayerData.GetInstance!.Gold = gold;
+        ScriptFailure();
+        Assert.True(f.Host.RunUntil(() => PopupManager.Find()!.GetComponentInChildren<BuyToRemainMovePopup>() is not null, 600));
+        var host = PopupManager.Find()!;
+        var offer = host.GetComponentInChildren<BuyToRemainMovePopup>()!;
+        f.Host.Step(2);
+        Assert.False(Singleton<BlockManager>.GetInstance!.IsSwapAble);
+        if (coins)
+        {
+            // The first offer shows the video road when ads run; the coin button takes its place here.
+            offer.continueButton!.SetActive(true);
+            offer.rewardContinueButtons.ForEach(b => b.SetActive(false));
+            Assert.True(f.Host.Click(offer.continueButton));
+            Assert.Equal(goldAfter, PlayerData.GetInstance!.Gold);
+            f.Host.Click(offer.continueButton);
+        }
+        else
+        {
+            host.RewardContinueStage();
+            host.RewardContinueStage();
+        }
+        f.Host.RunFor(InStagePopupAnimations.MovePlusLength + 1f);
+        Assert.Equal((goldAfter, InStagePopupAnimations.MovesGranted, 1, StageOutcome.Playing),
+            (PlayerData.GetInstance!.Gold, Stage.PreMoveCount, Stage.stageFailNumber, Stage.Outcome));
+        Assert.True(Singleton<BlockManager>.GetInstance!.IsSwapAble);
+        Assert.Null(host.GetComponentInChildren<BuyToRemainMovePopup>());
+        Assert.Null(host.GetComponentInChildren<MissionFailPopup>());
+    }
+
+    /// <summary>The ceremony's skip turns every move left into 2000 points, once, and opens the result.</summary>
+    [Fact]
+    public void Skipping_the_ceremony_scores_the_moves_left_once_and_opens_the_result()
+    {
+        using var f = new FlowFixture();
+        IntoStageOne(f);
+        ScriptClear();
+        Assert.True(f.Host.RunUntil(() => PopupManager.Find()!.GetComponentInChildren<CongratulationClearPopup>() is { isSkipAble: true }, 3000));
+        var ceremony = PopupManager.Find()!.GetComponentInChildren<CongratulationClearPopup>()!;
+        int score = Stage.PreScore, moves = Stage.PreMoveCount;
+        Assert.True(moves > 0);
+        var area = ceremony.GetComponentInChildren<SkipConnecter>()!;
+        area.OnPointerDown(new PointerEventData());
+        area.OnPointerDown(new PointerEventData());
+        Assert.Equal(score + moves * StageManager.SkipPointsPerMove, Stage.PreScore);
+        Assert.True(Stage.IsSkipOn && Stage.GameClear);
+        Assert.True(f.Host.RunUntil(() => PopupManager.Find()!.GetComponentInChildren<CongratulationClearPopup>() is null, 600));
+        Assert.Single(PopupManager.Find()!.GetComponentsInChildren<MissionClearPopup>());
     }
 }

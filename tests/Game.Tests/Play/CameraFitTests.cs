@@ -1,6 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Play;
+using Tumbleberry.Game.Popups;
 using Tumbleberry.Game.Scenes;
 
 namespace Tumbleberry.Game.Tests.Play;
@@ -75,7 +76,11 @@ public sealed class CameraFitTests : IDisposable
         var board = host.World.Rendering.Masks.Single().worldRect;
         Assert.True(view.Contains(board.min) && view.Contains(board.max), $"{width}x{height}: the board {board} is cut by the view {view}");
         Assert.Equal(camera.transform.position.X, board.center.X, 3);
-        var status = EngineObject.FindObjectsOfType<TextMesh>().Single(t => t.name == "StatusLine").transform.position.Y;
-        Assert.True(status > board.yMax && status < view.yMax, $"{width}x{height}: the status line at {status} is not between the board top {board.yMax} and the view top {view.yMax}");
+        // The canvas takes the new window size when it is next drawn; the headless host draws nothing.
+        EngineObject.FindObjectOfType<Canvas>()!.Fit();
+        var band = ((RectTransform)EngineObject.FindObjectOfType<GameUI>()!.transform).GetScreenRect();
+        float bottom = camera.ScreenToWorldPoint(new Vector3(band.center.X, band.yMin, 0f)).Y;
+        float top = camera.ScreenToWorldPoint(new Vector3(band.center.X, band.yMax, 0f)).Y;
+        Assert.True(bottom >= board.yMax - 0.05f && top <= view.yMax + 0.05f, $"{width}x{height}: the status display from {bottom} to {top} is not between the board top {board.yMax} and the view top {view.yMax}");
     }
 }

@@ -36,7 +36,8 @@ public sealed class RecordingDisplay : IStageDisplay
     public void ShowItemPopup(int index) => Log("ShowItemPopup " + index);
     public void OnItemOutline(int index) { }
     public void OffItemOutline() { }
-    public void ShowReward_PlayAdButton() { }
+    public void ShowReward_PlayAdButton() => Log(nameof(ShowReward_PlayAdButton));
     public void SetActiceFalse() { }
     public Transform? GetMoveCountTransform() => null;
+    public Transform? GetMissionTransform(int index) => null;
 }

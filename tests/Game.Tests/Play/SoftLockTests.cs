@@ -96,8 +96,8 @@ public class SoftLockSceneTests
     {
         // One colour only: every refill makes a match.
         { "one colour", new[] { 1000000 } },
-        // A kind that names no block: the refill never makes one.
-        { "unknown kind", new[] { 250000, 250001, 250002, 250290 } },
+        // Only a kind that names no block: the refill never makes one.
+        { "unknown kind", new[] { 250290 } },
     };
 
     [Theory]

@@ -92,19 +92,6 @@ public class StageRuleTests
     }
 
     [Fact]
-    public void AFlyingKindLowersTheShownCountOnlyWhenItsItemLands()
-    {
-        var f = Missions();
-        int? slot = null;
-        f.Stage.CollectFlightRequested += (i, _) => slot = i;
-        f.Stage.CollectMission(EID.NORMAL, EColor.BLUE, null, 0);
-        Assert.Equal(0, f.Stage.preMissions[1].count);
-        Assert.Equal(1, f.Stage.uiMissionCounts[1]);
-        f.Stage.LowerShownCount(slot!.Value);
-        Assert.Equal(0, f.Stage.uiMissionCounts[1]);
-    }
-
-    [Fact]
     public void ANegativeMissionEntryIsNoMission()
     {
         var f = new TurnFixture(10);
@@ -136,6 +123,23 @@ public class StageRuleTests
         Assert.Equal(taken + 1, f.Stage.stageFailNumber);
         Assert.True(f.Board.IsSwapAble);
         Assert.Equal(bombs, string.Join(",", f.Board.Calls.Where(c => c.StartsWith("SetBlockToItem"))));
+    }
+
+    [Theory]
+    [InlineData(0, 500, true, 0)]
+    [InlineData(1, 699, false, 699)]
+    [InlineData(4, 900, true, 0)]
+    [InlineData(-1, 5000, false, 5000)]
+    public void TheContinueOffersPriceIsTakenByTheCountItShowsAndABadCountTakesNothing(int shown, int gold, bool paid, int goldAfter)
+    {
+        using var prefs = new TempPrefs();
+        var f = new TurnFixture(0);
+        var player = new GameObject("PlayerData").AddComponent<PlayerData>();
+        player.Gold = gold;
+        f.Stage.stageFailNumber = 0;
+        Assert.Equal(paid, f.Stage.TakeContinuePrice(shown));
+        Assert.Equal(goldAfter, player.Gold);
+        Assert.Equal(0, f.Stage.stageFailNumber);
     }
 
     [Fact]

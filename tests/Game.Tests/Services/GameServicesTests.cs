@@ -51,6 +51,25 @@ public class GameServicesTests
     }
 
     [Fact]
+    public void A_stage_clear_reports_the_new_highest_stage_at_once_and_a_replay_of_an_old_one_nothing()
+    {
+        using var f = new FlowFixture();
+        f.Scene();
+        var player = f.Player();
+        var platform = new LocalGameServices(f.SaveFolder);
+        var games = Services(f, platform);
+        player.PresentLevel = 6;
+        games.UpdateRecord();
+        var stage = new GameObject("Managers").AddComponent<Tumbleberry.Game.Play.StageManager>();
+        Tumbleberry.Game.Core.StageSelection.StageNumber = 7;
+        stage.ShowClearPopup();
+        Assert.Equal((7, 7), (player.PresentLevel, platform.Score(games.LeaderboardId)));
+        Tumbleberry.Game.Core.StageSelection.StageNumber = 3;
+        stage.ShowClearPopup();
+        Assert.Equal((7, 7), (player.PresentLevel, platform.Score(games.LeaderboardId)));
+    }
+
+    [Fact]
     public void Signing_out_stops_reports_and_signing_in_again_resumes_them_at_once()
     {
         using var f = new FlowFixture();

@@ -24,7 +24,7 @@ public class LocalizedTextFrameTests
         var canvas = new GameObject("Canvas", null, ui: true);
         canvas.AddComponent<Canvas>();
         var texts = new List<Text>();
-        foreach (var term in new[] { Terms.StageClear, Terms.OutOfMoves, Terms.Tips[3], Terms.MapBanner, Terms.StatusLine })
+        foreach (var term in new[] { Terms.StageClear, Terms.OutOfMoves, Terms.Tips[3], Terms.MapBanner, Terms.StatusStage })
         {
             var rt = (RectTransform)new GameObject(term.Name, canvas.transform, ui: true).transform;
             rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(600f, 200f), Vector2.Zero);

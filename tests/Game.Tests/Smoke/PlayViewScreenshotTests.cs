@@ -28,7 +28,8 @@ public class PlayViewScreenshotTests
     {
         { "strip left of the board", 0f, 0.012f, 0.32f, 0.80f, 0.99, 1.0 },
         { "strip right of the board", 0.988f, 1f, 0.32f, 0.80f, 0.99, 1.0 },
-        { "band above the board", 0.05f, 0.95f, 0.20f, 0.285f, 0.99, 1.0 },
+        // Between the status display's score bar and the board's frame.
+        { "band above the board", 0.05f, 0.95f, 0.255f, 0.285f, 0.99, 1.0 },
         { "the board", 0.05f, 0.95f, 0.32f, 0.80f, 0.0, 0.02 },
     };
 

@@ -10,7 +10,7 @@ public partial class LanguageFileTests
     /// <summary>Words that really are the same as the English one in that language.</summary>
     private static readonly HashSet<(string language, string term)> SameWord = new()
     {
-        ("German", "Hammer"), ("German", "Video"),
+        ("German", "Hammer"), ("German", "Video"), ("German", "Pause"), ("French", "Pause"),
     };
 
     /// <summary>The game's name is kept in the Latin alphabet; other scripts write it in their own letters.</summary>

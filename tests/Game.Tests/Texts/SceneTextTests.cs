@@ -1,5 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Play;
+using Tumbleberry.Game.Popups;
 using Tumbleberry.Game.Scenes;
 using Tumbleberry.Game.Tests.Flow;
 
@@ -17,6 +19,7 @@ public class SceneTextTests
         (BootScene.Name, 1), (LoadSceneBuilder.Name, 3), (MainSceneBuilder.Name, 3), (GameScene.Name, 5),
         ("Preview.Clear", 200), ("Preview.Fail", 30), ("Preview.Tip", 4), ("Preview.Message", 5),
         ("Preview.AdWait", 5), ("Preview.Coin", 5), ("Preview.Spinner", 5),
+        ("Preview.MissionGuide", 30), ("Preview.ComboFantastic", 20), ("Preview.ReadyGo", 20),
     };
 
     private static readonly SystemLanguage[] Devices =
@@ -61,16 +64,19 @@ public class SceneTextTests
     }
 
     [Fact]
-    public void The_status_line_takes_a_new_language_with_its_figures()
+    public void The_status_display_takes_a_new_language_with_its_figures()
     {
         using var f = new FlowFixture();
         StageSelection.StageNumber = 1;
         f.Host.LoadScene(GameScene.Name);
         f.Host.Step(5);
-        var line = EngineObject.FindObjectsOfType<TextMesh>().Single(t => t.name == "StatusLine");
-        Assert.StartsWith("Stage 1  Moves ", line.text);
+        var ui = EngineObject.FindObjectOfType<GameUI>()!;
+        var stage = ui.stageNumberText!.GetComponent<Text>()!;
+        var moves = EngineObject.FindObjectsOfType<LocalizedText>().Single(t => t.term == Terms.StatusMoves.Name).GetComponent<Text>()!;
+        Assert.Equal(("Stage 1", "Moves"), (stage.text, moves.text));
+        Assert.Equal(Singleton<StageManager>.GetInstance!.PreMoveCount.ToString(), ui.moveCountText!.text);
         LanguageManager.Shared.SetLanguage("Japanese");
-        Assert.StartsWith("ステージ 1  手数 ", line.text);
+        Assert.Equal(("ステージ 1", "手数"), (stage.text, moves.text));
     }
 
     [Theory]

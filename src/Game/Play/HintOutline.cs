@@ -1,0 +1,131 @@
+using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+
+namespace Tumbleberry.Game.Play;
+
+/// <summary>
+/// The visible hint: a glowing edge on every outer side of the blocks the hint's move lines up (and of the cell the
+/// moving block goes to), and a bob of those blocks ("Hint") every time the hint repeats; "Move" ends the bob.
+/// The edges are pooled "HintLine" copies, one sprite per side.
+/// </summary>
+public sealed class HintOutline
+{
+    public const string TemplateName = "HintLine";
+
+    /// <summary>Turn of the edge (drawn along the top of its cell) for each side, indexed by UP, LEFT, RIGHT, DOWN.</summary>
+    private static readonly float[] SideTurns = { 0f, 90f, 270f, 180f };
+
+    private static readonly EDirection[] Sides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
+
+    private readonly List<GameObject> _hintParticles = new();
+    private readonly List<(GameBlock block, Tween bob)> bobs = new();
+
+    public IReadOnlyList<GameObject> Segments => _hintParticles;
+
+    /// <summary>Shows the hint: the first time with its outline, every time with the bob.</summary>
+    public void Show(HintInfo hint, bool first)
+    {
+        if (first)
+        {
+            if (hint.combine != Match.ECombine.NONE)
+                OutlineCombination(hint);
+            else
+                OutlineMatch(hint);
+        }
+        foreach (var block in hint.blocks)
+            if (HasTile(block))
+                Trigger(block, "Hint");
+    }
+
+    /// <summary>Ends the hint: the blocks settle ("Move") and the edges go back to the pool.</summary>
+    public void Hide(HintInfo hint)
+    {
+        foreach (var block in hint.blocks)
+            if (HasTile(block))
+                Trigger(block, "Move");
+        var pool = Singleton<DynamicObjectPool>.GetInstance;
+        foreach (var segment in _hintParticles)
+            if (pool is null || !pool.PoolObject(segment, true))
+                segment.SetActive(false);
+        _hintParticles.Clear();
+    }
+
+    private void OutlineCombination(HintInfo hint)
+    {
+        foreach (var block in hint.blocks)
+        {
+            if (!HasTile(block))
+                continue;
+            foreach (var side in Sides)
+                if (block.Tile!.GetConnectTileOrNull(side)?.NormalBlock is not { } next || !hint.blocks.Contains(next))
+                    AddSegment(block.Tile, side);
+        }
+    }
+
+    private void OutlineMatch(HintInfo hint)
+    {
+        foreach (var block in hint.blocks)
+        {
+            if (!HasTile(block) || ReferenceEquals(block, hint.moveBlock))
+                continue;
+            foreach (var side in Sides)
+            {
+                if (ReferenceEquals(block, hint.centerBlock) && side == hint.centerBlockDirection)
+                    continue;
+                var next = block.Tile!.GetConnectTileOrNull(side)?.NormalBlock;
+                if (next is null || !hint.blocks.Contains(next) && !ReferenceEquals(next, hint.centerBlock))
+                    AddSegment(block.Tile, side);
+            }
+        }
+        if (hint.centerBlock is not { } center || !HasTile(center))
+            return;
+        foreach (var side in Sides)
+        {
+            var next = center.Tile!.GetConnectTileOrNull(side);
+            bool inLine = next?.NormalBlock is { } b && hint.blocks.Contains(b) && side != hint.centerBlockDirection;
+            if (!inLine)
+                AddSegment(center.Tile, side);
+        }
+    }
+
+    private void AddSegment(GameTile cell, EDirection side)
+    {
+        var segment = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(TemplateName, true);
+        if (segment is null)
+            return;
+        segment.transform.localPosition = cell.GetPosition();
+        segment.transform.localEulerAngles = new Vector3(0f, 0f, SideTurns[(int)side]);
+        _hintParticles.Add(segment);
+    }
+
+    private static bool HasTile(GameBlock block) => EngineObject.IsAliveObject(block) && block.Tile is not null;
+
+    /// <summary>
+    /// The block's animator takes the trigger; a block without one bobs by a scale tween of its own, which "Move"
+    /// ends (the block's movement tweens are left alone).
+    /// </summary>
+    private void Trigger(GameBlock block, string trigger)
+    {
+        if (block.GetComponent<Animator>() is { } animator)
+        {
+            animator.SetTrigger(trigger);
+            return;
+        }
+        StopBob(block);
+        if (trigger == "Hint")
+            bobs.Add((block, block.transform.DOPunchScale(new Vector3(0.18f), 0.8f, 4)));
+    }
+
+    private void StopBob(GameBlock block)
+    {
+        for (int i = bobs.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(bobs[i].block, block))
+                continue;
+            bobs[i].bob.Kill();
+            bobs.RemoveAt(i);
+            block.transform.localScale = Vector3.One;
+        }
+    }
+}
