@@ -47,14 +47,17 @@ public partial class GameTile : IBlastTile
 
     /// <summary>
     /// A bomb hit: void on a cell already damaged in this pop step; otherwise it lifts the flood mark and goes to
-    /// the block of the highest layer.
+    /// the block of the highest layer (an empty cell only sounds).
     /// </summary>
     public void BombPop()
     {
         if (IsDamagedThisTurn)
             return;
         IsDoubleRainbow = false;
-        TopmostBlock()?.BombPop();
+        if (TopmostBlock() is { } top)
+            top.BombPop();
+        else
+            Singleton<SoundManager>.GetInstance?.Play(SoundRole.BlockDestroy);
     }
 
     /// <summary>Fires a combination on this cell: blast rays, the big cross, a colour-bomb run or homing bombs.</summary>

@@ -7,20 +7,32 @@ public partial class GameTile
 {
     private static readonly EDirection[] SidePopOrder = { EDirection.DOWN, EDirection.LEFT, EDirection.RIGHT, EDirection.UP };
 
-    /// <summary>Sends a side pop to the topmost block of each neighbour not yet damaged this move (down, left, right, up).</summary>
+    /// <summary>A match beside the cell: void once the cell took its hit in this pop step, else its top block's.</summary>
+    public void SidePop(EColor color, EDirection direction)
+    {
+        if (!IsDamagedThisTurn)
+            TopmostBlock()?.SidePop(color, direction);
+    }
+
+    /// <summary>A blast kill beside the cell: void once the cell took its hit in this pop step, else its top block's.</summary>
+    public void BombSidePop()
+    {
+        if (!IsDamagedThisTurn)
+            TopmostBlock()?.BombSidePop();
+    }
+
+    /// <summary>A block of this cell popped in a match: each neighbour (down, left, right, up) takes a side pop from that side.</summary>
     public void RegisterSidePop(EColor color)
     {
         foreach (var side in SidePopOrder)
-            if (GetConnectTileOrNull(side) is { IsDamagedThisTurn: false } next && next.TopmostBlock() is { } target)
-                target.SidePop(color, side);
+            GetConnectTileOrNull(side)?.SidePop(color, side);
     }
 
-    /// <summary>Sends a blast side pop to the topmost block of each neighbour not yet damaged this move.</summary>
+    /// <summary>A block of this cell was destroyed by a blast: each neighbour (down, left, right, up) takes a blast side pop.</summary>
     public void RegisterBombSidePop()
     {
         foreach (var side in SidePopOrder)
-            if (GetConnectTileOrNull(side) is { IsDamagedThisTurn: false } next && next.TopmostBlock() is { } target)
-                target.BombSidePop();
+            GetConnectTileOrNull(side)?.BombSidePop();
     }
 
     /// <summary>The block of the highest layer in the stack.</summary>
@@ -33,11 +45,17 @@ public partial class GameTile
         return top;
     }
 
-    /// <summary>A breakable floor block under the cell's block takes a blast hit.</summary>
+    /// <summary>The last breakable floor block of the stack takes a blast hit (floors take it on a damaged cell too).</summary>
     public void RegisterFloorPop()
     {
-        if (GetBlockOrNULL(EDepth.FLOOR) is { } floor && floor.Property.popProperty.BombPop)
-            floor.BombPop();
+        for (int i = blocks.Count - 1; i >= 0; i--)
+        {
+            if (blocks[i].Depth == EDepth.FLOOR && blocks[i].Property.popProperty.Break)
+            {
+                blocks[i].BombPop();
+                return;
+            }
+        }
     }
 
     /// <summary>True when the cell carries jam and no block that refuses jam.</summary>

@@ -24,6 +24,9 @@ public interface IBoardStage
     /// <summary>Adds points; with a cell, the points also show there in the colour.</summary>
     void AddScore(int points, Vector2Int? cell, EColor color);
 
+    /// <summary>Shows points at the cell in the colour without adding them to the score.</summary>
+    void ShowScoreText(int points, Vector2Int cell, EColor color);
+
     /// <summary>A block of that kind and colour left the board for good: it counts for its mission.</summary>
     void CollectMission(EID id, EColor color, Transform? from);
 

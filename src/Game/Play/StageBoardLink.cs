@@ -37,6 +37,8 @@ public sealed class StageBoardLink : IBoardStage
             stage.ShowScoreText(points, at, color);
     }
 
+    public void ShowScoreText(int points, Vector2Int cell, EColor color) => Stage?.ShowScoreText(points, cell, color);
+
     public void CollectMission(EID id, EColor color, Transform? from) => Stage?.CollectMission(id, color, from, 0);
 
     public bool IsMissionBeing(EID id) => Stage?.IsMissionBeing(id) ?? false;
