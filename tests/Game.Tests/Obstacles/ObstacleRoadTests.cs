@@ -79,6 +79,16 @@ public class ObstacleRoadTests
         { EID.GIFTBOX, 1, EColor.RED, Road.Side, 1, 0, 0, false },
         { EID.CLAM, 2, EColor.NONE, Road.Side, 1, 0, 0, false },
         { EID.CLAM, 1, EColor.NONE, Road.Blast, -1, 1, 25, true },
+        // Metal takes blasts only; an invisible box takes no hit in play (it goes when the map is done);
+        // a rail cover lies under the cell's block and breaks by the floor hit of the block matched on it.
+        { EID.METAL_BOX, 1, EColor.NONE, Road.Side, 1, 0, 0, false },
+        { EID.METAL_BOX, 1, EColor.NONE, Road.Blast, -1, 1, 25, true },
+        { EID.METAL_OAK, 2, EColor.NONE, Road.Side, 2, 0, 0, false },
+        { EID.METAL_OAK, 2, EColor.NONE, Road.Blast, 1, 0, 0, false },
+        { EID.INVISIBLE_BOX, 1, EColor.NONE, Road.Side, 1, 0, 0, false },
+        { EID.INVISIBLE_BOX, 1, EColor.NONE, Road.Blast, 1, 0, 0, false },
+        { EID.RAIL_COVER, 2, EColor.NONE, Road.Match, 1, 0, 50, true },
+        { EID.RAIL_COVER, 1, EColor.NONE, Road.Match, -1, 1, 75, true },
     };
 
     [Theory]
