@@ -6,7 +6,7 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Scenes;
 
 /// <summary>The block particles of the play board: one pooled jewel burst per colour and the table of the specials.</summary>
-public static class GameSceneParticles
+public static partial class GameSceneParticles
 {
     public const int ParticleOrder = 960;
     /// <summary>Jewel bursts kept ready per colour: a cleared row of a big board pops at once.</summary>
@@ -18,7 +18,10 @@ public static class GameSceneParticles
     public static IEnumerable<Template> Jewels() =>
         Enumerable.Range(0, (int)EColor.NONE).Select(c => Burst(ParticleManager.JewelName((EColor)c), Color.FromHex(Hex[c]), 10, 0.12f, recycled: true));
 
-    /// <summary>The specials burst bigger; a fresh rhombus bomb's first blast (1 hit point left) bursts like its last.</summary>
+    /// <summary>
+    /// The specials burst bigger; a fresh rhombus bomb's first blast (1 hit point left) bursts like its last.
+    /// The obstacles follow (see <see cref="ObstacleTable"/>).
+    /// </summary>
     public static ParticlePrefab[] Table()
     {
         var kinds = new[] { EID.HORIZONTAL, EID.VERTICAL, EID.RHOMBUS, EID.X, EID.COLOR_BOMB };
@@ -32,7 +35,7 @@ public static class GameSceneParticles
                 color = (EColor)c,
                 particleObj = new List<Template?> { bursts[c], bursts[c] },
             }).ToList(),
-        }).ToArray();
+        }).Concat(ObstacleTable()).ToArray();
     }
 
     /// <summary>The bursts of the two time-bomb kinds going off.</summary>

@@ -265,4 +265,20 @@ public class ObstacleRoadTests
         Assert.False(old.gameObject.activeSelf);
         Assert.Equal(3, f.Board.Stage.preMissions[0].count);
     }
+
+    [Theory]
+    [InlineData(EID.BOX, EColor.NONE, "Particle_BOX")]
+    [InlineData(EID.ICE, EColor.NONE, "Particle_ICE")]
+    [InlineData(EID.BOX_COLOR, EColor.BLUE, "Particle_Obstacle3")]
+    public void AHitObstacleBurstsInItsHueWhereItStands(EID kind, EColor color, string particle)
+    {
+        using var f = Placed(kind, 2, color);
+        var block = Find(f, kind)!;
+
+        Hit(f, Road.Side, color);
+
+        var burst = GameObject.Find(particle);
+        Assert.NotNull(burst);
+        Assert.Equal(block.transform.position, burst!.transform.position);
+    }
 }
