@@ -27,6 +27,9 @@ public class BatchTests
         Assert.Equal(summary.Plays, summary.Victories + summary.Failures);
     }
 
+    /// <summary>The last shipped stage; the two after it have no file.</summary>
+    private static int Last => ShippedStages.All[^1];
+
     [Fact]
     public void AStageWithoutAFileIsReportedAndTheOthersArePlayed()
     {
@@ -41,18 +44,18 @@ public class BatchTests
         var lines = new List<string>();
         try
         {
-            batch = new PlayBatch(new PlayBatch.Range(20, 22), new PlayBatch.Range(1, 1), 2);
+            batch = new PlayBatch(new PlayBatch.Range(Last, Last + 2), new PlayBatch.Range(1, 1), 2);
             summary = batch.Run(run => lines.Add(run.ToString()));
         }
         finally
         {
             Debug.MessageLogged -= Collect;
         }
-        Assert.Equal(new[] { 21, 22 }, batch.MissingStages);
-        Assert.Contains(errors, e => e.StartsWith("stage 21: there is no stage file MapData/0021", StringComparison.Ordinal));
-        Assert.Contains(errors, e => e.StartsWith("stage 22: there is no stage file MapData/0022", StringComparison.Ordinal));
+        Assert.Equal(new[] { Last + 1, Last + 2 }, batch.MissingStages);
+        Assert.Contains(errors, e => e.StartsWith($"stage {Last + 1}: there is no stage file MapData/{Last + 1:D4}", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith($"stage {Last + 2}: there is no stage file MapData/{Last + 2:D4}", StringComparison.Ordinal));
         Assert.Single(lines);
-        Assert.StartsWith("stage 20 seed 1: ", lines[0]);
+        Assert.StartsWith($"stage {Last} seed 1: ", lines[0]);
         Assert.Equal(1, summary.Plays);
     }
 
