@@ -281,4 +281,21 @@ public class ObstacleRoadTests
         Assert.NotNull(burst);
         Assert.Equal(block.transform.position, burst!.transform.position);
     }
+
+    /// <summary>A bomb hit on a cell that already took its hit in this step is void: it neither hits nor lifts the flood mark.</summary>
+    [Theory]
+    [InlineData(false, 1, false)]
+    [InlineData(true, 2, true)]
+    public void ABombHitOnAFlaggedCellIsVoid(bool flagged, int hpLeft, bool markLeft)
+    {
+        using var f = Placed(EID.BOX, 2);
+        var cell = f.Cell(1, 1);
+        cell.IsDamagedThisTurn = flagged;
+        cell.IsDoubleRainbow = true;
+
+        cell.BombPop();
+
+        Assert.Equal(hpLeft, Find(f, EID.BOX)!.HP);
+        Assert.Equal(markLeft, cell.IsDoubleRainbow);
+    }
 }
