@@ -90,6 +90,8 @@ public partial class ObstacleBlock : GameBlock
         if (transform.childCount > 0 && GetComponentInChildren<BombTimer>() is { } timer)
         {
             timer.Clear();
+            // Taken off first, so the block's own clear (which also looks for a counter) does not end it twice.
+            timer.transform.SetParent(null, false);
             if (Singleton<DynamicObjectPool>.GetInstance is not { } pool || !pool.PoolObject(timer.gameObject, false))
                 Destroy(timer.gameObject);
         }

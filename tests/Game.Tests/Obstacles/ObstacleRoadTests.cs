@@ -227,11 +227,16 @@ public class ObstacleRoadTests
             BoardFixture.Object(1, 1, EID.TIMEBOMB_ICE, 5, EColor.RED, 1),
         }).Build();
         var gold = Find(f, EID.GOLD)!;
+        var bomb = f.Cell(1, 1).NormalBlock!;
+        var counter = new GameObject("counter", bomb.transform).AddComponent<BombTimer>();
 
-        f.Cell(1, 1).NormalBlock!.Pop(true);
+        bomb.Pop(true);
+        f.Host.Step();
 
         Assert.Null(Find(f, EID.TIMEBOMB_ICE));
         Assert.Equal(1, gold.HP);
+        Assert.False(EngineObject.IsAliveObject(counter.gameObject));
+        Assert.Empty(f.Errors);
     }
 
     [Fact]
