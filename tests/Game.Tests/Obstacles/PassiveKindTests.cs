@@ -136,4 +136,19 @@ public class PassiveKindTests
         Assert.Equal(trigger, block.LastAnimTrigger);
         Assert.Equal(3, block.HP);
     }
+
+    /// <summary>The relic's box shows its damage through the animator's "HP" until its last hit, which bursts twice.</summary>
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(1, 2, 0)]
+    public void ARelicBoxShowsItsDamageThroughItsAnimatorAndBurstsTwiceAtItsLastHit(int hp, int bursts, int animHp)
+    {
+        using var f = Placed(EID.RELIC_IN_INVISIBLE_BOX, hp);
+        var pond = (DuckPond)Find(f, EID.RELIC_IN_INVISIBLE_BOX)!;
+
+        Hit(f, Road.Side, EColor.RED);
+
+        Assert.Equal(bursts, EngineObject.FindObjectsOfType<Transform>().Count(t => t.name == "Particle_RELIC_IN_INVISIBLE_BOX"));
+        Assert.Equal(animHp, pond.AnimHp);
+    }
 }
