@@ -29,6 +29,10 @@ public class SpreadStepTests
                 new[] { O(0, 0, EID.LAVA), O(0, 1, EID.BOX), O(1, 0, EID.BOX) }, null, "0,0:2", 2)
         },
         {
+            "lava does not cross a barricade", new(new[] { "---", "x--", "---" },
+                new[] { O(0, 0, EID.LAVA), O(1, 0, EID.BOX), O(0, 1, EID.BARRICADE) }, null, "0,0:2", 2)
+        },
+        {
             "lava that lost hit points in the move neither spreads nor thickens", new(new[] { "-x-", "---", "---" },
                 new[] { O(0, 0, EID.LAVA), O(0, 1, EID.BOX) }, 2, "0,0:1", 1)
         },
@@ -124,6 +128,7 @@ public class SpreadStepTests
     public static TheoryData<string, Bandages> BandageCases => new()
     {
         { "a bandage covers the plain block beside it", new(new[] { O(0, 0, EID.BANDAGE), O(0, 1, EID.BOX) }, "0,0:1 1,0:1", 2) },
+        { "a bandage crosses a barricade", new(new[] { O(0, 0, EID.BANDAGE), O(1, 0, EID.BOX), O(0, 1, EID.BARRICADE) }, "0,0:1 0,1:1", 2) },
         { "with nothing to cover a bandage grows", new(new[] { O(0, 0, EID.BANDAGE), O(0, 1, EID.BOX), O(1, 0, EID.BOX) }, "0,0:2", 2) },
         { "above 30 recorded a bandage of 3 or fewer grows", new(FullBandages(1), EightFull + " 2,2:2", 34) },
         { "above 30 recorded with every bandage full they spread", new(FullBandages(0), EightFull + " 2,2:1", 33) },
