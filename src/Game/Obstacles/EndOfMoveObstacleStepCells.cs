@@ -69,12 +69,14 @@ public sealed partial class EndOfMoveObstacleStep
     /// <summary>New lava takes the cell's block off the board first (uncounted, unscored, a special does not fire).</summary>
     private GameBlock? PlaceLava(GameTile cell, int hp)
     {
+        if (blocks.GetGameBlockOrNull(EID.LAVA) is not { } lava)
+            return null;
         if (cell.NormalBlock is { } old)
         {
             cell.RemoveBlock(old);
             old.Clear();
         }
-        return Place(EID.LAVA, EColor.NONE, hp, cell);
+        return NewBlocks.Put(lava, EID.LAVA, EColor.NONE, hp, cell);
     }
 
     /// <summary>
@@ -83,19 +85,9 @@ public sealed partial class EndOfMoveObstacleStep
     /// </summary>
     private GameBlock? Place(EID kind, EColor color, int hp, GameTile cell)
     {
-        var record = BlockManager.ObstacleRecord(kind);
-        if (cell.GetBlockOrNULL(record?.depth ?? EDepth.NORMAL) is not null)
+        if (cell.GetBlockOrNULL(BlockManager.ObstacleRecord(kind)?.depth ?? EDepth.NORMAL) is not null)
             return null;
-        var block = blocks.GetGameBlockOrNull(kind);
-        if (block is null)
-            return null;
-        block.Init();
-        block.Setting(color, kind, hp, 0);
-        block.SetProperty(record);
-        block.ApplySprite();
-        block.SetTile(cell);
-        block.SetPosition(null);
-        return block;
+        return blocks.GetGameBlockOrNull(kind) is { } block ? NewBlocks.Put(block, kind, color, hp, cell) : null;
     }
 
     /// <summary>A time bomb counts down one move, unless a jail holds it; below 2 it goes off.</summary>

@@ -47,15 +47,9 @@ public static class GiftBoxContents
 
     private static void Create(BlockManager blocks, GameTile cell, BlockInfo info)
     {
-        var block = blocks.GetGameBlockOrNull(info.ID);
-        if (block is null)
+        if (blocks.GetGameBlockOrNull(info.ID) is not { } made)
             return;
-        block.Init();
-        block.Setting(info.color, info.ID, 1, 0);
-        block.SetProperty(BlockManager.ObstacleRecord(info.ID));
-        block.ApplySprite();
-        block.SetTile(cell);
-        block.SetPosition(null);
+        var block = NewBlocks.Put(made, info.ID, info.color, 1, cell);
         if (info.ID == EID.RHOMBUS)
             ShowThroughDummy(blocks, block, NormalBlock.CircleDummyName, blocks.GetBlockSprite(EID.RHOMBUS, block.Color, 2));
         else if (info.ID == EID.COLOR_BOMB)
