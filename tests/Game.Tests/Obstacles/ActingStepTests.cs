@@ -143,6 +143,8 @@ public class ActingStepTests
         Assert.Equal(hittable, box.Property.popProperty.SidePop);
         Assert.Equal(hittable, box.Property.popProperty.BombPop);
         Assert.Equal(2, box.HP);
+        box.BombPop();
+        Assert.Equal(hittable ? 1 : 2, box.HP);
     }
 
     [Theory]
