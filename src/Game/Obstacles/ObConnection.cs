@@ -34,11 +34,6 @@ public class ObConnection : ObstacleBlock, IRopeCell
 
     public bool IsChainBomb { get => isChainBomb; set => isChainBomb = value; }
     public ConnectionOnMatrix ConnectionProperty => connectionOnMatrix;
-    public int Order => connectionOnMatrix.property.order;
-    public ObConnection? Next => nextConnection;
-    public ObConnection? Pre => preConnection;
-    public EDirection NextDirection => nextDirection;
-    public EDirection PreDirection => preDirection;
     public GameBlock Block => this;
     public IRopeCell? PreConnection => preConnection;
     public IRopeCell? NextConnection => nextConnection;

@@ -128,6 +128,33 @@ public class RopeTests
     }
 
     [Fact]
+    public void Each_rope_cell_shows_the_pieces_of_its_shape_except_toward_a_loose_end()
+    {
+        var world = new EngineHost();
+        world.World.MakeCurrent();
+        var shapes = new[] { (0, EOneWay.LEFT_TO_RIGHT), (1, EOneWay.LEFT_TO_DOWN), (2, EOneWay.UP_TO_DOWN) };
+        var union = new ObConnectionUnion(1);
+        var ropes = new List<ObConnection>();
+        foreach (var (i, shape) in shapes)
+        {
+            var rope = new GameObject("ObConnection").AddComponent<ObConnection>();
+            rope.leftRope = new GameObject("left", rope.transform);
+            rope.rightRope = new GameObject("right", rope.transform);
+            rope.upRope = new GameObject("up", rope.transform);
+            rope.downRope = new GameObject("down", rope.transform);
+            var at = new Vector2Int(i == 0 ? 0 : 1, i == 2 ? 1 : 0);
+            rope.SettingConnection(new GameObject("GameTile").AddComponent<GameTile>(), new ConnectionOnMatrix(at, new ConnectionProperty(1, 1, shape)));
+            union.AddConnection(rope);
+            ropes.Add(rope);
+        }
+        union.ConnectConnections();
+        ropes.ForEach(r => r.WrapUpConnection());
+
+        string Shown(ObConnection r) => string.Join(" ", new[] { r.leftRope, r.rightRope, r.upRope, r.downRope }.Where(p => p!.activeSelf).Select(p => p!.name));
+        Assert.Equal(new[] { "right", "left down", "up" }, ropes.Select(Shown));
+    }
+
+    [Fact]
     public void A_rope_cell_taken_again_from_the_pool_shows_no_decoration_of_its_last_life()
     {
         var world = new EngineHost();
