@@ -73,12 +73,12 @@ public sealed partial class EndOfMoveObstacleStep
         board = Singleton<TileManager>.GetInstance;
         stage = manager.Stage;
         TakeSources();
-        int lavaTotal = lava.Count > 0 ? SumHp(lava) : 0;
+        int lavaTotal = SumHp(lava);
         if (lava.Count == 0)
             ActCreators();
         int bandageTotal = SumHp(bandages);
-        bool lavaActs = Compare(lavaTotal, isLava: true);
-        bool bandagesAct = Compare(bandageTotal, isLava: false);
+        bool lavaActs = ActsAtTotal(lavaTotal, isLava: true);
+        bool bandagesAct = ActsAtTotal(bandageTotal, isLava: false);
         if (turnBoxes.Count > 0)
             PlaySound(SoundRole.TurnSwitch);
         if (lavaActs)
@@ -130,7 +130,7 @@ public sealed partial class EndOfMoveObstacleStep
     /// <summary>
     /// A total below the recorded one means some of it was hit during the move: it is recorded and does not act.
     /// </summary>
-    private bool Compare(int total, bool isLava)
+    private bool ActsAtTotal(int total, bool isLava)
     {
         int recorded = stage is null ? 0 : isLava ? stage.LavaCount : stage.BandageCount;
         if (total >= recorded)
