@@ -1,5 +1,4 @@
 using Tumbleberry.Engine;
-using Tumbleberry.Game.Obstacles;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;
@@ -11,14 +10,10 @@ namespace Tumbleberry.Game.Board;
 public class BlockAnimationControll : StateMachineBehaviour
 {
     public const string MoveTrigger = "Move";
-    /// <summary>The chameleon's own hook, reached by name so the chameleon keeps its colour logic to itself.</summary>
-    public const string ChameleonHook = "ChameleonAnimInit";
-
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         animator.ResetTrigger(MoveTrigger);
-        if (animator.GetComponent<ChameleonBlock>() is { } chameleon)
-            MessageDispatcher.Send(chameleon, ChameleonHook, null);
+        animator.GetComponent<IAnimationStateListener>()?.AnimationStateEntered();
     }
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>

@@ -61,7 +61,13 @@ public interface IBoardStage
     int AutoTargetBombCount { get; set; }
 
     /// <summary>Faction destructions running.</summary>
-    int FactionCount { get; }
+    int FactionCount { get; set; }
+
+    /// <summary>The lava hit-point total the end-of-move step last recorded.</summary>
+    int LavaCount { get; set; }
+
+    /// <summary>The bandage hit-point total the end-of-move step last recorded.</summary>
+    int BandageCount { get; set; }
 
     /// <summary>Speeds of falls and swaps.</summary>
     BoardMotion Motion { get; }

@@ -37,8 +37,8 @@ public partial class TileManager : Singleton<TileManager>
     public readonly List<Rail> rails = new();
     public readonly List<List<Rail>> railUnions = new();
     public readonly List<Gear> gears = new();
-    public readonly List<Obstacles.ObConnection> connections = new();
-    public readonly List<List<Obstacles.ObConnection>> connectionUnions = new();
+    public readonly List<IRopeCell> connections = new();
+    public readonly List<ObConnectionUnion> connectionUnions = new();
     public readonly List<GameObject> tunnels = new();
     public readonly List<Vector2Int> settingBlockList = new();
     public Vector2 tileSize = new(0.8f, 0.8f);

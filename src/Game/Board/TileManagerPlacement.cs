@@ -214,21 +214,6 @@ public partial class TileManager
         etcObjects.Add(marker);
     }
 
-    private void PlaceConnection(GameTile cell, StageObject o)
-    {
-        var connection = Fresh("ObConnection")?.GetComponent<ObConnection>();
-        if (connection is null)
-            return;
-        var manager = Singleton<BlockManager>.GetInstance;
-        manager?.AddBlock(connection);
-        connection.Init();
-        SetUp(connection, o.color, EID.CONNECTION, o.hp, o.etc);
-        connection.SetTile(cell);
-        connection.SetPosition(null);
-        connection.SettingConnection(cell, o.ToConnection());
-        connections.Add(connection);
-    }
-
     private void PlaceRelicTarget(GameTile cell)
     {
         cell.IsRelicTarget = true;
@@ -338,9 +323,6 @@ public partial class TileManager
 
     /// <summary>Groups the rails by their union number, in order of first appearance.</summary>
     public void SetRailUnion() => GroupByOrder(rails, railUnions, static r => r.Order);
-
-    /// <summary>Groups the rope connections by their chain number, in order of first appearance.</summary>
-    public void SetConnectionUnions() => GroupByOrder(connections, connectionUnions, static c => c.Order);
 
     private static void GroupByOrder<T>(List<T> items, List<List<T>> groups, Func<T, int> order)
     {

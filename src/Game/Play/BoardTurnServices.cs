@@ -33,7 +33,11 @@ public sealed class BoardTurnServices : ITurnBoard
     public void ClearPopCondition() => Blocks?.ClearPopCondition();
     public bool PopCheck(bool isFirstSetting) => Blocks?.PopCheck(isFirstSetting) ?? false;
     public void Pop() => Blocks?.Pop();
-    public void CreateGiftBlock() { }
+    public void CreateGiftBlock()
+    {
+        if (Blocks is { } blocks)
+            GiftBoxContents.CreateGiftBlock(blocks);
+    }
     public void CreateSpecialBlock() => Blocks?.CreateSpecialBlock();
     public void BombEnd() => Blocks?.BombEnd();
     public void SetNotMasterBlock() => Blocks?.SetNotMasterBlock();
@@ -122,7 +126,11 @@ public sealed class BoardTurnServices : ITurnBoard
         hintOutline.Hide(hint);
     }
 
-    public void RelicCountCheck() { }
+    public void RelicCountCheck()
+    {
+        if (Blocks is { } blocks)
+            RelicCoolDowns.RelicCountCheck(blocks);
+    }
 
     public bool IsRainbowBoxBroken => false;
 
@@ -137,7 +145,11 @@ public sealed class BoardTurnServices : ITurnBoard
 
     public bool IsEndObstacleActive => Blocks?.IsEndObstacleActive ?? true;
 
-    public void DestroyInvisibleBox() { }
+    public void DestroyInvisibleBox()
+    {
+        if (Blocks is { } blocks)
+            InvisibleBoxes.DestroyInvisibleBox(blocks);
+    }
 
     public void GoNextMap() => Tiles?.GoNextMap();
 

@@ -75,7 +75,11 @@ public sealed class StageBoardLink : IBoardStage
 
     public int AutoTargetBombCount { get => AnimationManager.AutoTargetBombCount; set => AnimationManager.AutoTargetBombCount = value; }
 
-    public int FactionCount => AnimationManager.FactionCount;
+    public int FactionCount { get => AnimationManager.FactionCount; set => AnimationManager.FactionCount = value; }
+
+    public int LavaCount { get => ObstacleLogic.LavaCount; set => ObstacleLogic.LavaCount = value; }
+
+    public int BandageCount { get => ObstacleLogic.BandageCount; set => ObstacleLogic.BandageCount = value; }
 
     public BoardMotion Motion => Singleton<AnimationManager>.GetInstance is { } a
         ? new BoardMotion(a.dropStartSpeed, a.dropAcc, a.dropMaxSpeed, a.movingRange, a.swapSpeed)

@@ -77,7 +77,7 @@ public class PlacementTests
                 Assert.Equal(2, f.Tiles.rails.Count);
                 Assert.Single(f.Tiles.railUnions);
                 Assert.True(f.Tiles.rails[0].railOnMatrix.property.isRemove);
-                Assert.Equal(EOneWay.UP_TO_DOWN, f.Tiles.connections.Single().connection.property.direction);
+                Assert.Equal(EOneWay.UP_TO_DOWN, f.Tiles.connections.Single().ConnectionProperty.property.direction);
                 Assert.Single(f.Tiles.connectionUnions);
             }
         },

@@ -1,6 +1,8 @@
+using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Obstacles;
 using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Tests.Match;
+using static Tumbleberry.Game.Tests.Obstacles.ObstacleBoards;
 
 namespace Tumbleberry.Game.Tests.Obstacles;
 
@@ -27,6 +29,34 @@ public class EndOfMoveObstacleStepTests
         }
 
         Assert.True(board.Engine.RunUntil(() => board.Manager.IsEndObstacleActive, 5));
+    }
+
+    /// <summary>
+    /// A move that counted ends in the obstacle state: the obstacles act once (a chameleon changes, a time bomb counts,
+    /// a rope set off during the step runs to its end), the turn waits for all of it and returns to input with every
+    /// counter at 0; the next visit of the obstacle state does not run the step again.
+    /// </summary>
+    [Fact]
+    public void The_turn_runs_the_step_once_per_move_and_waits_for_what_it_started()
+    {
+        using var f = Make(4, null, O(0, 0, EID.CHAMELEON, color: EColor.RED), O(3, 0, EID.TIMEBOMB_ICE, etc: 9, color: EColor.BLUE),
+            O(0, 3, EID.CONNECTION, etc: 102), O(1, 3, EID.CONNECTION, etc: 102));
+        var chameleon = At(f, 0, 0, EID.CHAMELEON);
+        var bomb = At(f, 3, 0, EID.TIMEBOMB_ICE);
+        ObstacleLogic.ObstacleActive = false;
+        At(f, 0, 3, EID.CONNECTION).BombPop();
+
+        Assert.True(f.Settle());
+
+        Assert.NotEqual(EColor.RED, chameleon.Color);
+        Assert.Equal(8, bomb.ETC);
+        Assert.Equal("", Cells(f, EID.CONNECTION));
+        Assert.True(AnimationManager.AllCountersZero);
+        Assert.True(ObstacleLogic.ObstacleActive);
+        var colour = chameleon.Color;
+        Assert.True(f.Settle());
+        Assert.Equal((colour, 8), (chameleon.Color, bomb.ETC));
+        Assert.Empty(f.Errors);
     }
 
     private static Action Hold(LiveBoard board, string hold)
