@@ -32,7 +32,9 @@ public static class GameSceneBoosters
     {
         var (root, state) = Effect("HammerEffect", parent, HammerLength);
         var swing = new GameObject("Swing", root.transform);
-        Picture(new GameObject("Hammer", swing.transform), "fx_hammer").transform.localPosition = new Vector3(0.3f, 0.35f, 0f);
+        var hammer = Picture(new GameObject("Hammer", swing.transform), "fx_hammer").transform;
+        hammer.localPosition = new Vector3(0.4f, 0.5f, 0f);
+        hammer.localScale = new Vector3(1.6f, 1.6f, 1f);
         Picture(new GameObject("Burst", root.transform), "fx_burst");
         state.AddCurve("Swing", AnimatedProperty.RotationZ, Keys((0f, 40f), (0.28f, -30f), (0.38f, -18f), (HammerLength, -22f)));
         state.AddCurve("Burst", AnimatedProperty.LocalScaleXY, Keys((0f, 0f), (0.28f, 0f), (0.45f, 1.5f)));
@@ -61,7 +63,7 @@ public static class GameSceneBoosters
         Picture(new GameObject("Ring", root.transform), "ring");
         state.AddCurve("Burst", AnimatedProperty.LocalScaleXY, Keys((0f, 0.4f), (0.15f, 0.8f), (0.22f, 0.6f), (0.45f, 2.6f)));
         state.AddCurve("Burst", AnimatedProperty.Alpha, Keys((0.25f, 1f), (CircleLength, 0f)));
-        state.AddCurve("Ring", AnimatedProperty.LocalScaleXY, Keys((0f, 0f), (0.22f, 0.2f), (CircleLength, 7f)));
+        state.AddCurve("Ring", AnimatedProperty.LocalScaleXY, Keys((0f, 0f), (0.22f, 0.2f), (CircleLength, 5f)));
         state.AddCurve("Ring", AnimatedProperty.Alpha, Keys((0.3f, 1f), (CircleLength, 0f)));
         return root;
     }
