@@ -103,12 +103,5 @@ public static class GameSceneBoosters
         return renderer;
     }
 
-    /// <summary>A curve through the keys, smooth between them.</summary>
-    private static AnimationCurve Keys(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys)
-            curve.AddKey(time, value);
-        return curve;
-    }
+    private static AnimationCurve Keys(params (float time, float value)[] keys) => BlockAnimations.Keys(keys);
 }

@@ -95,6 +95,7 @@ public static class GameSceneTemplates
         Renderer(go, (int)EDepth.NORMAL, null);
         go.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 0.8f);
         go.AddComponent(type);
+        go.AddComponent<Animator>().controller = name == BlockKindTable.NormalTemplate ? BlockAnimations.Normal : BlockAnimations.Obstacle;
     });
 
     /// <summary>A floating score: bold outlined figures over the blocks and effects, never cut by the board mask.</summary>
