@@ -8,7 +8,8 @@ namespace Tumbleberry.Game.Scenes;
 /// board costs no pose work; each moment the game signals plays a short state that ends back in "Rest", which puts
 /// the block's scale and turn back and hands over to "Idle" (also when the block is taken from the pool again).
 /// Plain blocks and specials bob for the hint ("Hint", ended early by "Move"), squash as they land ("DropEnd") and
-/// swell as a special is made ("Item"); obstacles shake when hit ("Around", "Dice", "Damage").
+/// swell as a special is made ("Item"); obstacles shake when hit ("Around", "Dice", "Damage"). An animator at rest
+/// switches itself off, so a board of resting blocks costs the animation system nothing; a trigger wakes it.
 /// </summary>
 public static class BlockAnimations
 {
@@ -24,8 +25,9 @@ public static class BlockAnimations
     public const float MadeLength = 0.45f;
     public const float HitLength = 0.3f;
 
-    /// <summary>Declared before the controllers, which put it on their states as they are built.</summary>
+    /// <summary>Declared before the controllers, which put them on their states as they are built.</summary>
     private static readonly BlockAnimationControll Hook = new();
+    private static readonly SleepWhenIdle Sleep = new();
 
     /// <summary>Plain blocks and every special (the "NormalBlock" template).</summary>
     public static readonly AnimatorController Normal = BuildNormal();
@@ -64,7 +66,7 @@ public static class BlockAnimations
         var rest = c.AddState(Rest, 0f).AddBehaviour(Hook);
         rest.AddCurve(null, AnimatedProperty.LocalScaleXY, AnimationCurve.Constant(0f, 0f, 1f));
         rest.AddCurve(null, AnimatedProperty.RotationZ, AnimationCurve.Constant(0f, 0f, 0f));
-        var idle = c.AddState(Idle, 1f, loop: true).AddBehaviour(Hook);
+        var idle = c.AddState(Idle, 1f, loop: true).AddBehaviour(Hook).AddBehaviour(Sleep);
         rest.AddTransition(idle).WithExitTime();
         return c;
     }
@@ -89,5 +91,11 @@ public static class BlockAnimations
         foreach (var (time, value) in keys)
             curve.AddKey(time, value);
         return curve;
+    }
+
+    /// <summary>On "Idle": the animator stops stepping until the next trigger switches it on again.</summary>
+    private sealed class SleepWhenIdle : StateMachineBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => animator.enabled = false;
     }
 }
