@@ -120,6 +120,7 @@ public partial class TileManager
     {
         isMultiCameraWorkEnd = true;
         ShuffleOn = false;
+        IsBoosterActive = false;
         IsRailEnd = true;
         settingBlockList.Clear();
         startTiles.Clear();

@@ -174,6 +174,16 @@ public class BoosterTests
     }
 
     [Fact]
+    public void ABoardTornDownDuringABoosterTakesBoostersAgainOnTheNextPlay()
+    {
+        using var f = Board();
+        Tap(f, EUseItem.HAMMER, Mid, Mid);
+        Assert.True(f.Tiles.IsBoosterActive);
+        f.Tiles.Clear();
+        Assert.False(f.Tiles.IsBoosterActive);
+    }
+
+    [Fact]
     public void ATapDuringTheCascadeIsIgnored()
     {
         using var f = Board();
