@@ -48,4 +48,22 @@ public class SpecialHighlightTests
         Assert.All(all, o => Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, o.GetComponent<SpriteRenderer>()!.maskInteraction));
         Assert.All(all, o => Assert.Equal(0, o.layer));
     }
+
+    [Theory]
+    [InlineData(2, 1, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(4, 4, false)]
+    public void AGearIsLiftedWithItsCoreOnlyForOneOfItsRingCells(int x, int y, bool lifted)
+    {
+        using var f = new BoardFixture(new[] { ".....", ".....", ".....", ".....", "EEEEE" }, objects: new[] { O.Object(0, 0, EID.GEAR, 0) }).Build();
+        var gear = f.Tiles.gears.Single();
+        var core = f.Cell(1, 1).NormalBlock!;
+        int gearOrder = Order(gear.gameObject), coreOrder = core.Renderer!.sortingOrder;
+
+        f.Tiles.SetSpecialHighlight(true, new Vector2Int(x, y));
+        Assert.Equal(gearOrder + (lifted ? 1000 : 0), Order(gear.gameObject));
+        Assert.Equal(coreOrder + (lifted ? 1000 : 0), core.Renderer.sortingOrder);
+        f.Tiles.SetSpecialHighlight(false, new Vector2Int(x, y));
+        Assert.Equal((gearOrder, coreOrder), (Order(gear.gameObject), core.Renderer.sortingOrder));
+    }
 }

@@ -183,14 +183,24 @@ public class BoosterTests
         Assert.False(f.Tiles.IsBoosterActive);
     }
 
-    [Fact]
-    public void ATapDuringTheCascadeIsIgnored()
+    public static TheoryData<string, Action<BoardFixture>> Busy => new()
+    {
+        { "the cascade runs", f => f.Turns.ChangeLogicState(new DropLogic()) },
+        // The tapped block is on its way to the next cell: the tap waits for nothing and is dropped.
+        { "a swap is under way", f => f.Cell(Mid, Mid).Swap(EDirection.RIGHT) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Busy))]
+    public void ATapWhileTheBoardIsBusyIsIgnored(string why, Action<BoardFixture> busy)
     {
         using var f = Board();
-        f.Turns.ChangeLogicState(new DropLogic());
+        f.Blocks.IsSwapAble = true;
+        busy(f);
         Tap(f, EUseItem.HAMMER, Mid, Mid);
 
-        Assert.False(f.Tiles.IsBoosterActive);
+        Assert.False(f.Tiles.IsBoosterActive, why);
+        Assert.Equal(0, AnimationManager.AnimCount);
         Assert.Equal(EUseItem.HAMMER, f.Board.Stage.SelectItem);
     }
 
