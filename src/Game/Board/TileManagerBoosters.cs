@@ -57,21 +57,20 @@ public partial class TileManager
     /// </summary>
     public IEnumerator ItemCoroutine(GameBlock block, EUseItem useItem)
     {
-        var stage = BoardStage.Current;
-        var at = block.Tile!.Matrix;
+        var at = block.Tile?.Matrix;
         var id = block.ID;
         var color = block.Color;
         Singleton<SoundManager>.GetInstance?.Play(SoundRole.CashBlockSelect);
-        stage?.EndBoosterChoice();
-        while ((BoardStage.Current?.AnimCount ?? 0) != 0)
+        BoardStage.Current?.EndBoosterChoice();
+        while (AnimCount != 0)
             yield return null;
-        var cell = GetTileOrNull(at);
-        var still = cell is not null && ReferenceEquals(block.Tile, cell) && block.ID == id ? block : null;
+        var cell = at is { } matrix ? GetTileOrNull(matrix) : null;
+        bool Stands() => cell is not null && ReferenceEquals(block.Tile, cell) && block.ID == id;
         if (cell is not null)
-            FireBooster(cell, still, useItem, id, color);
-        while ((BoardStage.Current?.AnimCount ?? 0) != 0)
+            FireBooster(cell, Stands() ? block : null, useItem, id, color);
+        while (AnimCount != 0)
             yield return null;
-        if (useItem == EUseItem.BOMB && still is not null && ReferenceEquals(still.Tile, cell) && still.ID == id)
+        if (useItem == EUseItem.BOMB && Stands())
             cell!.BombPop();
         while ((BoardStage.Current?.RainbowCount ?? 0) != 0)
             yield return null;
@@ -80,6 +79,8 @@ public partial class TileManager
         IsBoosterActive = false;
         BoardStage.Current?.StartCascade();
     }
+
+    private static int AnimCount => BoardStage.Current?.AnimCount ?? 0;
 
     /// <summary>The booster's blast from the cell; <paramref name="block"/> is the tapped block when it still stands there.</summary>
     private static void FireBooster(GameTile cell, GameBlock? block, EUseItem item, EID id, EColor color)
