@@ -36,8 +36,8 @@ public partial class AnimationManager
     }
 
     /// <summary>
-    /// Restarts the effect at the cell. Without the object (or the cell) nothing would end the effect, so the
-    /// count the tap raised is lowered at once.
+    /// Restarts the effect at the cell; a showing still under way is ended first, so its count is not lost.
+    /// Without the object (or the cell) nothing would end the effect, so the count the tap raised is lowered at once.
     /// </summary>
     private static void ShowAt(GameObject? effect, GameBlock block)
     {
@@ -46,6 +46,8 @@ public partial class AnimationManager
             AnimCount--;
             return;
         }
+        if (effect.activeSelf)
+            effect.GetComponent<BoosterEffect>()?.EndBoosterEffect();
         effect.SetActive(false);
         effect.transform.position = cell.GetWorldPosition();
         effect.SetActive(true);

@@ -173,6 +173,28 @@ public class BoosterTests
         Assert.Equal(moves, f.Board.Stage.PreMoveCount);
     }
 
+    [Theory]
+    [InlineData(EUseItem.HAMMER)]
+    [InlineData(EUseItem.CROSS)]
+    [InlineData(EUseItem.BOMB)]
+    [InlineData(EUseItem.COLOR)]
+    public void EachEffectLowersTheCountOncePerShowingAlsoWhenShownAgainBeforeItsEnd(EUseItem item)
+    {
+        using var f = Board();
+        var block = f.Cell(Mid, Mid).NormalBlock!;
+        AnimationManager.AnimCount++;
+        f.Board.Animation.ShowBooster(item, block);
+        f.Host.Step(5);
+        Assert.Equal(1, AnimationManager.AnimCount);
+        AnimationManager.AnimCount++;
+        f.Board.Animation.ShowBooster(item, block);
+        Assert.Equal(1, AnimationManager.AnimCount);
+        Assert.True(f.Host.RunUntil(() => AnimationManager.AnimCount == 0, 120));
+        f.Host.Step(60);
+        Assert.Equal(0, AnimationManager.AnimCount);
+        Assert.Empty(f.Errors);
+    }
+
     [Fact]
     public void ABoardTornDownDuringABoosterTakesBoostersAgainOnTheNextPlay()
     {
