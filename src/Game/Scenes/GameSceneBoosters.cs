@@ -61,8 +61,8 @@ public static class GameSceneBoosters
         var (root, state) = Effect("CircleEffect", parent, CircleLength);
         Picture(new GameObject("Burst", root.transform), "fx_burst");
         Picture(new GameObject("Ring", root.transform), "ring");
-        state.AddCurve("Burst", AnimatedProperty.LocalScaleXY, Keys((0f, 0.4f), (0.15f, 0.8f), (0.22f, 0.6f), (0.45f, 2.6f)));
-        state.AddCurve("Burst", AnimatedProperty.Alpha, Keys((0.25f, 1f), (CircleLength, 0f)));
+        state.AddCurve("Burst", AnimatedProperty.LocalScaleXY, Keys((0f, 0.7f), (0.12f, 1.2f), (0.2f, 0.95f), (0.45f, 2.8f)));
+        state.AddCurve("Burst", AnimatedProperty.Alpha, Keys((0.4f, 1f), (CircleLength, 0f)));
         state.AddCurve("Ring", AnimatedProperty.LocalScaleXY, Keys((0f, 0f), (0.22f, 0.2f), (CircleLength, 5f)));
         state.AddCurve("Ring", AnimatedProperty.Alpha, Keys((0.3f, 1f), (CircleLength, 0f)));
         return root;
