@@ -35,22 +35,7 @@ public class ObstacleBlock : GameBlock
         if (!property.popProperty.BombPop)
             return;
         base.BombPop();
-        HitTrigger();
         BreakWhenSpent();
-    }
-
-    /// <summary>A match beside the obstacle: it shakes, before anything else is decided.</summary>
-    public override void SidePop(EColor _color, EDirection _direction)
-    {
-        HitTrigger();
-        base.SidePop(_color, _direction);
-    }
-
-    /// <summary>The hit animation of the kind: the oak rolls its dice, the duck's pond has none, every other obstacle shakes.</summary>
-    protected void HitTrigger()
-    {
-        if (id != EID.RELIC_IN_INVISIBLE_BOX)
-            SetAnimTrigger(id == EID.OAK ? "Dice" : "Around");
     }
 
     /// <summary>At 0 hit points a breakable obstacle leaves the board and counts for its mission.</summary>

@@ -85,23 +85,4 @@ public class BlockAnimationTests
         f.Host.Step();
         Assert.Equal(BlockAnimations.Idle, State(block));
     }
-
-    public static TheoryData<string, int, int, EDepth, Action<BoardFixture>> Hits => new()
-    {
-        { "a blast that leaves the oak standing", 1, 2, EDepth.NORMAL, f => f.Cell(1, 2).BombPop() },
-        { "a match beside the ice", 0, 0, EDepth.TOP, f => f.Cell(1, 0).RegisterSidePop(EColor.YELLOW) },
-    };
-
-    [Theory]
-    [MemberData(nameof(Hits))]
-    public void AnObstacleHitOnTheBoardShakes(string why, int x, int y, EDepth depth, Action<BoardFixture> hit)
-    {
-        using var f = Board();
-        var obstacle = At(f, x, y, depth);
-        f.Host.Step(2);
-        hit(f);
-        f.Host.Step();
-        Assert.Same(obstacle, At(f, x, y, depth));
-        Assert.True(State(obstacle) == BlockAnimations.Hit, why);
-    }
 }
