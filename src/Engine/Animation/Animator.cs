@@ -51,8 +51,11 @@ public sealed class Animator : Behaviour
         if (c is null) return;
         var n = c.parameters.Count;
         if (floats.Length != n) { floats = new float[n]; ints = new int[n]; bools = new bool[n]; }
-        foreach (var p in c.parameters)
+        // Index loops: the controller's lists are read through interfaces, whose enumerators would allocate at every enable and state change.
+        var parameters = c.parameters;
+        for (var k = 0; k < parameters.Count; k++)
         {
+            var p = parameters[k];
             floats[p.index] = p.defaultFloat;
             ints[p.index] = p.defaultInt;
             bools[p.index] = p.type != AnimatorControllerParameterType.Trigger && p.defaultBool;
@@ -249,8 +252,10 @@ public sealed class Animator : Behaviour
     private void Bind(AnimatorState state)
     {
         bindings.Clear();
-        foreach (var track in state.tracks)
+        var tracks = state.tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = track.path is null ? gameObject : transform.Find(track.path)?.gameObject;
             if (target is null) Report($"Animator on {name}: no child \"{track.path}\" for state \"{state.name}\"");
             bindings.Add(new TrackBinding(target));

@@ -24,6 +24,9 @@ public class BigObject : Behaviour
         bigObjSprite ??= GetComponent<SpriteRenderer>();
     }
 
+    /// <summary>Raises the object's pictures above the tutorial mask on the highlight layer, or puts them back.</summary>
+    public virtual void SetHighlight(bool value) => Highlight.Lift(gameObject, value);
+
     /// <summary>True when the object covers the cell.</summary>
     public bool Covers(Vector2Int cell) => cell.x >= leftTopPosition.x && cell.x < leftTopPosition.x + size.x
         && cell.y >= leftTopPosition.y && cell.y < leftTopPosition.y + size.y;

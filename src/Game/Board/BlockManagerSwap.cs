@@ -5,8 +5,8 @@ namespace Tumbleberry.Game.Board;
 /// <summary>The swapped pair: recorded by the cell's swap, landed when both tweens end, or swapped back.</summary>
 public partial class BlockManager
 {
-    /// <summary>Swaps allowed, every block at rest, no blast running and no board animation counted.</summary>
-    public bool SwapOkay => IsSwapAble && IsMovingEnd && Singleton<TileManager>.GetInstance is not { IsBombing: true }
+    /// <summary>Swaps allowed, every block at rest, no blast or booster running and no board animation counted.</summary>
+    public bool SwapOkay => IsSwapAble && IsMovingEnd && Singleton<TileManager>.GetInstance is not ({ IsBombing: true } or { IsBoosterActive: true })
         && (Stage?.AnimCount ?? 0) == 0;
 
     public void InputSwapBlock(GameBlock first, GameBlock second)

@@ -53,9 +53,6 @@ public partial class GameBlock : Block
     /// <summary>The layer of the block in its cell.</summary>
     public EDepth Depth => property.depth;
 
-    /// <summary>The last animator trigger set on the block (the animator plays it once animations are wired).</summary>
-    public string? LastAnimTrigger { get; private set; }
-
     /// <summary>Prepares a block taken from the pool.</summary>
     public virtual void Init()
     {
@@ -207,8 +204,6 @@ public partial class GameBlock : Block
         if (value && id is EID.RHOMBUS or EID.COLOR_BOMB or EID.FISH)
             GetComponentInChildren<DummyObject>()?.SetHighlight(true);
     }
-
-    public void SetAnimTrigger(string animTrigger) => LastAnimTrigger = animTrigger;
 
     /// <summary>Resets the block and hands it back to the pool. Callers take it out of its cell's stack first.</summary>
     public virtual void Clear()

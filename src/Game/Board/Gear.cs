@@ -16,4 +16,13 @@ public class Gear : BigObject
         core = _core;
         isClockwise = _isClockwise;
     }
+
+    /// <summary>Raises or restores the gear and its core when the cell is one of its ring cells.</summary>
+    public void SetHighlight(Vector2Int position, bool value)
+    {
+        if (!tiles.Exists(t => t.Matrix == position))
+            return;
+        SetHighlight(value);
+        core?.SetHighlight(value);
+    }
 }

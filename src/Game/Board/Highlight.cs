@@ -19,6 +19,20 @@ public class Highlight : Behaviour
             correctList.Add(renderer?.sortingOrder ?? 0);
     }
 
+    /// <summary>
+    /// Lifts the object's highlight set (moving the object to the highlight layer when asked), or puts it back; an
+    /// object without a highlight set stays as it is.
+    /// </summary>
+    public static void Lift(GameObject obj, bool value, bool toLayer = true)
+    {
+        if (obj.GetComponent<Highlight>() is not { } highlight)
+            return;
+        highlight.Init();
+        highlight.SetHighlight(value);
+        if (toLayer)
+            obj.layer = value ? GameBlock.HighlightLayer : 0;
+    }
+
     /// <summary>Lifts the recorded renderers 1000 orders above their layer, or puts them back inside the mask.</summary>
     public void SetHighlight(bool value)
     {

@@ -18,6 +18,21 @@ public interface IBoardStage
 
     EUseItem SelectedBooster { get; }
 
+    /// <summary>The turn waits for the player's input (or no turn runs): only then does a tap apply a booster.</summary>
+    bool IsAwaitingInput { get; }
+
+    /// <summary>Takes one of the booster from the player's stock and shows the new count; false, taking nothing, when none is left.</summary>
+    bool SpendBooster(EUseItem item);
+
+    /// <summary>Plays the booster's effect at the block's cell; the effect lowers <see cref="AnimCount"/> when it ends.</summary>
+    void ShowBoosterEffect(EUseItem item, GameBlock block);
+
+    /// <summary>The booster choice is over: it is deselected and its popup closed.</summary>
+    void EndBoosterChoice();
+
+    /// <summary>Hands the board to the cascade (the drop state), as after a booster.</summary>
+    void StartCascade();
+
     /// <summary>A block was dragged (a touch tutorial step is done).</summary>
     void BlockTouched();
 

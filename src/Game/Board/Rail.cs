@@ -16,4 +16,7 @@ public class Rail : Behaviour
         railTile = cell;
         railOnMatrix = record;
     }
+
+    /// <summary>Raises the rail picture above the tutorial mask on the highlight layer, or puts it back.</summary>
+    public void SetHighlight(bool value) => Highlight.Lift(gameObject, value);
 }

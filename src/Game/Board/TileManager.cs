@@ -70,6 +70,7 @@ public partial class TileManager : Singleton<TileManager>
     {
         isMultiCameraWorkEnd = true;
         ShuffleOn = false;
+        IsBoosterActive = false;
         IsRailEnd = true;
         preMapNumber = 0;
         isAnotherDirection = false;

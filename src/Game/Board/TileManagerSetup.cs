@@ -72,6 +72,9 @@ public partial class TileManager
         }
     }
 
+    /// <summary>Seconds between two waves of gravity arrows.</summary>
+    public const float GravityWaveTime = 0.15f;
+
     /// <summary>Gravity arrows run in waves from every spawner down the chains, pointing the way blocks fall.</summary>
     public IEnumerator CreateGravityCoroutine()
     {
@@ -83,12 +86,21 @@ public partial class TileManager
             foreach (var cell in wave)
             {
                 ShowArrow(cell);
-                if (GetNextTileOrNull(cell) is { } down)
+                if (NextArrowCell(cell) is { } down)
                     next.Add(down);
             }
             (wave, next) = (next, wave);
-            yield return new WaitForSeconds(0.1f);
+            yield return new WaitForSeconds(GravityWaveTime);
         }
+    }
+
+    /// <summary>The cell downstream on the chain; a void cell there passes the arrow on in its own drop direction.</summary>
+    private GameTile? NextArrowCell(GameTile cell)
+    {
+        var down = GetNextTileOrNull(cell);
+        for (int i = 0; down is { TileKind: ETileKind.VOID } && i < MaxChainCells; i++)
+            down = GetConnectedTileOrNull(down.Matrix, down.DropDirection);
+        return down;
     }
 
     private void ShowArrow(GameTile cell)
@@ -108,6 +120,7 @@ public partial class TileManager
     {
         isMultiCameraWorkEnd = true;
         ShuffleOn = false;
+        IsBoosterActive = false;
         IsRailEnd = true;
         settingBlockList.Clear();
         startTiles.Clear();

@@ -8,7 +8,7 @@ namespace Tumbleberry.Game.Play;
 /// loop waits on (each starter raises its counter, the end of the effect lowers it). A counter never goes below 0:
 /// a lowering with nothing running is logged and ignored, since a negative count would hold the turn for ever.
 /// </summary>
-public class AnimationManager : Singleton<AnimationManager>
+public partial class AnimationManager : Singleton<AnimationManager>
 {
     public const float DefaultCreateBlockTime = 0.1f;
 

@@ -107,9 +107,9 @@ public sealed class HintOutline
     /// </summary>
     private void Trigger(GameBlock block, string trigger)
     {
-        if (block.GetComponent<Animator>() is { } animator)
+        if (block.GetComponent<Animator>() is not null)
         {
-            animator.SetTrigger(trigger);
+            block.SetAnimTrigger(trigger);
             return;
         }
         StopBob(block);

@@ -6,67 +6,91 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Play;
 
 /// <summary>
-/// The in-play shuffle of a board without a move: the shown plain blocks are dealt out again until a move exists
-/// and no match is ready, then glide to their new cells. A board that finds no such deal ends the stage.
+/// The in-play shuffle of a board without a move: after a short lead-in the shown plain blocks are dealt out again
+/// until a move exists and no match is ready, then, after a pause, glide to their new cells all at once. A board
+/// that finds no such deal within the attempt limit ends the stage, and still receives the last deal tried.
 /// </summary>
 public static class PlayShuffle
 {
+    /// <summary>Seconds between the start of the shuffle and the deal.</summary>
+    public const float LeadIn = 0.6f;
+
+    /// <summary>Seconds between the deal and the glide.</summary>
+    public const float Pause = 0.3f;
+
+    /// <summary>The attempt counter past which the shuffle gives up: 1002 deals in all.</summary>
+    public const int LastAttempt = TileManager.ShuffleAttempts - 2;
+
+    /// <summary>Starts the shuffle on the board object; <see cref="TileManager.ShuffleOn"/> holds until the blocks stand on their new cells.</summary>
     public static void Start(TileManager? tiles, BlockManager? blocks)
     {
         if (tiles is null || blocks is null)
             return;
-        var movers = new List<GameBlock>();
-        var cells = new List<GameTile>();
+        tiles.ShuffleOn = true;
+        tiles.StartCoroutine(ShuffleBlockCoroutine(tiles, blocks));
+    }
+
+    private static IEnumerator ShuffleBlockCoroutine(TileManager tiles, BlockManager blocks)
+    {
+        tiles.ShuffleOn = true;
+        yield return new WaitForSeconds(LeadIn);
+        var initial = new List<(GameBlock block, GameTile cell)>();
         foreach (var cell in tiles.tileDictionary.Values)
-            if (tiles.IsPreViewTile(cell) && cell.IsSwapAble(EDirection.NONE) && cell.IsPopAble() && cell.NormalBlock is { ID: EID.NORMAL } block)
-            {
-                movers.Add(block);
-                cells.Add(cell);
-            }
-        if (movers.Count == 0 || !Deal(blocks, movers, cells))
+            if (tiles.IsPreViewTile(cell) && cell.IsSwapAble(EDirection.NONE) && cell.NormalBlock is { ID: EID.NORMAL } block)
+                initial.Add((block, cell));
+        var destinations = new List<(GameBlock block, GameTile cell)>();
+        if (!Deal(tiles, blocks, destinations))
         {
             Singleton<StageManager>.GetInstance?.GameOver();
-            return;
+            yield return null;
         }
-        tiles.ShuffleOn = true;
-        foreach (var block in movers)
-            if (block.Tile is { } target)
-                block.MoveShuffle(target);
-        tiles.StartCoroutine(WaitForRest(tiles, blocks));
+        // The deal was tried on the cells; the pictures have not moved, so the blocks go back until they glide.
+        foreach (var (block, cell) in initial)
+            block.SetTile(cell);
+        yield return new WaitForSeconds(Pause);
+        foreach (var (block, cell) in destinations)
+            block.MoveShuffle(cell);
+        while (!blocks.IsMovingEnd)
+            yield return null;
+        foreach (var (block, cell) in destinations)
+            block.SetTile(cell);
+        tiles.ShuffleOn = false;
     }
 
     /// <summary>
-    /// Deals the blocks onto the cells until the board has a move and no ready match. False when no deal works: the
-    /// blocks are then back on their own cells, where they still stand.
+    /// Deals the shown plain blocks that may swap and pop onto their cells at random until the board has a move and
+    /// no ready match; false when the attempts run out. <paramref name="destinations"/> holds the last deal tried.
     /// </summary>
-    private static bool Deal(BlockManager blocks, List<GameBlock> movers, List<GameTile> cells)
+    private static bool Deal(TileManager tiles, BlockManager blocks, List<(GameBlock block, GameTile cell)> destinations)
     {
-        var order = new List<GameTile>(cells.Count);
-        for (int attempt = 0; attempt < TileManager.ShuffleAttempts; attempt++)
+        var candidates = new List<GameBlock>();
+        var free = new List<GameTile>();
+        for (int attempt = 0; ; attempt++)
         {
-            order.Clear();
-            order.AddRange(cells);
-            foreach (var block in movers)
+            candidates.Clear();
+            free.Clear();
+            destinations.Clear();
+            foreach (var cell in tiles.tileDictionary.Values)
             {
-                int pick = Engine.Random.Range(0, order.Count);
-                block.SetTile(order[pick]);
-                order.RemoveAt(pick);
+                if (tiles.IsPreViewTile(cell) && cell.IsSwapAble(EDirection.NONE) && cell.IsPopAble() && cell.NormalBlock is { ID: EID.NORMAL } block)
+                {
+                    candidates.Add(block);
+                    free.Add(cell);
+                }
             }
-            bool ready = blocks.PopCheck(false);
+            foreach (var block in candidates)
+            {
+                int pick = Engine.Random.Range(0, free.Count);
+                block.SetTile(free[pick]);
+                destinations.Add((block, free[pick]));
+                free.RemoveAt(pick);
+            }
+            bool acceptable = tiles.IsAbleToMatchWhenSwap() && !blocks.PopCheck(false);
             blocks.ClearPopCondition();
-            if (!ready && blocks.HintCheck() is not null)
+            if (acceptable)
                 return true;
+            if (attempt > LastAttempt)
+                return false;
         }
-        for (int i = 0; i < movers.Count; i++)
-            movers[i].SetTile(cells[i]);
-        return false;
-    }
-
-    private static IEnumerator WaitForRest(TileManager tiles, BlockManager blocks)
-    {
-        yield return null;
-        while (!blocks.IsMovingEnd)
-            yield return null;
-        tiles.ShuffleOn = false;
     }
 }

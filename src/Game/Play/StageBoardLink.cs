@@ -22,6 +22,27 @@ public sealed class StageBoardLink : IBoardStage
 
     public EUseItem SelectedBooster => Stage?.SelectItem ?? EUseItem.NONE;
 
+    public bool IsAwaitingInput => Singleton<LogicManager>.GetInstance?.GetStateName() is not { } state || state == WaitUserInputLogic.Name;
+
+    public bool SpendBooster(EUseItem item) => Stage?.SpendBooster(item) ?? true;
+
+    /// <summary>Without the effect manager nothing would lower the count the tap raised, so it is lowered here.</summary>
+    public void ShowBoosterEffect(EUseItem item, GameBlock block)
+    {
+        if (Singleton<AnimationManager>.GetInstance is { } effects)
+            effects.ShowBooster(item, block);
+        else
+            AnimationManager.AnimCount--;
+    }
+
+    public void EndBoosterChoice()
+    {
+        Stage?.CancelItem();
+        Stage?.CloseItemPopup();
+    }
+
+    public void StartCascade() => Singleton<LogicManager>.GetInstance?.ChangeLogicState(new DropLogic());
+
     public void BlockTouched()
     {
         if (Stage is { } stage && stage.IsTutorialActive())

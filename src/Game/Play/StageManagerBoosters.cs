@@ -32,6 +32,28 @@ public partial class StageManager
         SetUI();
     }
 
+    /// <summary>
+    /// Takes one booster from the player's stock and refreshes the display; false, taking nothing, when none is
+    /// left. Without a player store nothing is counted.
+    /// </summary>
+    public bool SpendBooster(EUseItem item)
+    {
+        if (Singleton<PlayerData>.GetInstance is not { } player || item is < EUseItem.HAMMER or > EUseItem.COLOR)
+            return true;
+        int count = BoosterCount(player, (int)item);
+        if (count < 1)
+            return false;
+        switch (item)
+        {
+            case EUseItem.HAMMER: player.ItemHammer = count - 1; break;
+            case EUseItem.CROSS: player.ItemCross = count - 1; break;
+            case EUseItem.BOMB: player.ItemBomb = count - 1; break;
+            default: player.ItemColor = count - 1; break;
+        }
+        SetUI();
+        return true;
+    }
+
     private static int BoosterCount(PlayerData player, int item) => item switch
     {
         1 => player.ItemHammer,

@@ -225,10 +225,11 @@ public sealed class StagePlayBridge : Behaviour, IStagePlay, IStageDisplay
             host?.OnClickBuyItem(index);
     }
 
+    /// <summary>Closes the booster popup when it is open; any other popup, or none, is left alone (the back key would open the pause).</summary>
     public void CancelItem()
     {
         display?.CancelItem();
-        host?.OnBackKey();
+        host?.GetComponentInChildren<UseItemPopup>()?.OffPopupSetting();
     }
 
     // ---- values, passed on to the status display ----

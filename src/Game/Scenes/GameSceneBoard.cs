@@ -35,6 +35,7 @@ public sealed class GameSceneBoard
         ConfigureSpecialItems(SpecialItems);
         Root = new GameObject("Board");
         Tiles = Root.AddComponent<TileManager>();
+        GameSceneBoosters.Build(Animation, Root.transform);
         Tiles.tileSprites = GameSceneTemplates.TileSprites();
         Tiles.tabletContainer = Root.AddComponent<TabletContainer>();
         foreach (var size in Tiles.tabletContainer.size)

@@ -42,7 +42,7 @@ public static class GameSceneTemplates
             Marker("SpecialTile", null), Marker(TileManager.ArrowTemplate, "relic_arrow"),
             Marker("BarricadeObj", "barricade_vertical"), Marker("TunnelEntrance", "tunnel_entrance"),
             Marker("TunnelExit", "tunnel_exit"), Marker(TileManager.GravityTemplate, "drop_DOWN"),
-            new("Rail", go => { Renderer(go, MarkerOrder - 600, null); go.AddComponent<Rail>(); }),
+            new("Rail", go => { Lifted(Renderer(go, MarkerOrder - 600, null)); go.AddComponent<Rail>(); }),
             new(ScoreMovement.TemplateName, BuildScoreText),
             Marker(HintOutline.TemplateName, "hint_edge"),
             new(MissionItemRooting.TemplateName, BuildFlight, ui: true),
@@ -95,6 +95,7 @@ public static class GameSceneTemplates
         Renderer(go, (int)EDepth.NORMAL, null);
         go.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 0.8f);
         go.AddComponent(type);
+        go.AddComponent<Animator>().controller = name == BlockKindTable.NormalTemplate ? BlockAnimations.Normal : BlockAnimations.Obstacle;
     });
 
     /// <summary>A floating score: bold outlined figures over the blocks and effects, never cut by the board mask.</summary>
@@ -146,12 +147,20 @@ public static class GameSceneTemplates
 
     private static Template Big(string name, Type type) => new(name, go =>
     {
-        Renderer(go, (int)EDepth.NORMAL + 5, null);
+        Lifted(Renderer(go, (int)EDepth.NORMAL + 5, null));
         go.AddComponent(type);
     });
 
     private static Template Marker(string name, string? sprite) =>
-        new(name, go => Renderer(go, MarkerOrder, sprite is null ? null : ArtBook.Get(sprite)));
+        new(name, go => Lifted(Renderer(go, MarkerOrder, sprite is null ? null : ArtBook.Get(sprite))));
+
+    /// <summary>The tutorial can lift the piece above its mask; the orders it records are whole board orders, so its base is 0.</summary>
+    private static void Lifted(SpriteRenderer renderer)
+    {
+        var highlight = renderer.gameObject.AddComponent<Highlight>();
+        highlight.targetRenderers = new SpriteRenderer?[] { renderer };
+        highlight.depth = 0;
+    }
 
     private static SpriteRenderer Renderer(GameObject go, int order, Sprite? sprite)
     {

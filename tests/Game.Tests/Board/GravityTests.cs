@@ -76,6 +76,9 @@ public class GravityTests
         var landings = new int[column.Count];
         var falling = new bool[column.Count];
         float top = 0f;
+        // A lone column has no move: the shuffle that follows the fall deals the blocks anew, so the cells are read when the turn reaches input.
+        GameBlock?[]? landed = null;
+        f.Turns.StateChanged += s => landed ??= s is WaitUserInputLogic ? Enumerable.Range(4, 5).Select(y => f.Cell(0, y).NormalBlock).ToArray() : null;
         f.Turns.ChangeLogicState(new DropLogic());
         for (int frame = 0; frame < 120; frame++)
         {
@@ -90,8 +93,9 @@ public class GravityTests
         }
         Assert.InRange(top, 7f, 8f);
         Assert.All(landings, n => Assert.Equal(1, n));
+        Assert.NotNull(landed);
         for (int i = 0; i < column.Count; i++)
-            Assert.Same(column[i], f.Cell(0, 4 + i).NormalBlock);
+            Assert.Same(column[i], landed![i]);
         Assert.All(column, b => Assert.Equal("DropEnd", b.LastAnimTrigger));
     }
 

@@ -38,6 +38,8 @@ public class HintOutlineTests
         services.HideHint(hint);
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<SpriteRenderer>(), r => r.name == HintOutline.TemplateName && r.gameObject.activeSelf);
         Assert.Equal(idle, f.Board.Pool.IdleCount(HintOutline.TemplateName));
+        // The blocks' animators take "Move" on their next step.
+        f.Host.Step();
         Assert.All(hint.blocks, b => Assert.Equal(Vector3.One, b.transform.localScale));
     }
 }

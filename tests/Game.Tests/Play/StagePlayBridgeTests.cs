@@ -67,6 +67,32 @@ public class StagePlayBridgeTests
         Assert.Equal(calls, play.Display.Calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_used_booster_closes_its_popup_and_never_opens_the_pause(bool popupOpen)
+    {
+        using var f = new FlowFixture();
+        var player = f.Player();
+        player.ItemHammer = 2;
+        var play = Open(f, withTemplates: false);
+        var list = PopupList.GetInstance!;
+        list.Popup_ItemUse = InStagePopupTemplates.BoosterUse;
+        list.Popup_GamePause = InStagePopupTemplates.Pause;
+        play.Host.BackKeyPop = InStagePopupTemplates.Pause;
+        play.Stage.gameUI = play.Bridge;
+        play.Stage.SelectItem = EUseItem.HAMMER;
+        if (popupOpen)
+            play.Host.OnClickUseItem(0);
+        f.Host.Step();
+        Assert.Equal(popupOpen ? new[] { "Popup_ItemUse" } : Array.Empty<string>(), play.Popups());
+
+        StageBoardLink.Instance.EndBoosterChoice();
+        f.Host.Step(2);
+        Assert.Empty(play.Popups());
+        Assert.Equal(EUseItem.NONE, play.Stage.SelectItem);
+    }
+
     [Fact]
     public void The_clear_result_opens_once_with_at_least_one_star_and_grants_its_reward_once()
     {
