@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
@@ -16,6 +15,11 @@ public static class RemainMoveFirework
     /// <summary>Seconds a firework flies from the move counter to its block.</summary>
     public const float FlightTime = 0.4f;
 
+    /// <summary>
+    /// One firework from the move counter: with no plain block on the shown map only the points are added; without
+    /// a firework copy nothing happens. The copy flies with <see cref="Moving"/>; its landing (or a flight cut short)
+    /// refreshes the block, hands the copy back and lowers <see cref="BlockManager.FireworkCount"/> once.
+    /// </summary>
     public static void Shoot(BlockManager? blocks)
     {
         var stage = Singleton<StageManager>.GetInstance;
@@ -25,32 +29,27 @@ public static class RemainMoveFirework
             stage?.AddScore(StageManager.FireworkPoints);
             return;
         }
+        var pool = Singleton<DynamicObjectPool>.GetInstance;
+        if (pool?.GetObjectForType(Template, true) is not { } spark || spark.GetComponent<Moving>() is not { } flight)
+            return;
+        BlockManager.FireworkCount++;
         var line = Engine.Random.Range(0, 2) == 0 ? EID.HORIZONTAL : EID.VERTICAL;
         target.Setting(target.color, line, 1, 0);
         stage?.AddScore(StageManager.FireworkPoints);
-        BlockManager.FireworkCount++;
-        var start = stage?.gameUI?.GetMoveCountTransform()?.position ?? target.transform.position + new Vector3(0f, 4f, 0f);
-        blocks.StartCoroutine(Fly(target, start));
+        var start = stage?.gameUI?.GetMoveCountTransform() ?? target.transform;
+        flight.StartAnim(start, target.transform, () => Land(pool, spark, target), FlightTime);
     }
 
-    private static IEnumerator Fly(GameBlock target, Vector3 start)
+    private static void Land(DynamicObjectPool pool, GameObject spark, GameBlock target)
     {
-        var pool = Singleton<DynamicObjectPool>.GetInstance;
-        var spark = pool?.GetObjectForType(Template, false) ?? new GameObject(Template);
-        float elapsed = 0f;
-        while (elapsed < FlightTime && EngineObject.IsAliveObject(target))
-        {
-            elapsed += Time.deltaTime;
-            float t = Mathf.Clamp01(elapsed / FlightTime);
-            float eased = t * t * (3f - 2f * t);
-            spark.transform.position = Vector3.Lerp(start, target.transform.position, eased);
-            yield return null;
-        }
+        BlockManager.FireworkCount--;
+        // A flight cut short by the scene's end only counts down: the board it aimed at is going.
+        if (spark.scene?.isLoaded != true)
+            return;
         if (EngineObject.IsAliveObject(target))
             target.ApplySprite();
-        if (pool is null || !pool.PoolObject(spark, false))
+        if (!pool.PoolObject(spark, true))
             EngineObject.Destroy(spark);
-        BlockManager.FireworkCount--;
         ShowChange(pool, target);
     }
 

@@ -2,6 +2,9 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Art;
+using Tumbleberry.Game.Play;
+using Tumbleberry.Game.Popups;
 
 namespace Tumbleberry.Game.Scenes;
 
@@ -33,6 +36,73 @@ public static class GameSceneParticles
                 particleObj = new List<Template?> { bursts[c], bursts[c] },
             }).ToList(),
         }).ToArray();
+    }
+
+    /// <summary>Fireworks kept ready: one leaves every 0.1 s and flies 0.4 s, so about five are in the air at once.</summary>
+    public const int FireworkBuffer = 6;
+
+    /// <summary>The pooled particle templates of the board: the six jewels and the firework of the moves left.</summary>
+    public static IEnumerable<Template> Pooled() => Jewels().Append(Firework());
+
+    /// <summary>The firework of a move left: a bright spark with a fading golden trail, flown by <see cref="Moving"/>.</summary>
+    public static Template Firework() => new(RemainMoveFirework.Template, go =>
+    {
+        var glow = new GameObject("Glow", go.transform);
+        glow.transform.localScale = new Vector3(0.6f);
+        var halo = glow.AddComponent<SpriteRenderer>();
+        halo.sprite = ArtBook.Get("glow");
+        halo.color = Color.FromHex("#FFD75A");
+        halo.sortingOrder = ParticleOrder + 1;
+        var head = go.AddComponent<SpriteRenderer>();
+        head.sprite = ArtBook.Get("sparkle");
+        head.sortingOrder = ParticleOrder + 2;
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.time = 0.25f;
+        trail.minVertexDistance = 0.05f;
+        trail.startWidth = 0.22f;
+        trail.endWidth = 0f;
+        trail.startColor = Color.FromHex("#FFF2A8");
+        trail.endColor = new Color(1f, 0.55f, 0.1f, 0f);
+        trail.texture = ArtBook.Get("line");
+        trail.sortingOrder = ParticleOrder;
+        go.AddComponent<Moving>();
+    });
+
+    /// <summary>
+    /// The star burst of the score bar, a canvas object: a glow swells and fades over the lit star, and the state's
+    /// end removes the copy.
+    /// </summary>
+    public static Template ScoreStar() => new("Particle_ScoreStar", go =>
+    {
+        ((RectTransform)go.transform).Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), Vector2.Zero);
+        var glow = go.AddComponent<Image>();
+        glow.sprite = ArtBook.Get("glow");
+        glow.color = Color.FromHex("#FFE98A");
+        glow.raycastTarget = false;
+        var sparkle = new GameObject("Sparkle", go.transform, ui: true);
+        ((RectTransform)sparkle.transform).sizeDelta = new Vector2(110f, 110f);
+        var shine = sparkle.AddComponent<Image>();
+        shine.sprite = ArtBook.Get("sparkle");
+        shine.raycastTarget = false;
+        go.AddComponent<Animator>().controller = StarBurst;
+    }, ui: true);
+
+    public const float StarBurstTime = 0.6f;
+
+    private static readonly AnimatorController StarBurst = BuildStarBurst();
+
+    private static AnimatorController BuildStarBurst()
+    {
+        var controller = new AnimatorController("Particle_ScoreStar");
+        var burst = controller.AddState("Burst", StarBurstTime)
+            .Scale(null, 0.4f, 1.8f)
+            .Fade(null, 1f, 0f)
+            .AddBehaviour(new EventAnim());
+        burst.AddCurve("Sparkle", AnimatedProperty.RotationZ, AnimationCurve.Linear(0f, 0f, StarBurstTime, 120f));
+        var gone = controller.AddState("Gone", 0f);
+        burst.AddTransition(gone).hasExitTime = true;
+        controller.defaultState = burst;
+        return controller;
     }
 
     /// <summary>The bursts of the two time-bomb kinds going off.</summary>
