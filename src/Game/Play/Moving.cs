@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 
@@ -24,47 +23,58 @@ public sealed class Moving : Behaviour
     /// <summary>True from the start of a flight until its end action has run.</summary>
     public bool IsFlying { get; private set; }
 
-    private Coroutine? flight;
-    private readonly WaitForEndOfFrame endOfFrame = new();
+    /// <summary>Seconds flown; the flight has reached its end once this is MoveTime or more.</summary>
+    private float elapsed;
+
+    /// <summary>Set in the frame the object was put at the end: the end action follows a frame later.</summary>
+    private bool atEnd;
+
+    private Vector3 to;
 
     /// <summary>Starts a flight of <paramref name="moveTime"/> seconds; a flight still under way lands first.</summary>
     public void StartAnim(Transform start, Transform end, Action? action, float moveTime)
     {
-        if (IsFlying)
-        {
-            if (flight is not null)
-                StopCoroutine(flight);
-            Land();
-        }
+        Land();
         if (Singleton<SoundManager>.GetInstance is { } sound && Singleton<StageManager>.GetInstance is not { IsSkipOn: true })
             sound.Play(SoundRole.RemainMoveFireworkShoot);
         _StartTransform = start;
         _EndTransform = end;
         MoveTime = moveTime;
         endAction = action;
-        IsFlying = true;
-        flight = StartCoroutine(Fly());
-    }
-
-    private IEnumerator Fly()
-    {
-        var from = WorldPoint(_StartTransform!);
-        var to = WorldPoint(_EndTransform!);
+        var from = WorldPoint(start);
+        to = WorldPoint(end);
         Rebuild(_MoveningPosition_X, from.X, to.X);
         Rebuild(_MoveningPosition_Y, from.Y, to.Y);
-        float elapsed = 0f;
-        while (elapsed < MoveTime)
+        elapsed = 0f;
+        atEnd = false;
+        IsFlying = true;
+        transform.position = new Vector3(from.X, from.Y, 0f);
+    }
+
+    /// <summary>Counted per frame without a routine, so a pooled firework flies again without building anything.</summary>
+    protected override void LateUpdate()
+    {
+        if (IsFlying)
+            Step();
+    }
+
+    private void Step()
+    {
+        if (atEnd)
+        {
+            Land();
+            return;
+        }
+        if (elapsed < MoveTime)
         {
             elapsed += Time.deltaTime;
             transform.position = new Vector3(_MoveningPosition_X.Evaluate(elapsed), _MoveningPosition_Y.Evaluate(elapsed), 0f);
-            yield return endOfFrame;
+            return;
         }
         // The block may have moved (or gone) since take-off: the flight ends where it is now.
         var end = _EndTransform is not null && IsAliveObject(_EndTransform.gameObject) ? WorldPoint(_EndTransform) : to;
         transform.position = new Vector3(end.X, end.Y, 0f);
-        yield return endOfFrame;
-        flight = null;
-        Land();
+        atEnd = true;
     }
 
     /// <summary>From (0, from) to (MoveTime, to) with flat ends: the flight eases out and in. The keys are reused.</summary>
@@ -89,9 +99,5 @@ public sealed class Moving : Behaviour
         action?.Invoke();
     }
 
-    protected override void OnDisable()
-    {
-        flight = null;
-        Land();
-    }
+    protected override void OnDisable() => Land();
 }

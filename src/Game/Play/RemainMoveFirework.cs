@@ -30,30 +30,20 @@ public static class RemainMoveFirework
             return;
         }
         var pool = Singleton<DynamicObjectPool>.GetInstance;
-        if (pool?.GetObjectForType(Template, true) is not { } spark || spark.GetComponent<Moving>() is not { } flight)
+        if (pool?.GetObjectForType(Template, true) is not { } spark || spark.GetComponent<Moving>() is not { } flight
+            || spark.GetComponent<FireworkShot>() is not { } shot)
             return;
         BlockManager.FireworkCount++;
         var line = Engine.Random.Range(0, 2) == 0 ? EID.HORIZONTAL : EID.VERTICAL;
         target.Setting(target.color, line, 1, 0);
         stage?.AddScore(StageManager.FireworkPoints);
         var start = stage?.gameUI?.GetMoveCountTransform() ?? target.transform;
-        flight.StartAnim(start, target.transform, () => Land(pool, spark, target), FlightTime);
+        shot.target = target;
+        flight.StartAnim(start, target.transform, shot.Landing, FlightTime);
     }
 
-    private static void Land(DynamicObjectPool pool, GameObject spark, GameBlock target)
-    {
-        BlockManager.FireworkCount--;
-        // A flight cut short by the scene's end only counts down: the board it aimed at is going.
-        if (spark.scene?.isLoaded != true)
-            return;
-        if (EngineObject.IsAliveObject(target))
-            target.ApplySprite();
-        if (!pool.PoolObject(spark, true))
-            EngineObject.Destroy(spark);
-        ShowChange(pool, target);
-    }
-
-    private static void ShowChange(DynamicObjectPool? pool, GameBlock target)
+    /// <summary>The change effect at a block that has just become a special.</summary>
+    public static void ShowChange(DynamicObjectPool? pool, GameBlock target)
     {
         if (EngineObject.IsAliveObject(target) && target.Tile is { } cell && pool?.GetObjectForType(BlockManager.ChangeItemParticle, false) is { } particle)
             particle.transform.localPosition = cell.GetPosition();

@@ -66,6 +66,7 @@ public static class GameSceneParticles
         trail.texture = ArtBook.Get("line");
         trail.sortingOrder = ParticleOrder;
         go.AddComponent<Moving>();
+        go.AddComponent<FireworkShot>();
     });
 
     /// <summary>
