@@ -57,7 +57,7 @@ public static class GameSceneParticles
         head.sprite = ArtBook.Get("sparkle");
         head.sortingOrder = ParticleOrder + 2;
         var trail = go.AddComponent<TrailRenderer>();
-        trail.time = 0.25f;
+        trail.time = 0.15f;
         trail.minVertexDistance = 0.05f;
         trail.startWidth = 0.22f;
         trail.endWidth = 0f;
