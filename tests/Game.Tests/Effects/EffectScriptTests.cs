@@ -183,4 +183,25 @@ public class EffectScriptTests
         host.RunFor(GameSceneParticles.StarBurstTime);
         Assert.False(EngineObject.IsAliveObject(burst.gameObject));
     }
+
+    [Theory]
+    [InlineData(0.016f, 62, "green")]
+    [InlineData(0.0195f, 51, "green")]
+    [InlineData(0.0222f, 45, "blue")]
+    [InlineData(0.0245f, 40, "blue")]
+    [InlineData(0.0303f, 33, "yellow")]
+    [InlineData(0.0325f, 30, "yellow")]
+    [InlineData(0.034f, 29, "red")]
+    [InlineData(0.05f, 20, "red")]
+    public void TheFrameRateDisplayShowsTheFramesASecondInTheColourOfItsBand(float frameTime, int fps, string colour)
+    {
+        Host();
+        var frame = new GameObject("Fps", null, ui: true).AddComponent<TextFrame>();
+        frame._frameText = frame.gameObject.AddComponent<Text>();
+        frame.Show(frameTime);
+        Assert.Equal(fps, frame._nowFrame);
+        Assert.Equal(fps.ToString(System.Globalization.CultureInfo.InvariantCulture), frame._frameText.text);
+        var expected = colour switch { "green" => Color.green, "blue" => Color.blue, "yellow" => Color.yellow, _ => Color.red };
+        Assert.Equal(expected, frame._frameText.color);
+    }
 }
