@@ -106,12 +106,14 @@ public static class GameSceneParticles
         return controller;
     }
 
-    /// <summary>The bursts of the two time-bomb kinds going off.</summary>
-    public static Template IceBomb() => Burst("Particle_ActiveTimeIce", Color.FromHex("#BFEFFF"), 30, 0.25f);
+    /// <summary>The bursts of the two time-bomb kinds going off; each lingers a little differently before it goes.</summary>
+    public static Template IceBomb() => Burst("Particle_ActiveTimeIce", Color.FromHex("#BFEFFF"), 30, 0.25f, lingers: true);
 
-    public static Template LavaBomb() => Burst("Particle_ActiveTimeLava", Color.FromHex("#FF6A20"), 30, 0.25f);
+    public static Template LavaBomb() => Burst("Particle_ActiveTimeLava", Color.FromHex("#FF6A20"), 30, 0.25f, lingers: true);
 
-    private static Template Burst(string name, Color color, int count, float size, bool recycled = false) => new(name, go =>
+
+    /// <summary>A one-shot burst; a lingering one is removed 0.5 to 0.7 s after it starts, any other after 0.5 s.</summary>
+    private static Template Burst(string name, Color color, int count, float size, bool recycled = false, bool lingers = false) => new(name, go =>
     {
         var ps = go.AddComponent<ParticleSystem>();
         ps.loop = false;
@@ -126,6 +128,13 @@ public static class GameSceneParticles
         ps.bursts.Add(new ParticleBurst(0f, count));
         ps.sortingOrder = ParticleOrder;
         ps.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        if (lingers)
+        {
+            var timer = go.AddComponent<AutoDestroy>();
+            timer.minTime = 0.5f;
+            timer.maxTime = 0.7f;
+            return;
+        }
         var unit = go.AddComponent<ParticleUnit>();
         unit.Timer = 0.5f;
         unit.Recycled = recycled;

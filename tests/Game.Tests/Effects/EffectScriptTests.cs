@@ -204,4 +204,22 @@ public class EffectScriptTests
         var expected = colour switch { "green" => Color.green, "blue" => Color.blue, "yellow" => Color.yellow, _ => Color.red };
         Assert.Equal(expected, frame._frameText.color);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATimeBombBurstGoesHalfASecondToSevenTenthsAfterItStarts(bool ice)
+    {
+        using var f = new Tumbleberry.Game.Tests.Board.BoardFixture(new[] { "." }).Build();
+        if (ice)
+            f.Board.Particles.CreateActiveTimeIcePartice(0f, 0f, 0f);
+        else
+            f.Board.Particles.CreateActiveTimeLavaPartice(0f, 0f, 0f);
+        var burst = GameObject.Find(ice ? "Particle_ActiveTimeIce" : "Particle_ActiveTimeLava")!;
+        f.Host.RunFor(0.45f);
+        Assert.True(EngineObject.IsAliveObject(burst));
+        Assert.InRange(burst.GetComponent<AutoDestroy>()!.destroyTime, 0.5f, 0.7f);
+        f.Host.RunFor(0.3f);
+        Assert.False(EngineObject.IsAliveObject(burst));
+    }
 }
