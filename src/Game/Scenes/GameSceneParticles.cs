@@ -21,22 +21,38 @@ public static class GameSceneParticles
     public static IEnumerable<Template> Jewels() =>
         Enumerable.Range(0, (int)EColor.NONE).Select(c => Burst(ParticleManager.JewelName((EColor)c), Color.FromHex(Hex[c]), 10, 0.12f, recycled: true));
 
-    /// <summary>The specials burst bigger; a fresh rhombus bomb's first blast (1 hit point left) bursts like its last.</summary>
+    /// <summary>Hit points an obstacle's burst is listed for: every count a stage file gives an obstacle.</summary>
+    public const int ObstacleHitPoints = 6;
+
+    /// <summary>
+    /// The specials burst bigger; a fresh rhombus bomb's first blast (1 hit point left) bursts like its last. An
+    /// obstacle hit or broken bursts in its colour, or in debris when it has none, whatever hit points it has left.
+    /// </summary>
     public static ParticlePrefab[] Table()
     {
         var kinds = new[] { EID.HORIZONTAL, EID.VERTICAL, EID.RHOMBUS, EID.X, EID.COLOR_BOMB };
         var bursts = Enumerable.Range(0, Hex.Length).Select(c => Burst("Particle_Special" + c, Color.FromHex(Hex[c]), 24, 0.2f)).ToArray();
-        return kinds.Select(id => new ParticlePrefab
-        {
-            name = id.ToString(),
-            id = id,
-            particleColors = Enumerable.Range(0, Hex.Length).Select(c => new ParticleColorMatrix
-            {
-                color = (EColor)c,
-                particleObj = new List<Template?> { bursts[c], bursts[c] },
-            }).ToList(),
-        }).ToArray();
+        var specials = kinds.Select(id => Row(id, c => Enumerable.Repeat(bursts[c], 2)));
+        var pieces = Enumerable.Range(0, Hex.Length)
+            .Select(c => Burst("Particle_Obstacle" + c, Color.FromHex(c == (int)EColor.NONE ? Debris : Hex[c]), 14, 0.16f)).ToArray();
+        var obstacles = BlockKindTable.Rows.Where(row => row.Kind == EBlockKind.OBSTACLE)
+            .Select(row => Row(row.Id, c => Enumerable.Repeat(pieces[c], ObstacleHitPoints + 1)));
+        return specials.Concat(obstacles).ToArray();
     }
+
+    /// <summary>The burst colour of obstacles without a colour: wood and stone chips.</summary>
+    private const string Debris = "#D8C29A";
+
+    private static ParticlePrefab Row(EID id, Func<int, IEnumerable<Template>> byColour) => new()
+    {
+        name = id.ToString(),
+        id = id,
+        particleColors = Enumerable.Range(0, Hex.Length).Select(c => new ParticleColorMatrix
+        {
+            color = (EColor)c,
+            particleObj = byColour(c).Cast<Template?>().ToList(),
+        }).ToList(),
+    };
 
     /// <summary>Fireworks kept ready: one leaves every 0.1 s and flies 0.4 s, so about five are in the air at once.</summary>
     public const int FireworkBuffer = 6;

@@ -222,4 +222,18 @@ public class EffectScriptTests
         f.Host.RunFor(0.3f);
         Assert.False(EngineObject.IsAliveObject(burst));
     }
+
+    [Theory]
+    [InlineData(EID.BOX, EColor.NONE, 3, "Particle_Obstacle6")]
+    [InlineData(EID.ICE, EColor.NONE, 0, "Particle_Obstacle6")]
+    [InlineData(EID.BOX_COLOR, EColor.BLUE, 1, "Particle_Obstacle3")]
+    [InlineData(EID.JAIL, EColor.NONE, 6, "Particle_Obstacle6")]
+    [InlineData(EID.RHOMBUS, EColor.RED, 1, "Particle_Special0")]
+    [InlineData(EID.BOX, EColor.NONE, 7, null)]     // more hit points than any stage gives
+    [InlineData(EID.GOLD, EColor.NONE, 1, null)]    // not an obstacle block: no burst
+    public void ThePlaySceneBurstsEveryObstacleKindInItsColourOrInDebris(EID id, EColor color, int hp, string? burst)
+    {
+        using var f = new Tumbleberry.Game.Tests.Board.BoardFixture(new[] { "." }).Build();
+        Assert.Equal(burst, f.Board.Particles.FindEntry(id, color, hp)?.Name);
+    }
 }
