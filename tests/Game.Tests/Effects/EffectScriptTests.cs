@@ -236,4 +236,39 @@ public class EffectScriptTests
         using var f = new Tumbleberry.Game.Tests.Board.BoardFixture(new[] { "." }).Build();
         Assert.Equal(burst, f.Board.Particles.FindEntry(id, color, hp)?.Name);
     }
+
+    [Fact]
+    public void TheSortingScriptPutsItsRendererOnItsLayerAndOrderWhenEnabled()
+    {
+        Host();
+        SortingLayer.Define("Effects", 40);
+        var go = new GameObject("Trail");
+        go.SetActive(false);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        var exposer = go.AddComponent<SortingLayerExposer>();
+        exposer.SortingLayerName = "Effects";
+        exposer.SortingOrder = 12;
+        go.SetActive(true);
+        Assert.Equal(("Effects", 12), (renderer.sortingLayerName, renderer.sortingOrder));
+    }
+
+    [Fact]
+    public void TheSkyAnimationEventStartsTheSkysClearAnimation()
+    {
+        var host = Host();
+        var controller = new AnimatorController("Sky");
+        controller.AddTrigger("ClearAnim");
+        var idle = controller.AddState("Idle", 1f, loop: true);
+        var clear = controller.AddState("Clear", 1f);
+        controller.AddAnyStateTransition(clear).OnTrigger("ClearAnim");
+        controller.defaultState = idle;
+        var sky = new GameObject("Sky").AddComponent<Animator>();
+        sky.controller = controller;
+        var events = new GameObject("Ceremony").AddComponent<AddAnimation>();
+        events.SkyAnimator = sky;
+        host.Step();
+        events.SkyAnimationStart();
+        host.Step();
+        Assert.True(sky.GetCurrentAnimatorStateInfo(0).IsName("Clear"));
+    }
 }
