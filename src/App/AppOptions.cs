@@ -18,6 +18,8 @@ public sealed class AppOptions
         "  --stages A-B        with --autoplay: play every stage from A to B headless, one result line each\n" +
         "  --seeds X-Y         with --autoplay: play every seed from X to Y (with --stages, or with --stage)\n" +
         "  --jobs N            plays of a batch run side by side on N threads (default 1)\n" +
+        "  --frame-stats       at quit, print the frame count and the median, 99th-percentile and worst frame times\n" +
+        "                      (game work, drawing, their sum, and the interval between frames)\n" +
         "  --verbose           also print the log's info lines on the console (they always go to the log file)\n" +
         "  --help              show this text and the scene names\n" +
         "Exit codes: 0 done, 1 the autoplay did not end, 2 bad options or no window, 3 the stage file is refused";
@@ -31,6 +33,7 @@ public sealed class AppOptions
     public bool Help { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Verbose { get; private set; }
+    public bool FrameStats { get; private set; }
     public NumberRange? Stages { get; private set; }
     public NumberRange? Seeds { get; private set; }
     public int Jobs { get; private set; } = 1;
@@ -67,6 +70,7 @@ public sealed class AppOptions
             case "--headless": Headless = true; return null;
             case "--autoplay": Autoplay = true; return null;
             case "--verbose": Verbose = true; return null;
+            case "--frame-stats": FrameStats = true; return null;
         }
         if (name is not ("--scene" or "--seed" or "--frames" or "--screenshot" or "--stage" or "--stages" or "--seeds" or "--jobs"))
             return $"unknown option '{name}'";
@@ -119,6 +123,8 @@ public sealed class AppOptions
         if (Help) return null;
         if (Batch && !Autoplay) return "--stages and --seeds need --autoplay";
         if (Jobs != 1 && !Batch) return "--jobs needs --stages or --seeds";
+        if (FrameStats && Batch) return "--frame-stats times one run; drop --stages and --seeds";
+        if (FrameStats && Headless && Autoplay) return "--frame-stats times a window or a --headless --frames run, not a headless autoplay";
         if (Batch && Screenshot is not null) return "a batch runs headless; drop --screenshot";
         if (Batch && Scene is not null) return "a batch plays the stage scene; drop --scene";
         if (Batch && BatchStages.Count * BatchSeeds.Count > PlayBatch.MaxPlays)

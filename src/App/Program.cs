@@ -94,10 +94,13 @@ public static class Program
             PlayHarness.Prepare(world, options.Stage);
             watch = PlayHarness.Watch(world, options.Stage, options.Seed);
         }
-        var settings = new RunSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot };
+        var stats = options.FrameStats ? new FrameStats() : null;
+        var settings = new RunSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot, FrameTimed = stats is null ? null : stats.Record };
         var code = RaylibBackend.Run(world, scene, settings);
         if (watch is { IsOver: false })
             Console.WriteLine(watch.Result().ToString());
+        if (stats is not null)
+            Console.Write(stats.Report());
         return code;
     }
 
@@ -107,8 +110,18 @@ public static class Program
         if (!Prepare(host.World, scene)) return 2;
         host.LoadScene(scene);
         var frames = options.Frames ?? 1;
-        for (var i = 0; i < frames && !Application.QuitRequested; i++) host.Step();
+        var stats = options.FrameStats ? new FrameStats() : null;
+        for (var i = 0; i < frames && !Application.QuitRequested; i++)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Step();
+            // Headless there is no drawing and no frame-rate wait: the step is the whole frame.
+            var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+            stats?.Record(seconds, 0, seconds);
+        }
         host.World.SendApplicationQuit();
+        if (stats is not null)
+            Console.Write(stats.Report());
         return 0;
     }
 

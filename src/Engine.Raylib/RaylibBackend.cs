@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -43,7 +44,7 @@ public sealed class RaylibBackend
         var session = new RaylibSession(world, settings.TargetFps);
         try
         {
-            session.Begin(scene);
+            session.Begin(scene, settings.FrameTimed is not null);
             Loop(session);
             if (settings.ScreenshotPath is { } path) session.DrawAndCapture(path);
         }
@@ -56,6 +57,8 @@ public sealed class RaylibBackend
         return 0;
     }
 
+    private static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
+
     private void Loop(RaylibSession session)
     {
         while (!RL.WindowShouldClose() && !session.QuitRequested)
@@ -63,8 +66,15 @@ public sealed class RaylibBackend
             var dt = Math.Clamp(RL.GetFrameTime(), 0f, settings.MaxFrameDelta);
             session.BeforeFrame();
             RL.BeginDrawing();
+            var start = Stopwatch.GetTimestamp();
             world.Step(dt);
+            var step = Stopwatch.GetTimestamp() - start;
             RL.EndDrawing();
+            if (settings.FrameTimed is { } report)
+            {
+                var draw = session.TakeDrawTicks();
+                report(Seconds(step - draw), Seconds(draw), RL.GetFrameTime());
+            }
             frames++;
             if (settings.Frames is { } max && frames >= max) break;
         }

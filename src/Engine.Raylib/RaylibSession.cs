@@ -11,6 +11,7 @@ internal sealed class RaylibSession : IDisposable
     private readonly RaylibInput input = new();
     private readonly int defaultFps;
     private int fps;
+    private TimedRenderer? timed;
 
     public RaylibSession(World world, int defaultFps)
     {
@@ -23,9 +24,10 @@ internal sealed class RaylibSession : IDisposable
 
     public bool QuitRequested => Application.QuitRequested;
 
-    public void Begin(string scene)
+    public void Begin(string scene, bool timeFrames = false)
     {
-        world.Renderer = renderer;
+        timed = timeFrames ? new TimedRenderer(renderer) : null;
+        world.Renderer = timed ?? (IRenderer)renderer;
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (audio.Enabled) AudioSystem.Backend = audio;
         world.MakeCurrent();
@@ -50,6 +52,9 @@ internal sealed class RaylibSession : IDisposable
         fps = wanted;
         RL.SetTargetFPS(fps);
     }
+
+    /// <summary>Stopwatch ticks spent drawing since the last call (0 unless frames are timed).</summary>
+    public long TakeDrawTicks() => timed?.TakeTicks() ?? 0;
 
     /// <summary>Draws the world once more without stepping it and writes that picture to a PNG.</summary>
     public void DrawAndCapture(string path)

@@ -16,4 +16,10 @@ public sealed class RunSettings
 
     /// <summary>Largest frame delta handed to the world, so a stall (window drag, debugger) does not leap the game ahead.</summary>
     public float MaxFrameDelta { get; init; } = 0.1f;
+
+    /// <summary>
+    /// When set, told after every frame how long it took, in seconds: the game's work (its step without the
+    /// drawing), the drawing, and the time since the frame before (with the wait that holds the frame rate).
+    /// </summary>
+    public Action<double, double, double>? FrameTimed { get; init; }
 }

@@ -27,6 +27,7 @@ internal static class BoardPainter
             t.Cell("border_inner_" + Corners[i], c => InnerCorner(c, corner));
         }
         t.Cell("hint_edge", HintEdge);
+        t.Cell("hint_marker", HintMarker);
         t.Cell("spawner", Spawner);
         t.Cell("end_marker", EndMarker);
         t.Cell("ladder", Ladder);
@@ -70,6 +71,15 @@ internal static class BoardPainter
     }
 
     /// <summary>The hint's outline along the top of a cell: a warm glow with a bright core.</summary>
+    /// <summary>The hint's edge centred on its picture: the marker stands half a cell beside its block.</summary>
+    private static void HintMarker(SKCanvas c)
+    {
+        c.Save();
+        c.Translate(0f, 50f);
+        HintEdge(c);
+        c.Restore();
+    }
+
     private static void HintEdge(SKCanvas c)
     {
         using var glow = Shapes.RoundRect(-2, -8, 102, 15, 7);

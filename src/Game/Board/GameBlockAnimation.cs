@@ -5,7 +5,7 @@ namespace Tumbleberry.Game.Board;
 /// <summary>
 /// The block's animator: the triggers and bools the game sets go to the controller of the block's template. A
 /// parameter that the kind's controller does not define is a moment that kind does not animate, and is skipped.
-/// A bool is set on the animator as it stands; switching a resting animator on sets its parameters back to their defaults.
+/// A bool or an integer is set on the animator as it stands; switching a resting animator on sets its parameters back to their defaults.
 /// </summary>
 public partial class GameBlock
 {
@@ -30,5 +30,11 @@ public partial class GameBlock
     {
         if (Animator is { } a && a.HasParameter(animBool))
             a.SetBool(animBool, type);
+    }
+
+    public void SetAnimInteger(string name, int value)
+    {
+        if (Animator is { } a && a.HasParameter(name))
+            a.SetInteger(name, value);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 
@@ -6,7 +5,8 @@ namespace Tumbleberry.Game.Effects;
 
 /// <summary>
 /// A particle that ends after <see cref="Timer"/> seconds: a <see cref="Recycled"/> one goes back to the pool to be
-/// reused, any other is destroyed (also when the pool does not know it).
+/// reused, any other is destroyed (also when the pool does not know it). The time counts down per frame, with no
+/// routine, so a reused burst costs nothing to start again.
 /// </summary>
 public class ParticleUnit : Behaviour
 {
@@ -15,16 +15,15 @@ public class ParticleUnit : Behaviour
     /// <summary>Taken from the pool with only-pooled set (the jewels), so handed back the same way.</summary>
     public bool Recycled;
 
-    /// <summary>The wait of the last burst, kept while the timer stays (a pooled jewel bursts again and again).</summary>
-    private WaitForSeconds? wait;
+    private float left;
 
-    protected override void OnEnable() => StartCoroutine(Expire());
+    protected override void OnEnable() => left = Timer;
 
-    private IEnumerator Expire()
+    protected override void Update()
     {
-        if (wait is null || wait.Seconds != Timer)
-            wait = new WaitForSeconds(Timer);
-        yield return wait;
+        left -= Time.deltaTime;
+        if (left > 0f)
+            return;
         if (Singleton<DynamicObjectPool>.GetInstance is not { } pool || !pool.PoolObject(gameObject, Recycled))
             Destroy(gameObject);
     }

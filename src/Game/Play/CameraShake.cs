@@ -48,8 +48,10 @@ public class CameraShake : Singleton<CameraShake>
         while (elapsed < time)
         {
             elapsed += Time.deltaTime;
-            _rangeX = Engine.Random.Range(-_strong, _strong);
-            _rangeY = Engine.Random.Range(-_strong, _strong);
+            // The effects' own source: a shake never changes what the seeded game draws next.
+            var random = World.Current.EffectsRandom;
+            _rangeX = random.Range(-_strong, _strong);
+            _rangeY = random.Range(-_strong, _strong);
             Place(new Vector3(_defalutPosition.X + _rangeX, _defalutPosition.Y + _rangeY, 0f));
             yield return endOfFrame;
             _strong *= Decay;

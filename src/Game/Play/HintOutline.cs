@@ -1,20 +1,18 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Effects;
 
 namespace Tumbleberry.Game.Play;
 
 /// <summary>
 /// The visible hint: a glowing edge on every outer side of the blocks the hint's move lines up (and of the cell the
 /// moving block goes to), and a bob of those blocks ("Hint") every time the hint repeats; "Move" ends the bob.
-/// The edges are pooled "HintLine" copies, one sprite per side.
+/// The edges are the particle manager's hint markers, one per side, lent by the pool.
 /// </summary>
 public sealed class HintOutline
 {
     public const string TemplateName = "HintLine";
-
-    /// <summary>Turn of the edge (drawn along the top of its cell) for each side, indexed by UP, LEFT, RIGHT, DOWN.</summary>
-    private static readonly float[] SideTurns = { 0f, 90f, 270f, 180f };
 
     private static readonly EDirection[] Sides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
 
@@ -44,9 +42,11 @@ public sealed class HintOutline
         foreach (var block in hint.blocks)
             if (HasTile(block))
                 Trigger(block, "Move");
-        var pool = Singleton<DynamicObjectPool>.GetInstance;
+        var particles = Singleton<ParticleManager>.GetInstance;
         foreach (var segment in _hintParticles)
-            if (pool is null || !pool.PoolObject(segment, true))
+            if (particles is not null)
+                particles.DestroyParticle(segment);
+            else
                 segment.SetActive(false);
         _hintParticles.Clear();
     }
@@ -91,12 +91,8 @@ public sealed class HintOutline
 
     private void AddSegment(GameTile cell, EDirection side)
     {
-        var segment = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(TemplateName, true);
-        if (segment is null)
-            return;
-        segment.transform.localPosition = cell.GetPosition();
-        segment.transform.localEulerAngles = new Vector3(0f, 0f, SideTurns[(int)side]);
-        _hintParticles.Add(segment);
+        if (Singleton<ParticleManager>.GetInstance?.CreateParticles(cell.transform, side) is { } segment)
+            _hintParticles.Add(segment);
     }
 
     private static bool HasTile(GameBlock block) => EngineObject.IsAliveObject(block) && block.Tile is not null;

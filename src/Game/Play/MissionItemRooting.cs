@@ -1,5 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Play;
@@ -22,6 +23,9 @@ public sealed class MissionItemRooting : Behaviour
     public const float EndGrace = 1f;
 
     public Image? _mImage;
+
+    /// <summary>Plays the arrival sound by its number.</summary>
+    public AnimationListener? _listener;
     public SpriteRenderer? _mRenderer;
     public readonly AnimationCurve _ItemRootingPosition_X = new();
     public readonly AnimationCurve _ItemRootingPosition_Y = new();
@@ -93,7 +97,7 @@ public sealed class MissionItemRooting : Behaviour
         }
         SetPoint(_EndPosition);
         if (_playSound)
-            SoundManager.PlayIfPresent(SoundRole.RelicDrop);
+            _listener?.Play(DropRelicSoundPlay.RelicDropSound);
         if (GetComponent<Animator>() is { } animator)
             animator.SetTrigger("End");
         else

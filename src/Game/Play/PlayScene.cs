@@ -9,7 +9,7 @@ public static class PlayScene
     {
         var logic = managers.AddComponent<LogicManager>();
         managers.AddComponent<PlayManager>();
-        managers.AddComponent<CameraShake>().ShakingObj = board;
+        managers.AddComponent<CameraShake>().SetObject(board);
         logic.Stage = stage;
         return logic;
     }

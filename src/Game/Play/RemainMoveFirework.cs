@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
@@ -16,6 +15,11 @@ public static class RemainMoveFirework
     /// <summary>Seconds a firework flies from the move counter to its block.</summary>
     public const float FlightTime = 0.4f;
 
+    /// <summary>
+    /// One firework from the move counter: with no plain block on the shown map only the points are added; without
+    /// a firework copy nothing happens. The copy flies with <see cref="Moving"/>; its landing (or a flight cut short)
+    /// refreshes the block, hands the copy back and lowers <see cref="BlockManager.FireworkCount"/> once.
+    /// </summary>
     public static void Shoot(BlockManager? blocks)
     {
         var stage = Singleton<StageManager>.GetInstance;
@@ -25,36 +29,21 @@ public static class RemainMoveFirework
             stage?.AddScore(StageManager.FireworkPoints);
             return;
         }
+        var pool = Singleton<DynamicObjectPool>.GetInstance;
+        if (pool?.GetObjectForType(Template, true) is not { } spark || spark.GetComponent<Moving>() is not { } flight
+            || spark.GetComponent<FireworkShot>() is not { } shot)
+            return;
+        BlockManager.FireworkCount++;
         var line = Engine.Random.Range(0, 2) == 0 ? EID.HORIZONTAL : EID.VERTICAL;
         target.Setting(target.color, line, 1, 0);
         stage?.AddScore(StageManager.FireworkPoints);
-        BlockManager.FireworkCount++;
-        var start = stage?.gameUI?.GetMoveCountTransform()?.position ?? target.transform.position + new Vector3(0f, 4f, 0f);
-        blocks.StartCoroutine(Fly(target, start));
+        var start = stage?.gameUI?.GetMoveCountTransform() ?? target.transform;
+        shot.target = target;
+        flight.StartAnim(start, target.transform, shot.Landing, FlightTime);
     }
 
-    private static IEnumerator Fly(GameBlock target, Vector3 start)
-    {
-        var pool = Singleton<DynamicObjectPool>.GetInstance;
-        var spark = pool?.GetObjectForType(Template, false) ?? new GameObject(Template);
-        float elapsed = 0f;
-        while (elapsed < FlightTime && EngineObject.IsAliveObject(target))
-        {
-            elapsed += Time.deltaTime;
-            float t = Mathf.Clamp01(elapsed / FlightTime);
-            float eased = t * t * (3f - 2f * t);
-            spark.transform.position = Vector3.Lerp(start, target.transform.position, eased);
-            yield return null;
-        }
-        if (EngineObject.IsAliveObject(target))
-            target.ApplySprite();
-        if (pool is null || !pool.PoolObject(spark, false))
-            EngineObject.Destroy(spark);
-        BlockManager.FireworkCount--;
-        ShowChange(pool, target);
-    }
-
-    private static void ShowChange(DynamicObjectPool? pool, GameBlock target)
+    /// <summary>The change effect at a block that has just become a special.</summary>
+    public static void ShowChange(DynamicObjectPool? pool, GameBlock target)
     {
         if (EngineObject.IsAliveObject(target) && target.Tile is { } cell && pool?.GetObjectForType(BlockManager.ChangeItemParticle, false) is { } particle)
             particle.transform.localPosition = cell.GetPosition();

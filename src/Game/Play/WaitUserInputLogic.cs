@@ -32,6 +32,12 @@ public sealed class WaitUserInputLogic : LogicState
     /// <summary>A camera pan ended while a swap was under way: once that swap is charged or reversed, the cascade runs.</summary>
     public bool popWhenSwapSettled;
 
+    /// <summary>Entered while the camera pans or the opening tour runs: the input is decided once the camera rests.</summary>
+    public bool holdForCamera;
+
+    /// <summary>Each pan ends in a new cascade, so a swap opened between two pans of the tour would be cut short.</summary>
+    private bool CameraBusy => CameraWork.IsMoving || !Board.IsMultiCameraWorkEnd;
+
     public override void Enter()
     {
         STATE_NAME = Name;
@@ -74,6 +80,12 @@ public sealed class WaitUserInputLogic : LogicState
         }
         if (Stage.PreMoveCount <= StageManager.FewMovesWarning)
             Stage.ShowFiveCountPopup();
+        if (CameraBusy)
+        {
+            holdForCamera = true;
+            Board.IsSwapAble = false;
+            return;
+        }
         DecideInput();
     }
 
@@ -113,6 +125,14 @@ public sealed class WaitUserInputLogic : LogicState
         RetryRefusedBotSwap();
         if (CameraWork.IsMoving || Stage.GameClear)
             return;
+        if (holdForCamera)
+        {
+            if (CameraBusy)
+                return;
+            holdForCamera = false;
+            DecideInput();
+            return;
+        }
         if (AnimationManager.AnimCount != 0 || AnimationManager.RainbowCount != 0 || Board.IsBombing)
             return;
         if (isVictoryWait)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Popups;
@@ -184,6 +185,8 @@ public class GameUI : Behaviour, IStageDisplay
         ShownStars = Math.Max(ShownStars, index + 1);
         var cover = stars[index];
         cover.SetActive(false);
+        if (cover.transform is RectTransform rect)
+            Singleton<ParticleManager>.GetInstance?.CreateStarPartice(new Vector3(rect.GetCanvasRect().center, 0f));
         cover.transform.parent?.DOPunchScale(new Vector3(0.5f), 0.4f, 6);
         SoundManager.PlayIfPresent(SoundRole.GetStarInPlay);
     }

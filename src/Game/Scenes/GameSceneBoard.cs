@@ -58,14 +58,17 @@ public sealed class GameSceneBoard
         Particles.particles = GameSceneParticles.Table();
         Particles.activeTimeBombIce = GameSceneParticles.IceBomb();
         Particles.activeTimeBombLava = GameSceneParticles.LavaBomb();
+        Particles.hintParticle = Array.Find(Pool.templates, t => t.Name == HintOutline.TemplateName);
+        Particles.scoreStarParticle = GameSceneParticles.ScoreStar();
     }
 
     public const int ScoreTextBuffer = 24;
     public const int HintLineBuffer = 12;
 
-    /// <summary>Mission items fly on the canvas layer over the status display.</summary>
+    /// <summary>Mission items fly, and the score stars burst, on the canvas layer over the status display.</summary>
     public void UseFlightLayer(Transform layer)
     {
+        Particles.scoreStarTransform = layer;
         int index = Array.FindIndex(Pool.templates, t => t.Name == MissionItemRooting.TemplateName);
         if (index >= 0)
             Pool._objectParents[index] = layer;
@@ -77,6 +80,7 @@ public sealed class GameSceneBoard
         // A cascade shows a score per popped block and the hint a few edges: ready copies keep play frames free of set-up.
         ScoreMovement.TemplateName => ScoreTextBuffer,
         HintOutline.TemplateName => HintLineBuffer,
+        RemainMoveFirework.Template => GameSceneParticles.FireworkBuffer,
         _ when template.StartsWith(ParticleManager.JewelTemplate, StringComparison.Ordinal) => GameSceneParticles.JewelBuffer,
         _ => 0,
     };

@@ -2,6 +2,9 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Art;
+using Tumbleberry.Game.Play;
+using Tumbleberry.Game.Popups;
 
 namespace Tumbleberry.Game.Scenes;
 
@@ -26,24 +29,97 @@ public static partial class GameSceneParticles
     {
         var kinds = new[] { EID.HORIZONTAL, EID.VERTICAL, EID.RHOMBUS, EID.X, EID.COLOR_BOMB };
         var bursts = Enumerable.Range(0, Hex.Length).Select(c => Burst("Particle_Special" + c, Color.FromHex(Hex[c]), 24, 0.2f)).ToArray();
-        return kinds.Select(id => new ParticlePrefab
-        {
-            name = id.ToString(),
-            id = id,
-            particleColors = Enumerable.Range(0, Hex.Length).Select(c => new ParticleColorMatrix
-            {
-                color = (EColor)c,
-                particleObj = new List<Template?> { bursts[c], bursts[c] },
-            }).ToList(),
-        }).Concat(ObstacleTable()).ToArray();
+        var specials = kinds.Select(id => Row(id, c => Enumerable.Repeat(bursts[c], 2)));
+        return specials.Concat(ObstacleTable()).ToArray();
     }
 
-    /// <summary>The bursts of the two time-bomb kinds going off.</summary>
-    public static Template IceBomb() => Burst("Particle_ActiveTimeIce", Color.FromHex("#BFEFFF"), 30, 0.25f);
+    private static ParticlePrefab Row(EID id, Func<int, IEnumerable<Template>> byColour) => new()
+    {
+        name = id.ToString(),
+        id = id,
+        particleColors = Enumerable.Range(0, Hex.Length).Select(c => new ParticleColorMatrix
+        {
+            color = (EColor)c,
+            particleObj = byColour(c).Cast<Template?>().ToList(),
+        }).ToList(),
+    };
 
-    public static Template LavaBomb() => Burst("Particle_ActiveTimeLava", Color.FromHex("#FF6A20"), 30, 0.25f);
+    /// <summary>Fireworks kept ready: one leaves every 0.1 s and flies 0.4 s, so about five are in the air at once.</summary>
+    public const int FireworkBuffer = 6;
 
-    private static Template Burst(string name, Color color, int count, float size, bool recycled = false) => new(name, go =>
+    /// <summary>The pooled particle templates of the board: the six jewels and the firework of the moves left.</summary>
+    public static IEnumerable<Template> Pooled() => Jewels().Append(Firework());
+
+    /// <summary>The firework of a move left: a bright spark with a fading golden trail, flown by <see cref="Moving"/>.</summary>
+    public static Template Firework() => new(RemainMoveFirework.Template, go =>
+    {
+        var glow = new GameObject("Glow", go.transform);
+        glow.transform.localScale = new Vector3(0.6f);
+        var halo = glow.AddComponent<SpriteRenderer>();
+        halo.sprite = ArtBook.Get("glow");
+        halo.color = Color.FromHex("#FFD75A");
+        halo.sortingOrder = ParticleOrder + 1;
+        var head = go.AddComponent<SpriteRenderer>();
+        head.sprite = ArtBook.Get("sparkle");
+        head.sortingOrder = ParticleOrder + 2;
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.time = 0.15f;
+        trail.minVertexDistance = 0.05f;
+        trail.startWidth = 0.22f;
+        trail.endWidth = 0f;
+        trail.startColor = Color.FromHex("#FFF2A8");
+        trail.endColor = new Color(1f, 0.55f, 0.1f, 0f);
+        trail.texture = ArtBook.Get("line");
+        trail.sortingOrder = ParticleOrder;
+        go.AddComponent<Moving>();
+        go.AddComponent<FireworkShot>();
+    });
+
+    /// <summary>
+    /// The star burst of the score bar, a canvas object: a glow swells and fades over the lit star, and the state's
+    /// end removes the copy.
+    /// </summary>
+    public static Template ScoreStar() => new("Particle_ScoreStar", go =>
+    {
+        ((RectTransform)go.transform).Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), Vector2.Zero);
+        var glow = go.AddComponent<Image>();
+        glow.sprite = ArtBook.Get("glow");
+        glow.color = Color.FromHex("#FFE98A");
+        glow.raycastTarget = false;
+        var sparkle = new GameObject("Sparkle", go.transform, ui: true);
+        ((RectTransform)sparkle.transform).sizeDelta = new Vector2(110f, 110f);
+        var shine = sparkle.AddComponent<Image>();
+        shine.sprite = ArtBook.Get("sparkle");
+        shine.raycastTarget = false;
+        go.AddComponent<Animator>().controller = StarBurst;
+    }, ui: true);
+
+    public const float StarBurstTime = 0.6f;
+
+    private static readonly AnimatorController StarBurst = BuildStarBurst();
+
+    private static AnimatorController BuildStarBurst()
+    {
+        var controller = new AnimatorController("Particle_ScoreStar");
+        var burst = controller.AddState("Burst", StarBurstTime)
+            .Scale(null, 0.4f, 1.8f)
+            .Fade(null, 1f, 0f)
+            .AddBehaviour(new EventAnim());
+        burst.AddCurve("Sparkle", AnimatedProperty.RotationZ, AnimationCurve.Linear(0f, 0f, StarBurstTime, 120f));
+        var gone = controller.AddState("Gone", 0f);
+        burst.AddTransition(gone).hasExitTime = true;
+        controller.defaultState = burst;
+        return controller;
+    }
+
+    /// <summary>The bursts of the two time-bomb kinds going off; each lingers a little differently before it goes.</summary>
+    public static Template IceBomb() => Burst("Particle_ActiveTimeIce", Color.FromHex("#BFEFFF"), 30, 0.25f, lingers: true);
+
+    public static Template LavaBomb() => Burst("Particle_ActiveTimeLava", Color.FromHex("#FF6A20"), 30, 0.25f, lingers: true);
+
+
+    /// <summary>A one-shot burst; a lingering one is removed 0.5 to 0.7 s after it starts, any other after 0.5 s.</summary>
+    private static Template Burst(string name, Color color, int count, float size, bool recycled = false, bool lingers = false) => new(name, go =>
     {
         var ps = go.AddComponent<ParticleSystem>();
         ps.loop = false;
@@ -58,6 +134,13 @@ public static partial class GameSceneParticles
         ps.bursts.Add(new ParticleBurst(0f, count));
         ps.sortingOrder = ParticleOrder;
         ps.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        if (lingers)
+        {
+            var timer = go.AddComponent<AutoDestroy>();
+            timer.minTime = 0.5f;
+            timer.maxTime = 0.7f;
+            return;
+        }
         var unit = go.AddComponent<ParticleUnit>();
         unit.Timer = 0.5f;
         unit.Recycled = recycled;

@@ -4,11 +4,14 @@ using Tumbleberry.Game.Effects;
 
 namespace Tumbleberry.Game.Scenes;
 
-/// <summary>The bursts of obstacles taking a hit: chips in the obstacle's own hue, the same for every hit point left.</summary>
+/// <summary>
+/// The bursts of obstacles taking a hit: chips in the obstacle's own hue (debris for a kind without one), the same
+/// for every hit point a stage file can give.
+/// </summary>
 public static partial class GameSceneParticles
 {
-    /// <summary>Hit points an obstacle can have left after a hit, from 0, that the table covers.</summary>
-    public const int ObstacleHitSteps = 6;
+    /// <summary>Hit points an obstacle's burst is listed for, from 0: every count a stage file gives an obstacle.</summary>
+    public const int ObstacleHitPoints = 6;
 
     /// <summary>The hue of each colourless obstacle's chips; colour boxes and cups burst in their own colour.</summary>
     private static readonly (EID id, string hex)[] ObstacleHues =
@@ -20,12 +23,22 @@ public static partial class GameSceneParticles
         (EID.TIMEBOMB_ICE, "#BFEFFF"), (EID.TIMEBOMB_LAVA, "#FF6A20"),
     };
 
+    /// <summary>The chips of an obstacle kind without a hue of its own: wood and stone.</summary>
+    private const string Debris = "#D8C29A";
+
     private static readonly EID[] ColouredObstacles = { EID.BOX_COLOR, EID.GLASS_COLOR };
 
-    /// <summary>One entry per obstacle kind, a list of chips per colour for every hit-point step.</summary>
+    /// <summary>
+    /// One entry per obstacle kind of the kind table and per hued kind (gold too), a list of chips per colour for
+    /// every hit-point step.
+    /// </summary>
     public static IEnumerable<ParticlePrefab> ObstacleTable()
     {
-        foreach (var (id, hex) in ObstacleHues)
+        var hued = ObstacleHues.Select(h => h.id).Concat(ColouredObstacles).ToHashSet();
+        var kinds = ObstacleHues.Concat(BlockKindTable.Rows
+            .Where(row => row.Kind == EBlockKind.OBSTACLE && !hued.Contains(row.Id))
+            .Select(row => (row.Id, Debris)));
+        foreach (var (id, hex) in kinds)
         {
             var chips = Burst("Particle_" + id, Color.FromHex(hex), 12, 0.14f);
             yield return Entry(id, _ => chips);
@@ -42,7 +55,7 @@ public static partial class GameSceneParticles
         particleColors = Enumerable.Range(0, Hex.Length).Select(c => new ParticleColorMatrix
         {
             color = (EColor)c,
-            particleObj = Enumerable.Repeat<Template?>(chipsOf(c), ObstacleHitSteps).ToList(),
+            particleObj = Enumerable.Repeat<Template?>(chipsOf(c), ObstacleHitPoints + 1).ToList(),
         }).ToList(),
     };
 }

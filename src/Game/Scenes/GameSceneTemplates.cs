@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
@@ -44,10 +45,10 @@ public static class GameSceneTemplates
             Marker("TunnelExit", "tunnel_exit"), Marker(TileManager.GravityTemplate, "drop_DOWN"),
             new("Rail", go => { Lifted(Renderer(go, MarkerOrder - 600, null)); go.AddComponent<Rail>(); }),
             new(ScoreMovement.TemplateName, BuildScoreText),
-            Marker(HintOutline.TemplateName, "hint_edge"),
+            Marker(HintOutline.TemplateName, "hint_marker"),
             new(MissionItemRooting.TemplateName, BuildFlight, ui: true),
         });
-        list.AddRange(GameSceneParticles.Jewels());
+        list.AddRange(GameSceneParticles.Pooled());
         return list;
     }
 
@@ -123,6 +124,7 @@ public static class GameSceneTemplates
         flight._mImage = go.AddComponent<Image>();
         flight._mImage.raycastTarget = false;
         flight._mImage.preserveAspect = true;
+        flight._listener = go.AddComponent<AnimationListener>();
     }
 
     private static void BuildTimer(GameObject go)

@@ -1,5 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
+using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Tests.Board;
 
@@ -26,9 +28,13 @@ public class HintOutlineTests
         var segments = EngineObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.name == HintOutline.TemplateName && r.gameObject.activeSelf).ToList();
         // The outline of the three cells of the line: three edges on each long side and one at each end.
         Assert.Equal(8, segments.Count);
-        var cells = hint!.blocks.Where(b => b.Tile is not null).Select(b => b.Tile!.GetPosition())
-            .Append(hint.centerBlock?.Tile?.GetPosition() ?? hint.moveBlock.Tile!.GetPosition()).ToList();
-        Assert.All(segments, s => Assert.Contains(s.transform.localPosition, cells));
+        var cells = hint!.blocks.Where(b => b.Tile is not null).Select(b => b.Tile!.transform.position)
+            .Append((hint.centerBlock?.Tile ?? hint.moveBlock.Tile!).transform.position).ToList();
+        // Each edge is a hint marker half a cell beside one of those cells, turned to that side.
+        var places = new[] { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN }
+            .SelectMany(d => cells.Select(c => (c + ParticleManager.HintPlace(d)!.Value.offset, ParticleManager.HintPlace(d)!.Value.turn))).ToList();
+        Assert.All(segments, s => Assert.Contains(places, p =>
+            Vector3.Distance(p.Item1, s.transform.position) < 1e-4f && SameTurn(p.turn, s.transform.localEulerAngles.Z)));
 
         // A repeat only bobs the blocks again: no second outline.
         services.ShowHint(hint, first: false);
@@ -42,4 +48,6 @@ public class HintOutlineTests
         f.Host.Step();
         Assert.All(hint.blocks, b => Assert.Equal(Vector3.One, b.transform.localScale));
     }
+
+    private static bool SameTurn(float a, float b) => MathF.Abs(((a - b) % 360f + 540f) % 360f - 180f) < 1e-3f;
 }
