@@ -83,7 +83,7 @@ public class DataContainer : PersistentSingleton<DataContainer>
             return read.IsMissing;
         }
         _baseMapdata = read.Record;
-        _editMapdata = StageFileReader.Read(BaseMapPath).Record ?? StageMapData.PlainBoard();
+        _editMapdata = read.Record.Copy();
         return true;
     }
 
