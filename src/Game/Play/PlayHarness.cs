@@ -24,11 +24,12 @@ public sealed class PlayHarness
     /// <summary>
     /// A headless host with the game's scenes, playing the stage on its own. It reads the player's preferences
     /// through a copy that never reaches the disk, so a bot play neither changes the save nor depends on the
-    /// plays before it.
+    /// plays before it. Its particle systems take their buffers from the pool of every bot play of the process.
     /// </summary>
     public PlayHarness(int stage, int seed) : this(new EngineHost(seed), stage, seed)
     {
         host.World.Preferences = PlayerPrefs.Store.Snapshot();
+        host.World.ParticleBuffers = ParticleBufferPool.Shared;
     }
 
     /// <summary>Plays the stage in a given world (a window's world, so the bot can be watched).</summary>
