@@ -24,12 +24,11 @@ public sealed class PlayHarness
     /// <summary>
     /// A headless host with the game's scenes, playing the stage on its own. It reads the player's preferences
     /// through a copy that never reaches the disk, so a bot play neither changes the save nor depends on the
-    /// plays before it. Its particle systems take their buffers from the pool of every bot play of the process.
+    /// plays before it.
     /// </summary>
     public PlayHarness(int stage, int seed) : this(new EngineHost(seed), stage, seed)
     {
         host.World.Preferences = PlayerPrefs.Store.Snapshot();
-        host.World.ParticleBuffers = ParticleBufferPool.Shared;
     }
 
     /// <summary>Plays the stage in a given world (a window's world, so the bot can be watched).</summary>
@@ -40,9 +39,13 @@ public sealed class PlayHarness
         Seed = seed;
     }
 
-    /// <summary>Switches the bot on and loads the stage; the play starts with the next frame.</summary>
+    /// <summary>
+    /// Switches the bot on and loads the stage; the play starts with the next frame. The world's particle systems
+    /// take their buffers from the pool of every bot play of the process, so a batch's plays reuse each other's.
+    /// </summary>
     public static void Prepare(World world, int stage)
     {
+        world.ParticleBuffers = ParticleBufferPool.Shared;
         EditorAutoModeControll._isAutoMode = true;
         StageManager.StageNumber = stage;
         StageManager.isEditorMode = false;
