@@ -10,9 +10,9 @@ namespace Tumbleberry.Bench;
 /// A batch of bot plays (one stage, 48 seeds) on one job and on eight, each play in a world of its own on a
 /// worker thread. The batch's frames are the same for every job count, so throughput is frames over the mean
 /// time; the goal is eight jobs reaching at least five times the throughput of one.
-/// The plays allocate about 34 MB each, so the default garbage collector's pauses (which stop every job) take a
-/// large share of an eight-job batch; the second job runs the same batch with a 128 MB first-generation budget to
-/// show how far the jobs scale once the plays allocate little.
+/// The app runs with the server collector (src/App/App.csproj), so the first job runs the batch as the app does;
+/// the others show the default workstation collector, whose young collections stop every job at once, and the
+/// same with a 128 MB first-generation budget (hardly any collection at all) for comparison.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(GcBudgets))]
@@ -22,9 +22,9 @@ public class BatchBenchmarks
     {
         public GcBudgets()
         {
+            AddJob(Job.ShortRun.WithGcServer(true).WithId("server GC (app)"));
             AddJob(Job.ShortRun.WithId("default GC"));
             AddJob(Job.ShortRun.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_GCgen0size", "0x8000000")).WithId("gen0 128 MB"));
-            AddJob(Job.ShortRun.WithGcServer(true).WithId("server GC"));
         }
     }
 

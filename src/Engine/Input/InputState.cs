@@ -51,6 +51,12 @@ public sealed class InputState
         hasPointerValue = true;
     }
 
+    /// <summary>
+    /// The pointer leaves the screen, as a finger lifted from a touch screen: from the next frame nothing hovers and
+    /// the UI is not searched under a pointer that is not there. The last position stays readable.
+    /// </summary>
+    public void LiftPointer() => hasPointerValue = false;
+
     public void PressButton(int button = 0)
     {
         if ((uint)button >= Buttons || buttonsHeld[button]) return;

@@ -60,7 +60,8 @@ public sealed class World
     public InputManager Input { get; }
     public TemplateRegistry Templates { get; } = new();
     public RenderRegistry Rendering { get; } = new();
-    public ParticleBufferPool ParticleBuffers { get; } = new();
+    /// <summary>Where the world's particle systems take their buffers: its own pool, or one shared with other worlds.</summary>
+    public ParticleBufferPool ParticleBuffers { get; set; } = new();
 
     /// <summary>State the code running in this world reads through static members (the game's play session...).</summary>
     public StateBag State { get; } = new();

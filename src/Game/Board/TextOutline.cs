@@ -52,28 +52,35 @@ public class TextOutline : Behaviour
     }
 
     /// <summary>Screen offset of copy <paramref name="i"/>, in pixels: doubled on large screens when resolution dependant.</summary>
-    public Vector2 Offset(int i)
-    {
-        float size = pixelSize;
-        if (resolutionDependant && (Screen.width > doubleResolution || Screen.height > doubleResolution))
-            size *= 2f;
-        return Ring[i] * size;
-    }
+    public Vector2 Offset(int i) => Ring[i] * RingSize();
+
+    private float RingSize() =>
+        resolutionDependant && (Screen.width > doubleResolution || Screen.height > doubleResolution) ? pixelSize * 2f : pixelSize;
 
     protected override void LateUpdate()
     {
         if (isDead || textMesh is null || Camera.main is not { } camera)
             return;
-        var screen = camera.WorldToScreenPoint(transform.position);
+        var origin = transform.position;
+        var screen = camera.WorldToScreenPoint(origin);
         var color = outlineColor;
         color.a = textMesh.color.a * textMesh.color.a;
         outlineColor = color;
+        // The copies are children of this object: one inverse of its world matrix places all eight, where each
+        // world position set would walk up the hierarchy again (a flat matrix leaves the points as they are).
+        bool flat = !Matrix3x2.Invert(transform.localToWorld2D, out var toLocal);
+        float size = RingSize();
         for (int i = 0; i < CopyCount; i++)
-            if (copies[i] is { } copy)
-                Follow(copy, camera, screen, i);
+        {
+            if (copies[i] is not { } copy)
+                continue;
+            var world = camera.ScreenToWorldPoint(screen + new Vector3(Ring[i] * size, 0f));
+            var local = flat ? new Vector2(world.X, world.Y) : Vector2.Transform(new Vector2(world.X, world.Y), toLocal);
+            Follow(copy, new Vector3(local.X, local.Y, flat ? world.Z : world.Z - origin.Z));
+        }
     }
 
-    private void Follow(TextMesh copy, Camera camera, Vector3 screen, int i)
+    private void Follow(TextMesh copy, Vector3 localPosition)
     {
         var source = textMesh!;
         copy.text = source.text;
@@ -85,8 +92,7 @@ public class TextOutline : Behaviour
         copy.fontStyle = source.fontStyle;
         copy.lineSpacing = source.lineSpacing;
         copy.color = outlineColor;
-        var offset = Offset(i);
-        copy.transform.position = camera.ScreenToWorldPoint(screen + new Vector3(offset, 0f));
+        copy.transform.localPosition = localPosition;
         copy.sortingLayerName = source.sortingLayerName;
         copy.sortingOrder = correctionValue + OrderAboveBase;
         copy.gameObject.layer = correctionValue == HighlightCorrection ? GameBlock.HighlightLayer : 0;

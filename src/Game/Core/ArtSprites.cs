@@ -46,10 +46,13 @@ public static class ArtSprites
         return rows;
     }
 
+    /// <summary>The names the art book paints, as a set made once: every play's world fills its sprite container.</summary>
+    private static readonly Lazy<HashSet<string>> Known = new(() => ArtBook.KnownNames.ToHashSet(StringComparer.Ordinal));
+
     /// <summary>One row per variant the art book paints under prefix + variant name; the row's colour value is the variant's number.</summary>
     private static void AddPalette(SpriteContainer container, ExceptionList palette, string[] variants, string prefix)
     {
-        var known = ArtBook.KnownNames.ToHashSet(StringComparer.Ordinal);
+        var known = Known.Value;
         var info = new ExceptionSpriteInfo { Examples = palette };
         for (int v = 0; v < variants.Length; v++)
         {

@@ -33,6 +33,12 @@ public class DataContainer : PersistentSingleton<DataContainer>
     /// <summary>The last fault the loads met, or null.</summary>
     public string? LastError { get; private set; }
 
+    /// <summary>
+    /// Stages known to have no file, so played on the base map: a flag each rather than an entry of
+    /// <see cref="_mapData"/>, as most of the 3000 stages have none and each play's world loads the table.
+    /// </summary>
+    private bool[] onBaseMap = Array.Empty<bool>();
+
     /// <summary>Stages whose file was refused, with the reason; they are never parsed again nor played.</summary>
     private readonly Dictionary<int, string> refused = new();
 
@@ -83,7 +89,7 @@ public class DataContainer : PersistentSingleton<DataContainer>
             return read.IsMissing;
         }
         _baseMapdata = read.Record;
-        _editMapdata = StageFileReader.Read(BaseMapPath).Record ?? StageMapData.PlainBoard();
+        _editMapdata = read.Record.Copy();
         return true;
     }
 
@@ -112,13 +118,15 @@ public class DataContainer : PersistentSingleton<DataContainer>
 
     private bool LoadMapData(int stageNumber, bool mayHaveFile)
     {
-        if (stageNumber < 0 || _mapData.ContainsKey(stageNumber))
+        if (stageNumber < 0 || _mapData.ContainsKey(stageNumber) || IsOnBaseMap(stageNumber))
             return true;
         if (refused.ContainsKey(stageNumber))
             return false;
-        if (!mayHaveFile)
+        if (!mayHaveFile && stageNumber <= StageSelection.TotalStage)
         {
-            _mapData[stageNumber] = _baseMapdata;
+            if (onBaseMap.Length == 0)
+                onBaseMap = new bool[StageSelection.TotalStage + 1];
+            onBaseMap[stageNumber] = true;
             return true;
         }
         var read = StageFileReader.ReadStage(stageNumber);
@@ -165,11 +173,11 @@ public class DataContainer : PersistentSingleton<DataContainer>
         var table = new int[StageSelection.TotalStage + 1];
         bool ok = true;
         var listed = StagesWithFiles();
-        _mapData.EnsureCapacity(StageSelection.TotalStage + 1);
+        int baseMission = FirstMissionKind(_baseMapdata.missions);
         for (int k = 1; k <= StageSelection.TotalStage; k++)
         {
             ok &= LoadMapData(k, listed[k]);
-            table[k - 1] = _mapData.TryGetValue(k, out var record) ? FirstMissionKind(record.missions) : -1;
+            table[k - 1] = _mapData.TryGetValue(k, out var record) ? FirstMissionKind(record.missions) : IsOnBaseMap(k) ? baseMission : -1;
         }
         missionID = table;
         return ok;
@@ -198,6 +206,8 @@ public class DataContainer : PersistentSingleton<DataContainer>
     }
 
     public int[] GetMissionID() => missionID;
+
+    private bool IsOnBaseMap(int stageNumber) => stageNumber < onBaseMap.Length && onBaseMap[stageNumber];
 
     /// <summary>
     /// The cached record of a stage; when not cached the edit record for -1, else the base map. Nothing for a
@@ -265,6 +275,7 @@ public class DataContainer : PersistentSingleton<DataContainer>
     public void Clear()
     {
         _mapData.Clear();
+        Array.Clear(onBaseMap);
         _objectData.Clear();
         _obstacleData.Clear();
         _tutoData.Clear();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tumbleberry.Engine;
 
 namespace Tumbleberry.Game.Core;
@@ -6,6 +7,10 @@ namespace Tumbleberry.Game.Core;
 /// Reads one stage file and holds it to the <see cref="StageRules"/>: a file that is too large, is not a stage
 /// record or breaks a rule is refused with one error line naming the file and the rule; an object that can be
 /// left out is left out with one error line naming the file.
+/// An accepted file is parsed once per process: every play's world reads the designer data, and a batch makes
+/// thousands of worlds. The record is handed out again (with its error lines logged again) while the file keeps its
+/// length and write time; a changed file is read anew. Records are shared between worlds and threads, so play only
+/// reads them (<see cref="StageMapData.Copy"/> gives one of its own).
 /// </summary>
 public static class StageFileReader
 {
@@ -16,8 +21,32 @@ public static class StageFileReader
         public bool IsMissing => Record is null && Refusal is null;
     }
 
+    /// <summary>An accepted file as it was read: its length and write time, its record and its error lines.</summary>
+    private sealed record Accepted(long Length, DateTime Written, StageMapData Record, List<string> Lines);
+
+    private static readonly ConcurrentDictionary<string, Accepted> accepted = new(StringComparer.Ordinal);
+
     /// <summary>Reads the file at the resource path <paramref name="path"/>; refusals and skips are logged.</summary>
     public static Result Read(string path)
+    {
+        var info = Resources.Find(path) is { } file ? new FileInfo(file) : null;
+        if (info is null || !accepted.TryGetValue(info.FullName, out var read) || read.Length != info.Length || read.Written != info.LastWriteTimeUtc)
+        {
+            var lines = new List<string>();
+            var result = Parse(path, lines);
+            if (result.Record is not { } record)
+                return result;
+            read = new Accepted(info?.Length ?? 0, info?.LastWriteTimeUtc ?? default, record, lines);
+            if (info is not null)
+                accepted[info.FullName] = read;
+        }
+        foreach (var line in read.Lines)
+            Debug.LogError(line);
+        return new Result(read.Record, null);
+    }
+
+    /// <summary>Parses and checks the file; the lines of the objects left out are given back, a refusal is logged.</summary>
+    private static Result Parse(string path, List<string> lines)
     {
         StageMapData? record;
         string name;
@@ -37,7 +66,7 @@ public static class StageFileReader
         if (StageRules.Check(record, skipped) is { } rule)
             return Refuse($"{name}: {rule}");
         foreach (var line in skipped)
-            Debug.LogError($"Stage file {name}: {line}");
+            lines.Add($"Stage file {name}: {line}");
         return new Result(record, null);
     }
 

@@ -40,6 +40,21 @@ public class StageMapData
     /// <summary>Index of cell (x, y) in <see cref="tiles"/>.</summary>
     public int TileIndex(int x, int y) => x + Width * y;
 
+    /// <summary>A record of its own with the same values: the arrays are copied.</summary>
+    public StageMapData Copy() => new()
+    {
+        stageNum = stageNum,
+        moveCount = moveCount,
+        mapSize = mapSize,
+        basicBlocks = (int[])basicBlocks.Clone(),
+        multimapOrder = (int[])multimapOrder.Clone(),
+        tiles = (int[])tiles.Clone(),
+        missions = (int[])missions.Clone(),
+        object_XY = (int[])object_XY.Clone(),
+        object_EtcID = (int[])object_EtcID.Clone(),
+        object_ColorHp = (int[])object_ColorHp.Clone(),
+    };
+
     /// <summary>
     /// A plain one-map board: spawners along the top row, ordinary cells below, five colours in equal shares,
     /// 20 moves and 30 red blocks to collect. Stands in for the base map when its file is missing.

@@ -14,12 +14,30 @@ public sealed class BoardMatchGrid
     private readonly List<GameBlock> blocks = new();
     private readonly Dictionary<GameBlock, int> indexOf = new(ReferenceComparer<GameBlock>.Instance);
 
+    /// <summary>Whether <see cref="indexOf"/> holds the blocks of the last capture: the pop check never asks it, so it is filled on the first question.</summary>
+    private bool indexed;
+
     public MatchGrid Grid { get; } = new();
 
     public GameBlock BlockAt(int index) => blocks[index];
 
     /// <summary>The grid index of a registered block, or -1.</summary>
-    public int IndexOf(GameBlock? block) => block is not null && indexOf.TryGetValue(block, out int i) ? i : -1;
+    public int IndexOf(GameBlock? block)
+    {
+        if (block is null)
+            return -1;
+        if (!indexed)
+            Index();
+        return indexOf.TryGetValue(block, out int i) ? i : -1;
+    }
+
+    private void Index()
+    {
+        indexOf.Clear();
+        for (int i = 0; i < blocks.Count; i++)
+            indexOf[blocks[i]] = i;
+        indexed = true;
+    }
 
     /// <summary>Refills the picture from the board owner and the block registry of the current scene.</summary>
     public void Capture()
@@ -45,7 +63,7 @@ public sealed class BoardMatchGrid
         foreach (var cell in cells)
             CaptureCell(cell, board);
         blocks.Clear();
-        indexOf.Clear();
+        indexed = false;
         foreach (var block in registered)
             CaptureBlock(block);
     }
@@ -95,7 +113,7 @@ public sealed class BoardMatchGrid
             flags |= MatchBlockFlags.Marked;
         var cell = block.Tile;
         int x = cell?.Matrix.x ?? -1, y = cell?.Matrix.y ?? -1;
-        indexOf[block] = Grid.AddBlock(x, y, block.Color, block.ID, flags, cell is not null && cell.NormalBlock == block);
+        Grid.AddBlock(x, y, block.Color, block.ID, flags, cell is not null && cell.NormalBlock == block);
         blocks.Add(block);
     }
 

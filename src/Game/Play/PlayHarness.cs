@@ -39,9 +39,13 @@ public sealed class PlayHarness
         Seed = seed;
     }
 
-    /// <summary>Switches the bot on and loads the stage; the play starts with the next frame.</summary>
+    /// <summary>
+    /// Switches the bot on and loads the stage; the play starts with the next frame. The world's particle systems
+    /// take their buffers from the pool of every bot play of the process, so a batch's plays reuse each other's.
+    /// </summary>
     public static void Prepare(World world, int stage)
     {
+        world.ParticleBuffers = ParticleBufferPool.Shared;
         EditorAutoModeControll._isAutoMode = true;
         StageManager.StageNumber = stage;
         StageManager.isEditorMode = false;

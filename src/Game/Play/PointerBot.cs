@@ -9,7 +9,8 @@ namespace Tumbleberry.Game.Play;
 /// the block where the main camera shows it, drags toward the neighbouring cell over a few frames and releases.
 /// The press only lands where the player could touch: a block the camera does not show (off the screen) cannot be
 /// pressed, so a camera on the wrong map leaves the bot as stuck as it would leave a player.
-/// While it plays, the bot owns the pointer: the window's mouse is not fed.
+/// While it plays, the bot owns the pointer: the window's mouse is not fed. Like a finger, it leaves the screen the
+/// frame after each release, so between moves nothing looks under a pointer that is not there.
 /// </summary>
 public sealed class PointerBot : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class PointerBot : Behaviour
     private Vector2 from;
     private Vector2 to;
     private int step = -1;
+    private bool lifting;
 
     /// <summary>True from the press until the release has been handed to the input state.</summary>
     public bool IsDragging => step >= 0;
@@ -57,9 +59,12 @@ public sealed class PointerBot : Behaviour
     // Each frame feeds the next frame's input: press at the block, the drag in even steps, the release at the neighbour.
     protected override void Update()
     {
+        var input = World.Current.Input.State;
+        if (lifting)
+            input.LiftPointer();
+        lifting = false;
         if (step < 0)
             return;
-        var input = World.Current.Input.State;
         input.DrivenByScript = true;
         if (step == 0)
         {
@@ -74,6 +79,7 @@ public sealed class PointerBot : Behaviour
         {
             input.ReleaseButton();
             step = -1;
+            lifting = true;
             return;
         }
         step++;
@@ -85,5 +91,6 @@ public sealed class PointerBot : Behaviour
         input.ReleaseButton();
         input.DrivenByScript = false;
         step = -1;
+        lifting = false;
     }
 }

@@ -149,4 +149,28 @@ public class ParticleSystemTests
         Assert.Equal(expected, ps.particleCount);
         Assert.InRange(firstBytes, 1, (first + 8) * System.Runtime.CompilerServices.Unsafe.SizeOf<Particle>());
     }
+
+    [Fact]
+    public void WorldsThatShareAPoolTakeTheBuffersAnEarlierWorldGaveBack()
+    {
+        var shared = new ParticleBufferPool();
+        var (first, ps) = Emitter(1, p => { p.emissionRate = 0f; p.startLifetime = 5f; });
+        first.World.ParticleBuffers = shared;
+        ps.Emit(10);
+        EngineObject.Destroy(ps.gameObject);
+        first.Step();
+
+        var (second, next) = Emitter(2, p => { p.emissionRate = 0f; p.startLifetime = 5f; });
+        second.World.ParticleBuffers = shared;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        next.Emit(10);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 100);
+        Assert.Equal(10, next.particleCount);
+
+        // A world with a pool of its own makes its buffer anew.
+        var (_, own) = Emitter(3, p => { p.emissionRate = 0f; p.startLifetime = 5f; });
+        before = GC.GetAllocatedBytesForCurrentThread();
+        own.Emit(10);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before > 10 * System.Runtime.CompilerServices.Unsafe.SizeOf<Particle>());
+    }
 }

@@ -72,6 +72,35 @@ public class BlockCompanionTests
         Assert.All(copies, c => Assert.Equal(0, c.gameObject.layer));
     }
 
+    [Theory]
+    // the counter's parent: position, rotation (degrees), scale
+    [InlineData(0f, 0f, 0f, 1f)]
+    [InlineData(1.5f, -2f, 0f, 1f)]
+    [InlineData(-0.7f, 0.4f, 30f, 0.6f)]
+    public void EachOutlineCopySitsItsScreenOffsetAwayFromTheText(float x, float y, float degrees, float scale)
+    {
+        using var f = new BoardFixture(new[] { "." }).Build();
+        var parent = new GameObject("moved").transform;
+        parent.localPosition = new Vector3(x, y, 0f);
+        parent.localEulerAngles = new Vector3(0f, 0f, degrees);
+        parent.localScale = new Vector3(scale, scale, 1f);
+        var (timer, text) = MakeTimer();
+        timer.transform.SetParent(parent, false);
+        timer.transform.localPosition = new Vector3(0.3f, 0.2f, 0f);
+        timer.SetTurn(4);
+        f.Host.Step(2);
+        var camera = Camera.main!;
+        var screen = camera.WorldToScreenPoint(text.transform.position);
+        var copies = timer.GetComponentsInChildren<TextMesh>().Where(t => t != text).ToList();
+        Assert.Equal(TextOutline.CopyCount, copies.Count);
+        for (int i = 0; i < copies.Count; i++)
+        {
+            var expected = camera.ScreenToWorldPoint(screen + new Vector3(timer.Outline!.Offset(i), 0f));
+            Assert.Equal(expected.X, copies[i].transform.position.X, 4);
+            Assert.Equal(expected.Y, copies[i].transform.position.Y, 4);
+        }
+    }
+
     [Fact]
     public void ClearedCounterLosesItsOutlineAndGetsANewOneWhenReused()
     {

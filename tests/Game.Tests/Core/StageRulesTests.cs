@@ -179,4 +179,35 @@ public class StageRulesTests
         Assert.False(container.SaveMissionID());
         Assert.Single(data.Errors);
     }
+
+    [Fact]
+    public void AnAcceptedFileIsParsedOnceUntilItChangesAndItsLinesAreLoggedAtEachRead()
+    {
+        using var data = new TempDataFolder();
+        var record = Valid();
+        Object(1203, 8, 601)(record);
+        data.WriteStage(Stage, record);
+        var file = Path.Combine(data.Path, FileName);
+
+        var first = StageFileReader.ReadStage(Stage).Record;
+        var again = StageFileReader.ReadStage(Stage).Record;
+
+        Assert.Same(first, again);
+        Assert.Equal(2, data.Errors.Count(line => line.Contains(FileName) && line.Contains("lies off the board")));
+
+        // The same length, a new write: read anew.
+        record.moveCount = 26;
+        data.WriteStage(Stage, record);
+        File.SetLastWriteTimeUtc(file, File.GetLastWriteTimeUtc(file).AddSeconds(1));
+        var changed = StageFileReader.ReadStage(Stage).Record;
+        Assert.NotSame(first, changed);
+        Assert.Equal(26, changed!.moveCount);
+
+        // A broken file is refused at every read, and a good one after it is read again.
+        data.Write(DataContainer.StagePath(Stage), "{}");
+        Assert.NotNull(StageFileReader.ReadStage(Stage).Refusal);
+        Assert.NotNull(StageFileReader.ReadStage(Stage).Refusal);
+        data.WriteStage(Stage, Valid());
+        Assert.Equal(25, StageFileReader.ReadStage(Stage).Record!.moveCount);
+    }
 }

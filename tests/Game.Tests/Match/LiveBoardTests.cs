@@ -236,4 +236,20 @@ public class LiveBoardTests
 
     private static GameBlock? At(LiveBoard board, string cell) =>
         cell == "-" ? null : board.Block(cell[0] - '0', cell[2] - '0');
+
+    [Fact]
+    public void A_new_picture_gives_each_block_its_new_index_and_none_to_a_block_that_left()
+    {
+        var board = new LiveBoard("RGBY", "GBYR");
+        var picture = new BoardMatchGrid();
+        picture.Capture();
+        var first = board.Block(0, 0)!;
+        Assert.Equal(0, picture.IndexOf(first));
+
+        board.Manager.RemoveBlockFromList(first);
+        picture.Capture();
+
+        Assert.Equal(-1, picture.IndexOf(first));
+        Assert.Equal(Enumerable.Range(0, 7), Enumerable.Range(0, picture.Grid.BlockCount).Select(i => picture.IndexOf(picture.BlockAt(i))));
+    }
 }

@@ -63,6 +63,20 @@ public class PointerBotTests
         Assert.Equal(to.Matrix, hint.moveBlock.Tile is { } now ? now.Matrix : default);
     }
 
+    [Fact]
+    public void TheBotsFingerLeavesTheScreenTheFrameAfterItsRelease()
+    {
+        var host = AtFirstInput();
+        var input = host.World.Input.State;
+        var hint = Singleton<BlockManager>.GetInstance!.HintCheck()!;
+        var bot = PointerBot.Find()!;
+        Assert.True(bot.Drag(hint.moveBlock, hint.moveBlockDirection));
+        Assert.True(host.RunUntil(() => !bot.IsDragging, PointerBot.DragFrames + 2));
+        Assert.True(input.hasPointer, "the release must be made where the drag ended");
+        host.Step();
+        Assert.False(input.hasPointer);
+    }
+
     [Theory]
     // The camera where the play put it: the block is on the screen and is pressed.
     [InlineData(0f, 0f, true)]
