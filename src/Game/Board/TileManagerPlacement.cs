@@ -122,7 +122,7 @@ public partial class TileManager
         }
         big.kind = o.kind;
         big.Setting(o.color, cell.Matrix, size);
-        if (o.kind != EID.TABLET && big.bigObjSprite is not null)
+        if (o.kind != EID.TABLET && big.bigObjSprite is { sprite: null })
             big.bigObjSprite.sprite = manager.GetBlockSprite(o.kind, o.color, Math.Max(1, o.hp));
         var parts = new List<GameBlock>();
         for (int i = 0; i < size.x; i++)
