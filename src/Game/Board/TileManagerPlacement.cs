@@ -172,9 +172,12 @@ public partial class TileManager
 
     private void SetUpGear(BlockManager manager, Gear gear, Vector2Int p, StageObject o)
     {
+        var ring = new List<GameTile>();
         foreach (var step in GearRing)
             if (GetTileOrNull(p + step) is { } ringCell)
-                gear.tiles.Add(ringCell);
+                ring.Add(ringCell);
+        gear.isClockwise = true;
+        gear.AddTiles(ring);
         gear.transform.localPosition = new Vector3(0.8f, -0.8f, 0f);
         var coreCell = GetTileOrNull(p + new Vector2Int(1, 1));
         var core = coreCell is null ? null : manager.GetGameBlockOrNull(EID.GEAR_CORE);
@@ -184,9 +187,9 @@ public partial class TileManager
         SetUp(core, EColor.NONE, EID.GEAR_CORE, 1, 0);
         core.SetTile(coreCell);
         core.SetPosition(null);
-        if (core is GearCore gearCore)
+        if (core is IGearCore)
         {
-            gear.Setting(gearCore, o.etc != 1);
+            gear.Setting(core, o.etc != 1);
             gears.Add(gear);
         }
     }
@@ -335,9 +338,6 @@ public partial class TileManager
                 sum += block.HP;
         return sum;
     }
-
-    /// <summary>Groups the rails by their union number, in order of first appearance.</summary>
-    public void SetRailUnion() => GroupByOrder(rails, railUnions, static r => r.Order);
 
     /// <summary>Groups the rope connections by their chain number, in order of first appearance.</summary>
     public void SetConnectionUnions() => GroupByOrder(connections, connectionUnions, static c => c.Order);

@@ -22,6 +22,7 @@ public static class EndOfMoveObstacleStep
     {
         while ((blocks.Stage?.AnimCount ?? 0) != 0)
             yield return null;
+        if (RailsAndGearsStep.HasWork) yield return RailsAndGearsStep.Run(() => IsAtRest(blocks));
         while (!IsAtRest(blocks))
             yield return null;
         blocks.IsEndObstacleActive = true;
