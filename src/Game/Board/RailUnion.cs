@@ -58,9 +58,11 @@ public sealed class RailUnion
         rails.AddRange(ordered);
         if (rails.Count > 0)
             power = rails[0].RailProperty.power;
+        // Moving follows the next links from the first rail: a loop's list is sorted by position, not by its links.
         cells.Clear();
-        foreach (var rail in rails)
-            if (rail.Tile is { } cell)
+        var at = rails.Count > 0 ? rails[0] : null;
+        for (int i = 0; i < rails.Count && at is not null; i++, at = at.NextRail)
+            if (at.Tile is { } cell)
                 cells.Add(cell);
         wrapSide = isCircle || rails.Count == 0 ? EDirection.NONE : rails[^1].NextDirection;
     }
