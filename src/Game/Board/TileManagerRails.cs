@@ -61,7 +61,9 @@ public partial class TileManager
             for (int step = 0; step < union.Power; step++)
             {
                 union.Moving();
-                while (blocks is { IsMovingEnd: false } || blocks is { IsDropMoving: true })
+                // Only the tweened moves are waited for: a block that comes off the rails over a gap keeps falling
+                // in the drop state after the obstacle step, as any block over a gap does.
+                while (blocks is { IsMovingEnd: false })
                     yield return null;
                 yield return new WaitForSeconds(RailStepWait);
             }

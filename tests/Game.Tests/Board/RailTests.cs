@@ -150,4 +150,23 @@ public class RailTests
 
         AssertShifted(f, order, before);
     }
+
+    [Fact]
+    public void A_block_carried_over_a_gap_ends_the_rail_turn_and_falls_on_in_the_drop_state()
+    {
+        // The cell under the second rail is empty, so the block carried there has somewhere to fall.
+        var colors = new[] { "-----", "-----", "-----", "--x--" };
+        var rows = new[] { "SSSSS", ".....", ".....", ".....", "EEEEE" };
+        using var f = new BoardFixture(rows, colors: colors, objects: new[] { Rail(0, 2, 2), Rail(1, 2, 2), Rail(2, 2, 2), Rail(3, 2, 2) }).Build();
+        var carried = f.Cell(1, 2).NormalBlock!;
+
+        f.Tiles.MovingRail();
+        Assert.True(f.Host.RunUntil(() => f.Tiles.IsRailEnd, 120));
+        Assert.Same(carried, f.Cell(2, 2).NormalBlock);
+        Assert.True(carried.isDropMoving);
+
+        Assert.True(f.Settle());
+        Assert.Same(carried, f.Cell(2, 3).NormalBlock);
+        AssertEveryBlockOnOneCell(f);
+    }
 }
