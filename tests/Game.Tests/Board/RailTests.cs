@@ -44,12 +44,12 @@ public class RailTests
             && f.Blocks.blockList.All(b => !b.IsBouncing), 600));
 
     /// <summary>After the step the blocks of cell i lie on cell i + 1 (the last on the first), drawn there at rest.</summary>
-    private static void AssertShifted(BoardFixture f, (int x, int y)[] order, (GameBlock? normal, GameBlock? top)[] before)
+    private static void AssertShifted(BoardFixture f, (int x, int y)[] order, (GameBlock? normal, GameBlock? top)[] before, int steps = 1)
     {
         var after = Layers(f, order);
         for (int i = 0; i < order.Length; i++)
         {
-            var j = (i + 1) % order.Length;
+            var j = (i + steps) % order.Length;
             Assert.Same(before[i].normal, after[j].normal);
             Assert.Same(before[i].top, after[j].top);
             if (after[j].normal is { } block)
@@ -98,19 +98,33 @@ public class RailTests
         AssertShifted(f, order, before);
     }
 
-    [Fact]
-    public void A_carried_block_still_in_an_earlier_move_ends_on_its_new_cell_and_only_there()
+    [Theory]
+    [InlineData("plain block in a shuffle")]
+    [InlineData("ice still riding the last step")]
+    public void A_carried_block_still_in_an_earlier_move_ends_on_its_new_cell_and_only_there(string busy)
     {
-        using var f = new BoardFixture(Rows, objects: Ring()).Build();
+        var ice = RingOrder.Select(c => O.Object(c.x, c.y, EID.ICE));
+        using var f = new BoardFixture(Rows, objects: Ring().Concat(ice)).Build();
         var before = Layers(f, RingOrder);
-        var busy = before[2].normal!;
-        busy.MoveShuffle(busy.Tile!);
-        Assert.True(busy.IsMoving);
+        var union = f.Tiles.railUnions.Single();
+        int steps = 1;
+        if (busy.StartsWith("plain"))
+        {
+            var block = before[2].normal!;
+            block.MoveShuffle(block.Tile!);
+            Assert.True(block.IsMoving);
+        }
+        else
+        {
+            union.Moving();
+            Assert.True(before[2].top!.IsMoving);
+            steps = 2;
+        }
 
-        f.Tiles.railUnions.Single().Moving();
+        union.Moving();
         Rest(f);
 
-        AssertShifted(f, RingOrder, before);
+        AssertShifted(f, RingOrder, before, steps);
         Assert.Empty(f.Errors);
     }
 
