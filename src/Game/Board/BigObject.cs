@@ -19,20 +19,12 @@ public class BigObject : Behaviour
     /// <summary>The breakable parts, in the order they break.</summary>
     public readonly List<BigObjectSub> subParts = new();
 
-    /// <summary>One mark per covered cell: the cell was hit in this pop step; all false again after <see cref="EndBomb"/>.</summary>
-    public readonly Dictionary<Vector2Int, bool> isDamaged = new();
-
     /// <summary>A part already broke in this pop step (the side kinds break at most one per step).</summary>
     public bool isDamagedOnce;
-
-    public int hp = 1;
 
     /// <summary>No part animation runs; the pop state waits until this holds for every big object.</summary>
     public bool IsEndAnim { get; protected set; } = true;
 
-    public EID ID => kind;
-    public Vector2Int Size => size;
-    public Vector2Int LeftTopPosition => leftTopPosition;
 
     public virtual void Setting(EColor _color, Vector2Int leftTop, Vector2Int _size)
     {
@@ -40,10 +32,6 @@ public class BigObject : Behaviour
         leftTopPosition = leftTop;
         size = _size;
         bigObjSprite ??= GetComponent<SpriteRenderer>();
-        isDamaged.Clear();
-        for (int i = 0; i < size.x; i++)
-            for (int j = 0; j < size.y; j++)
-                isDamaged[new Vector2Int(leftTop.x + i, leftTop.y + j)] = false;
         isDamagedOnce = false;
         IsEndAnim = true;
     }
@@ -63,29 +51,13 @@ public class BigObject : Behaviour
     {
     }
 
-    public virtual void SetHighlight(bool value)
-    {
-    }
-
     /// <summary>The object is finished.</summary>
     public virtual void Clear()
     {
     }
 
-    /// <summary>The pop step ended: the per-cell marks and the one-part guard are cleared, so a new part may break.</summary>
-    public void EndBomb()
-    {
-        foreach (var cell in isDamaged.Keys.ToArray())
-            isDamaged[cell] = false;
-        isDamagedOnce = false;
-    }
-
-    /// <summary>Marks the hit cell for this pop step.</summary>
-    protected void MarkHit(Vector2Int matrix)
-    {
-        if (isDamaged.ContainsKey(matrix))
-            isDamaged[matrix] = true;
-    }
+    /// <summary>The pop step ended: the one-part guard is cleared, so a new part may break.</summary>
+    public void EndBomb() => isDamagedOnce = false;
 
     /// <summary>True when the object covers the cell.</summary>
     public bool Covers(Vector2Int cell) => cell.x >= leftTopPosition.x && cell.x < leftTopPosition.x + size.x

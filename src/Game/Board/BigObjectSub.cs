@@ -18,7 +18,6 @@ public class BigObjectSub : Behaviour
     public Vector2Int Matrix { get; set; }
     public EDirection Direction { get; set; } = EDirection.NONE;
     public bool Damaged { get; private set; }
-    public SpriteRenderer? Renderer => subRenderer;
 
     /// <summary>The part's scale when whole.</summary>
     public float WholeScale { get; set; } = 1f;

@@ -64,21 +64,4 @@ public class Gear : BigObject
         transform.DOLocalRotate(new Vector3(0f, 0f, angle), TurnTime);
         RailShift.Shift(tiles, EDirection.NONE);
     }
-
-    /// <summary>Raises the gear and its core above the tutorial mask when the cell is one of its ring cells.</summary>
-    public void SetHighlight(Vector2Int position, bool value)
-    {
-        bool onRing = false;
-        foreach (var cell in tiles)
-            onRing |= cell.Matrix == position;
-        if (!onRing)
-            return;
-        if (bigObjSprite is not null)
-        {
-            bigObjSprite.sortingOrder = value ? 1200 : 200;
-            bigObjSprite.maskInteraction = value ? SpriteMaskInteraction.None : SpriteMaskInteraction.VisibleInsideMask;
-        }
-        gameObject.layer = value ? GameBlock.HighlightLayer : 0;
-        core?.SetHighlight(value);
-    }
 }

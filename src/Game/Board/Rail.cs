@@ -39,15 +39,4 @@ public class Rail : Behaviour
     public void SetPreRail(Rail? rail) => preRail = rail;
 
     public void SetNextRail(Rail? rail) => nextRail = rail;
-
-    /// <summary>Raises the rail picture above the tutorial mask or puts it back.</summary>
-    public void SetHighlight(bool value)
-    {
-        if (railRenderer is not null)
-        {
-            railRenderer.sortingOrder = value ? 1300 : 300;
-            railRenderer.maskInteraction = value ? SpriteMaskInteraction.None : SpriteMaskInteraction.VisibleInsideMask;
-        }
-        gameObject.layer = value ? GameBlock.HighlightLayer : 0;
-    }
 }

@@ -12,7 +12,6 @@ public sealed class RailUnion
     public readonly List<Rail> rails = new();
     public int power = 1;
     public int order = -1;
-    public bool isRemove;
     public bool isCircle = true;
 
     /// <summary>The cells of <see cref="rails"/> in moving order, kept so a step makes nothing new.</summary>

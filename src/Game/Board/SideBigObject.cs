@@ -12,7 +12,6 @@ public class SideBigObject : BigObject
 {
     private static readonly Vector2Int[] PlateCells = { new(0, 0), new(1, 0), new(0, 1), new(1, 1) };
 
-    public readonly List<int> correctionValue = new();
     public bool isRemove;
 
     public override void Setting(EColor _color, Vector2Int leftTop, Vector2Int _size)
@@ -25,18 +24,14 @@ public class SideBigObject : BigObject
                 AddPart($"big_side_part_{i + 1}", PlateCells[i], CellCentre(PlateCells[i]));
         RestoreParts();
         ShowBase("big_side_base");
-        correctionValue.Clear();
-        foreach (var part in subParts)
-            correctionValue.Add((part.Renderer?.sortingOrder ?? 0) - 400);
     }
 
-    public override void SidePop(EColor _color, EDirection direction, Vector2Int matrix) => HitOnce(matrix);
+    public override void SidePop(EColor _color, EDirection direction, Vector2Int matrix) => HitOnce();
 
-    public override void BombPop(Vector2Int matrix) => HitOnce(matrix);
+    public override void BombPop(Vector2Int matrix) => HitOnce();
 
-    private void HitOnce(Vector2Int matrix)
+    private void HitOnce()
     {
-        MarkHit(matrix);
         if (isDamagedOnce)
             return;
         isDamagedOnce = true;
@@ -76,22 +71,6 @@ public class SideBigObject : BigObject
         var stage = BoardStage.Current;
         var board = Singleton<TileManager>.GetInstance;
         stage?.CollectMission(EID.BIG_SIDE, EColor.NONE, transform);
-        correctionValue.Clear();
         board?.BigClear(this);
-    }
-
-    public override void SetHighlight(bool value) => LiftParts(this, correctionValue, value);
-
-    /// <summary>Lifts the parts above the tutorial mask (order + 1400) or puts them back (order + 400).</summary>
-    internal static void LiftParts(BigObject big, List<int> correction, bool value)
-    {
-        for (int i = 0; i < big.subParts.Count && i < correction.Count; i++)
-        {
-            if (big.subParts[i].Renderer is not { } renderer)
-                continue;
-            renderer.sortingOrder = correction[i] + (value ? 1400 : 400);
-            renderer.maskInteraction = value ? SpriteMaskInteraction.None : SpriteMaskInteraction.VisibleInsideMask;
-            renderer.gameObject.layer = value ? GameBlock.HighlightLayer : 0;
-        }
     }
 }

@@ -13,11 +13,6 @@ public class SideColorBigObject : BigObject
 {
     private static readonly EColor[] PetalColors = { EColor.RED, EColor.YELLOW, EColor.GREEN, EColor.BLUE, EColor.PURPLE };
 
-    public readonly List<int> correctionValue = new();
-
-    /// <summary>The last side pop found no petal of its colour ("Around").</summary>
-    public bool PlayedAround { get; private set; }
-
     public override void Setting(EColor _color, Vector2Int leftTop, Vector2Int _size)
     {
         base.Setting(_color, leftTop, new Vector2Int(2, 2));
@@ -39,22 +34,18 @@ public class SideColorBigObject : BigObject
             subParts[i].SetSprite(manager?.GetBigSideColorSprite(petal) ?? BlockManager.BigSideColorSprite(petal));
         }
         ShowBase("big_side_color_base");
-        correctionValue.Clear();
-        foreach (var part in subParts)
-            correctionValue.Add((part.Renderer?.sortingOrder ?? 0) - 400);
     }
 
     public override void SidePop(EColor _color, EDirection direction, Vector2Int matrix)
     {
         if (isDamagedOnce)
             return;
-        PlayedAround = false;
         if (FirstActivePart(p => p.Color == _color) is not { } petal)
         {
-            PlayedAround = true;
+            // "Around": the flower shrugs off a colour it no longer has.
+            transform.DOPunchScale(new Vector3(0.08f, 0.08f, 0f), 0.25f);
             return;
         }
-        MarkHit(matrix);
         TakePetal(petal);
         Damaged();
     }
@@ -63,7 +54,6 @@ public class SideColorBigObject : BigObject
     {
         if (isDamagedOnce)
             return;
-        MarkHit(matrix);
         if (FirstActivePart(static _ => true) is { } petal)
             TakePetal(petal);
         isDamagedOnce = true;
@@ -86,6 +76,4 @@ public class SideColorBigObject : BigObject
 
     /// <summary>The flower itself counts nothing: its petals have counted.</summary>
     public override void Clear() => Singleton<TileManager>.GetInstance?.BigClear(this);
-
-    public override void SetHighlight(bool value) => SideBigObject.LiftParts(this, correctionValue, value);
 }

@@ -40,7 +40,6 @@ public class SideDirectionBigObject : BigObject
     public override void SidePop(EColor _color, EDirection direction, Vector2Int matrix)
     {
         var r = matrix - leftTopPosition;
-        MarkHit(matrix);
         FirstActivePart(p => p.Matrix == r && p.Direction == direction)?.Break();
         Damaged();
     }
@@ -48,7 +47,6 @@ public class SideDirectionBigObject : BigObject
     public override void BombPop(Vector2Int matrix)
     {
         var r = matrix - leftTopPosition;
-        MarkHit(matrix);
         foreach (var part in subParts)
             if (!part.IsGone && part.Matrix == r)
                 part.Break();
