@@ -231,6 +231,8 @@ public partial class GameBlock
         return true;
     }
 
+    private static readonly WaitForSeconds TunnelFadeIn = new(0.02f);
+
     private IEnumerator TunnelPassage(GameTile target, EDirection endDirection)
     {
         var size = Singleton<TileManager>.GetInstance?.TileSize ?? new Vector2(0.8f, 0.8f);
@@ -243,7 +245,7 @@ public partial class GameBlock
         yield return null;
         isTunnel = false;
         transform.localPosition = reappear;
-        yield return new WaitForSeconds(0.02f);
+        yield return TunnelFadeIn;
         yield return null;
         isMoving = false;
         oldTile?.RemoveBlock(this);

@@ -12,6 +12,9 @@ public partial class TileManager
     public const float RailUnionWait = 0.1f;
     public const float GearTurnWait = 0.2f;
 
+    private static readonly WaitForSeconds RailStart = new(RailStartWait), RailStep = new(RailStepWait),
+        RailUnionEnd = new(RailUnionWait), GearTurnEnd = new(GearTurnWait);
+
     /// <summary>Builds the unions from the rails: one per union number, in order of first appearance, each linked.</summary>
     public void SetRailUnion()
     {
@@ -53,7 +56,7 @@ public partial class TileManager
             IsRailEnd = true;
             yield break;
         }
-        yield return new WaitForSeconds(RailStartWait);
+        yield return RailStart;
         Singleton<SoundManager>.GetInstance?.Play(SoundRole.RailActive);
         var blocks = Singleton<BlockManager>.GetInstance;
         foreach (var union in railUnions)
@@ -65,9 +68,9 @@ public partial class TileManager
                 // in the drop state after the obstacle step, as any block over a gap does.
                 while (blocks is { IsMovingEnd: false })
                     yield return null;
-                yield return new WaitForSeconds(RailStepWait);
+                yield return RailStep;
             }
-            yield return new WaitForSeconds(RailUnionWait);
+            yield return RailUnionEnd;
         }
         IsRailEnd = true;
     }
@@ -89,7 +92,7 @@ public partial class TileManager
         Singleton<SoundManager>.GetInstance?.Play(SoundRole.GearActive);
         foreach (var gear in gears)
             gear.Moving();
-        yield return new WaitForSeconds(GearTurnWait);
+        yield return GearTurnEnd;
         IsRailEnd = true;
     }
 }

@@ -13,6 +13,8 @@ public static class RailsAndGearsStep
 {
     public const float RailPause = 0.05f;
 
+    private static readonly WaitForSeconds Pause = new(RailPause);
+
     /// <summary>The board has rails or gears to turn.</summary>
     public static bool HasWork => Singleton<TileManager>.GetInstance is { HasRailsOrGears: true };
 
@@ -21,7 +23,7 @@ public static class RailsAndGearsStep
         if (Singleton<TileManager>.GetInstance is not { } board)
             yield break;
         if (board.MovingRail())
-            yield return new WaitForSeconds(RailPause);
+            yield return Pause;
         while (!isAtRest())
             yield return null;
         board.MovingGear();
