@@ -21,6 +21,14 @@ public class Gear : BigObject
     /// <summary>The last turn's animator trigger, "TurnR" or "TurnL".</summary>
     public string? LastTurn { get; private set; }
 
+    /// <summary>The gear's picture lies on its own layer, under the blocks it carries.</summary>
+    public override void Setting(EColor _color, Vector2Int leftTop, Vector2Int _size)
+    {
+        base.Setting(_color, leftTop, _size);
+        if (bigObjSprite is not null)
+            bigObjSprite.sortingOrder = (int)EDepth.OVER_RAIL + 1;
+    }
+
     /// <summary>Binds gear and core both ways and sets the direction; the ring is reversed when the direction changes.</summary>
     public void Setting(GameBlock _core, bool _isClockwise)
     {

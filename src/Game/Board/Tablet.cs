@@ -10,6 +10,14 @@ namespace Tumbleberry.Game.Board;
 [BlockTemplate("Tablet22")]
 public class Tablet : BigObject
 {
+    /// <summary>The picture lies on the tablet layer, under the floors that cover it and the blocks.</summary>
+    public override void Setting(EColor _color, Vector2Int leftTop, Vector2Int _size)
+    {
+        base.Setting(_color, leftTop, _size);
+        if (bigObjSprite is not null)
+            bigObjSprite.sortingOrder = (int)EDepth.TABLET + 1;
+    }
+
     protected override void Update() => Check();
 
     /// <summary>Finishes the tablet once no live tablet floor lies on its cells.</summary>
