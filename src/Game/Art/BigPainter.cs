@@ -45,7 +45,7 @@ internal static class BigPainter
         Brush.Shadow(c, pot);
         Brush.Body(c, pot, Ink.Hex(0x5B8A3A));
         Brush.Stroke(c, pot, Ink.Hex(0x2E4A1C), 1.8f);
-        for (int i = 0; i < FlowerColors.Length; i++)
+        for (int i = 0; i < (hp > 0 ? FlowerColors.Length : 0); i++)
         {
             var p = Shapes.Around(50, 50, 27, i * 72f);
             c.Save();
@@ -87,7 +87,7 @@ internal static class BigPainter
         c.Restore();
         Brush.Gloss(c, box, 0.45f);
         Brush.Stroke(c, box, Palette.Ink, 2f);
-        foreach (char side in "UDLR")
+        foreach (char side in hp > 0 ? "UDLR" : "")
             foreach (float along in new[] { 25f, 75f })
                 Tab(c, side, along, 8f);
     }

@@ -15,6 +15,11 @@ internal static class PieceRegistry
             int quarter = i;
             t.Cell($"big_side_part_{i + 1}", c => BigPainter.Plate(c, quarter));
         }
+        // The 2x2 objects without their parts, which the objects draw and break one by one.
+        int big = ArtBook.BlockPixels * 2;
+        t.Add(new SpriteRecipe("big_side_base", big, big, c => BigPainter.Side(c, "NONE", 0)));
+        t.Add(new SpriteRecipe("big_side_color_base", big, big, c => BigPainter.SideColor(c, "NONE", 0)));
+        t.Add(new SpriteRecipe("big_side_direction_base", big, big, c => BigPainter.SideDirection(c, "NONE", 0)));
         foreach (var color in BlockCatalog.SixColors) t.Cell("big_side_color_part_" + color, c => BigPainter.Petal(c, color));
         foreach (var (name, side) in new[] { ("UP", 'U'), ("DOWN", 'D'), ("LEFT", 'L'), ("RIGHT", 'R') })
         {

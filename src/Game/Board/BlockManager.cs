@@ -281,6 +281,7 @@ public partial class BlockManager : Singleton<BlockManager>
         popList.Clear();
         blockKindList.Clear();
         giftList.Clear();
+        rainbowBoxList.Clear();
         foreach (var block in blockList.ToArray())
             block.Clear();
         FireworkCount = 0;

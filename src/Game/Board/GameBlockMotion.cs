@@ -231,6 +231,8 @@ public partial class GameBlock
         return true;
     }
 
+    private static readonly WaitForSeconds TunnelFadeIn = new(0.02f);
+
     private IEnumerator TunnelPassage(GameTile target, EDirection endDirection)
     {
         var size = Singleton<TileManager>.GetInstance?.TileSize ?? new Vector2(0.8f, 0.8f);
@@ -243,7 +245,7 @@ public partial class GameBlock
         yield return null;
         isTunnel = false;
         transform.localPosition = reappear;
-        yield return new WaitForSeconds(0.02f);
+        yield return TunnelFadeIn;
         yield return null;
         isMoving = false;
         oldTile?.RemoveBlock(this);
@@ -296,17 +298,39 @@ public partial class GameBlock
         isMoving = false;
     }
 
-    /// <summary>Tweens into the target in 0.09 s while the block, half transparent, fades back in 0.02 s (rails and gears).</summary>
+    /// <summary>
+    /// Tweens into the target in 0.09 s while the block, half transparent, is whole again after 0.02 s (rails and
+    /// gears). The move is a recycled sequence with callbacks made once per block, so a rail step makes nothing new.
+    /// </summary>
     protected void StartRailMove(GameTile target)
     {
         isMoving = true;
         StopGlide();
+        var ride = TweenLibrary.Sequence();
+        ride.Append(transform.DOLocalMove(target.GetPosition(), 0.09f).SetEase(Engine.Ease.Linear));
         if (blockRenderer is not null)
         {
             blockRenderer.color = new Color(1f, 1f, 1f, 0.5f);
-            blockRenderer.DOFade(1f, 0.02f);
+            ride.InsertCallback(0.02f, railOpaque ??= MakeOpaque);
         }
-        glide = transform.DOLocalMove(target.GetPosition(), 0.09f).SetEase(Engine.Ease.Linear).OnComplete(EndMove);
+        ride.SetTarget(transform).OnComplete(railEnded ??= EndRailMove);
+        glide = ride;
+    }
+
+    private Action? railOpaque, railEnded;
+
+    private void MakeOpaque()
+    {
+        if (blockRenderer is not null)
+            blockRenderer.color = new Color(1f, 1f, 1f, 1f);
+    }
+
+    private void EndRailMove()
+    {
+        MakeOpaque();
+        if (glide is Sequence ride)
+            TweenLibrary.Recycle(ride);
+        EndMove();
     }
 
     /// <summary>Stops the tweened moves of the block (the fall keeps its waypoints).</summary>

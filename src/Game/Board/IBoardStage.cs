@@ -45,6 +45,9 @@ public interface IBoardStage
     /// <summary>A block of that kind and colour left the board for good: it counts for its mission.</summary>
     void CollectMission(EID id, EColor color, Transform? from);
 
+    /// <summary>As above, with the value that picks the flying item's picture (a tablet's shape class).</summary>
+    void CollectMission(EID id, EColor color, Transform? from, int value) => CollectMission(id, color, from);
+
     bool IsMissionBeing(EID id);
     bool IsMissionClear(EID id);
 

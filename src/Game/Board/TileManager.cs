@@ -35,7 +35,7 @@ public partial class TileManager : Singleton<TileManager>
     public readonly Dictionary<Vector2Int, GameObject> barricadesHorizontalObjs = new();
     public readonly Dictionary<Vector2Int, GameObject> barricadesVerticalObjs = new();
     public readonly List<Rail> rails = new();
-    public readonly List<List<Rail>> railUnions = new();
+    public readonly List<RailUnion> railUnions = new();
     public readonly List<Gear> gears = new();
     public readonly List<IRopeCell> connections = new();
     public readonly List<ObConnectionUnion> connectionUnions = new();

@@ -10,6 +10,7 @@ public partial class TileManager
     {
         foreach (var cell in tileDictionary.Values)
             cell.IsDamagedThisTurn = false;
+        EndBigObjectBombs();
     }
 
     /// <summary>Clears every cell's bomb flag (when the pop state ends).</summary>

@@ -122,7 +122,7 @@ public partial class TileManager
         }
         big.kind = o.kind;
         big.Setting(o.color, cell.Matrix, size);
-        if (o.kind != EID.TABLET && big.bigObjSprite is not null)
+        if (o.kind != EID.TABLET && big.bigObjSprite is { sprite: null })
             big.bigObjSprite.sprite = manager.GetBlockSprite(o.kind, o.color, Math.Max(1, o.hp));
         var parts = new List<GameBlock>();
         for (int i = 0; i < size.x; i++)
@@ -172,9 +172,12 @@ public partial class TileManager
 
     private void SetUpGear(BlockManager manager, Gear gear, Vector2Int p, StageObject o)
     {
+        var ring = new List<GameTile>();
         foreach (var step in GearRing)
             if (GetTileOrNull(p + step) is { } ringCell)
-                gear.tiles.Add(ringCell);
+                ring.Add(ringCell);
+        gear.isClockwise = true;
+        gear.AddTiles(ring);
         gear.transform.localPosition = new Vector3(0.8f, -0.8f, 0f);
         var coreCell = GetTileOrNull(p + new Vector2Int(1, 1));
         var core = coreCell is null ? null : manager.GetGameBlockOrNull(EID.GEAR_CORE);
@@ -184,9 +187,9 @@ public partial class TileManager
         SetUp(core, EColor.NONE, EID.GEAR_CORE, 1, 0);
         core.SetTile(coreCell);
         core.SetPosition(null);
-        if (core is GearCore gearCore)
+        if (core is IGearCore)
         {
-            gear.Setting(gearCore, o.etc != 1);
+            gear.Setting(core, o.etc != 1);
             gears.Add(gear);
         }
     }
@@ -319,24 +322,5 @@ public partial class TileManager
             if (block.ID == id)
                 sum += block.HP;
         return sum;
-    }
-
-    /// <summary>Groups the rails by their union number, in order of first appearance.</summary>
-    public void SetRailUnion() => GroupByOrder(rails, railUnions, static r => r.Order);
-
-    private static void GroupByOrder<T>(List<T> items, List<List<T>> groups, Func<T, int> order)
-    {
-        groups.Clear();
-        var byOrder = new Dictionary<int, List<T>>();
-        foreach (var item in items)
-        {
-            if (!byOrder.TryGetValue(order(item), out var group))
-            {
-                group = new List<T>();
-                byOrder[order(item)] = group;
-                groups.Add(group);
-            }
-            group.Add(item);
-        }
     }
 }

@@ -10,6 +10,9 @@ public static class BlockKindTable
     public const string NormalTemplate = "NormalBlock";
     public const string ObstacleTemplate = "ObstacleBlock";
 
+    /// <summary>The cell blocks of the 2x2 side objects, which pass their hits to the object.</summary>
+    public const string BigPartTemplate = "BigObjectPart";
+
     private static BlockKindRow Plain(EID id) => new(id, NormalTemplate, EBlockKind.NORMAL) { Item = EItem.NONE };
     private static BlockKindRow Special(EID id, EItem item) => new(id, NormalTemplate, EBlockKind.BOMB) { Item = item };
     private static BlockKindRow Obstacle(EID id, string template = ObstacleTemplate) => new(id, template, EBlockKind.OBSTACLE);
@@ -30,9 +33,9 @@ public static class BlockKindTable
         Obstacle(EID.BOX_COLOR) with { HatesJam = true, HitSound = SoundRole.ColorBox },
         Obstacle(EID.GLASS_COLOR) with { HatesJam = true, HitSound = SoundRole.ColorCup },
         Other(EID.SPECIAL_TILE),
-        Obstacle(EID.BIG_SIDE) with { BigTemplate = "BigSideObj", BigSize = 2 },
-        Obstacle(EID.BIG_SIDE_COLOR) with { BigTemplate = "BigSideColorObj", BigSize = 2 },
-        Obstacle(EID.BIG_SIDE_DIRECTION) with { BigTemplate = "BigSideDirectionObj", BigSize = 2 },
+        Obstacle(EID.BIG_SIDE, BigPartTemplate) with { BigTemplate = "BigSideObj", BigSize = 2 },
+        Obstacle(EID.BIG_SIDE_COLOR, BigPartTemplate) with { BigTemplate = "BigSideColorObj", BigSize = 2 },
+        Obstacle(EID.BIG_SIDE_DIRECTION, BigPartTemplate) with { BigTemplate = "BigSideDirectionObj", BigSize = 2 },
         Obstacle(EID.LAVA) with { HatesJam = true, HitSound = SoundRole.Lava },
         Obstacle(EID.JAIL) with { HatesJam = true, HitSound = SoundRole.Prison },
         Obstacle(EID.TIMEBOMB_ICE),

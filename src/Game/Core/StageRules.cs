@@ -43,7 +43,7 @@ public static class StageRules
     public static string? Check(StageMapData data, List<string> skipped)
     {
         return CheckMoves(data) ?? CheckSize(data) ?? CheckMapOrder(data) ?? CheckTiles(data) ?? CheckSpawnTable(data)
-            ?? CheckMissions(data) ?? CheckObjects(data, skipped);
+            ?? CheckMissions(data) ?? CheckObjects(data, skipped) ?? RailLayout.Check(data);
     }
 
     private static string? CheckMoves(StageMapData data) =>
@@ -159,6 +159,7 @@ public static class StageRules
             EID.RAIL => null,
             EID.CONNECTION when etc % 100 is < 1 or > 12 => $"object_EtcID[{i}] = {etcId} names no rope direction (1 to 12)",
             EID.TABLET when etc is < 0 or > 3 => $"object_EtcID[{i}] = {etcId} names no tablet rotation (0 to 3)",
+            EID.TABLET when !TabletShapes.IsShape(colorHp % 100) => $"object_ColorHp[{i}] = {colorHp} names no tablet shape (0 to {TabletShapes.Sizes.Count - 1})",
             _ when !IsColor(colorHp / 100) => $"object_ColorHp[{i}] = {colorHp} names no colour",
             _ => null,
         };
@@ -173,8 +174,9 @@ public static class StageRules
             EID.GEAR => 3,
             _ => 1,
         };
-        if (!OnBoard(data, o.x, o.y) || !OnBoard(data, o.x + size - 1, o.y + size - 1))
-            return size == 1 ? "lies off the board" : $"covers {size} x {size} cells that reach off the board";
+        var cover = o.kind == EID.TABLET ? TabletShapes.Covered(o.hp, o.etc) : new Vector2Int(size, size);
+        if (!OnBoard(data, o.x, o.y) || !OnBoard(data, o.x + cover.x - 1, o.y + cover.y - 1))
+            return cover.x * cover.y == 1 ? "lies off the board" : $"covers {cover.x} x {cover.y} cells that reach off the board";
         if (o.kind is EID.TUNNEL_ENTRANCE or EID.TUNNEL_EXIT && !OnBoard(data, o.TunnelPartner.x, o.TunnelPartner.y))
             return "leads to a cell off the board";
         return null;

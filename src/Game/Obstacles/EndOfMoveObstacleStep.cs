@@ -56,7 +56,9 @@ public sealed partial class EndOfMoveObstacleStep
         Current.Act(blocks);
         while ((blocks.Stage?.AnimCount ?? 0) != 0)
             yield return null;
-        // The rails and gears sub-step of the move goes here, between the animations and the rest wait.
+        // The rails and gears of the move turn between the animations and the rest wait.
+        if (RailsAndGearsStep.HasWork)
+            yield return RailsAndGearsStep.Run(() => IsAtRest(blocks));
         while (!IsAtRest(blocks))
             yield return null;
         blocks.IsEndObstacleActive = true;

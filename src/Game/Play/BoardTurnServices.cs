@@ -45,8 +45,8 @@ public sealed class BoardTurnServices : ITurnBoard
     public void ClearBombCondition() => Tiles?.ClearBombCondition();
     public bool IsBombing => Tiles?.IsBombing ?? false;
 
-    /// <summary>Every big object has finished its animation (big objects play none on this board yet).</summary>
-    public bool CheckEndBigAnim() => true;
+    /// <summary>Every big object has finished its part animation.</summary>
+    public bool CheckEndBigAnim() => Tiles?.CheckEndBigAnim() ?? true;
 
     public bool DropCheck() => Tiles?.DropCheck() ?? false;
     public void Drop() => Tiles?.Drop();
@@ -132,9 +132,9 @@ public sealed class BoardTurnServices : ITurnBoard
             RelicCoolDowns.RelicCountCheck(blocks);
     }
 
-    public bool IsRainbowBoxBroken => false;
+    public bool IsRainbowBoxBroken => Blocks?.IsRainbowBoxBroken ?? false;
 
-    public void ActiveRainbowBox() { }
+    public void ActiveRainbowBox() => Blocks?.ActiveRainbowBox();
 
     /// <summary>The end-of-move obstacle step, run by the obstacle folder's step.</summary>
     public void ActiveObstacle()

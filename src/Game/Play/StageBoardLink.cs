@@ -62,6 +62,8 @@ public sealed class StageBoardLink : IBoardStage
 
     public void CollectMission(EID id, EColor color, Transform? from) => Stage?.CollectMission(id, color, from, 0);
 
+    public void CollectMission(EID id, EColor color, Transform? from, int value) => Stage?.CollectMission(id, color, from, value);
+
     public bool IsMissionBeing(EID id) => Stage?.IsMissionBeing(id) ?? false;
 
     public bool IsMissionClear(EID id) => Stage?.IsMissionClear(id) ?? false;

@@ -9,7 +9,7 @@ public class StageRulesTests
     private const int Stage = 5;
     private const string FileName = "MapData/0005.json";
 
-    private static StageMapData Valid() => new()
+    internal static StageMapData Valid() => new()
     {
         moveCount = 25,
         mapSize = 11,
@@ -109,7 +109,7 @@ public class StageRulesTests
         AssertRefused(data, rule);
     }
 
-    private static void AssertRefused(TempDataFolder data, string rule)
+    internal static void AssertRefused(TempDataFolder data, string rule)
     {
         var read = StageFileReader.ReadStage(Stage);
         Assert.Null(read.Record);
