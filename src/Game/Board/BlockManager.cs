@@ -1,6 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Board;
 
@@ -65,6 +66,7 @@ public partial class BlockManager : Singleton<BlockManager>
         IsEndObstacleActive = true;
         FireworkCount = 0;
         InitCombine();
+        InitFish();
     }
 
     /// <summary>The obstacle property record of a kind, or null for plain blocks and specials.</summary>
@@ -244,6 +246,7 @@ public partial class BlockManager : Singleton<BlockManager>
     {
         foreach (var block in blockList)
             block.SetTilePosition();
+        ResetFishPosition();
     }
 
     public void HighlightOff()
@@ -275,6 +278,10 @@ public partial class BlockManager : Singleton<BlockManager>
     public void Clear()
     {
         clearBombCount = 0;
+        combine = ECombine.NONE;
+        hasJamInCombine = false;
+        itemList.Clear();
+        autoTargetGetter?.Clear();
         StopAllCoroutines();
         ClearSwapBlock();
         ClearPopCondition();

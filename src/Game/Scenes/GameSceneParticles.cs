@@ -21,7 +21,7 @@ public static class GameSceneParticles
     /// <summary>The specials burst bigger; a fresh rhombus bomb's first blast (1 hit point left) bursts like its last.</summary>
     public static ParticlePrefab[] Table()
     {
-        var kinds = new[] { EID.HORIZONTAL, EID.VERTICAL, EID.RHOMBUS, EID.X, EID.COLOR_BOMB };
+        var kinds = new[] { EID.HORIZONTAL, EID.VERTICAL, EID.RHOMBUS, EID.X, EID.COLOR_BOMB, EID.FISH };
         var bursts = Enumerable.Range(0, Hex.Length).Select(c => Burst("Particle_Special" + c, Color.FromHex(Hex[c]), 24, 0.2f)).ToArray();
         return kinds.Select(id => new ParticlePrefab
         {

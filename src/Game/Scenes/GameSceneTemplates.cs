@@ -48,6 +48,7 @@ public static class GameSceneTemplates
             new(MissionItemRooting.TemplateName, BuildFlight, ui: true),
         });
         list.AddRange(GameSceneParticles.Jewels());
+        list.AddRange(GameSceneFishTemplates.All());
         return list;
     }
 
