@@ -188,6 +188,17 @@ public partial class BlockManager : Singleton<BlockManager>
         return candidates.Count == 0 ? null : candidates[Engine.Random.Range(0, candidates.Count)];
     }
 
+    /// <summary>The plain blocks of the shown map, in registry order (a list kept for the many fireworks of a stage end).</summary>
+    public List<GameBlock> GetShownNormalBlocks()
+    {
+        var board = Singleton<TileManager>.GetInstance;
+        randomCandidates.Clear();
+        foreach (var block in blockList)
+            if (block.ID == EID.NORMAL && block.Tile is { } cell && board is not null && board.IsPreViewTile(cell))
+                randomCandidates.Add(block);
+        return randomCandidates;
+    }
+
     public GameBlock? GetConnectBlockOrNull(GameBlock block, EDirection direction) =>
         block.Tile?.GetConnectTileOrNull(direction)?.NormalBlock;
 
