@@ -20,7 +20,7 @@ public static class GameSceneFishTemplates
     public static IEnumerable<Template> All()
     {
         yield return new Template(FishDummy.TemplateName, BuildFishDummy);
-        var puff = new Template(PuffTemplate, go => Puff(go, new Color(1f, 1f, 1f, 0.75f), 0.45f, 0.35f, 0.9f));
+        var puff = new Template(PuffTemplate, go => Puff(go, new Color(1f, 1f, 1f, 0.95f), 0.5f, 0.55f, 1.25f));
         yield return puff;
         yield return new Template(AutoTargetBomb.TemplateName, go => BuildBomb(go, puff));
         yield return new Template(AutoTargetBomb.SmokeTemplate, go => Puff(go, new Color(1f, 1f, 1f, 0.9f), 0.5f, 0.8f, 1.8f));

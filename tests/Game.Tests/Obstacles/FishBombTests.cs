@@ -164,4 +164,32 @@ public class FishBombTests
         float bulge = (dx == 0f ? bomb.curveX : bomb.curveY).Evaluate(time / 2f) - 0.4f;
         Assert.Contains(MathF.Round(bulge, 3), new[] { -0.3f, 0f, 0.3f });
     }
+
+    /// <summary>A square of four makes a fish that shows its picture; popped, it flies and blasts; a seed replays the same play.</summary>
+    [Fact]
+    public void A_square_makes_a_drawn_fish_whose_bomb_lands_the_same_way_for_the_same_seed()
+    {
+        string Play()
+        {
+            // three boxes: the bomb's pick among them is the seeded shuffle's
+            var boxes = new[] { O.Object(5, 0, EID.BOX), O.Object(6, 3, EID.BOX), O.Object(0, 4, EID.BOX) };
+            using var f = PlainBoard.Build(objects: boxes, seed: 21,
+                paint: new[] { (1, 1, 'r'), (2, 1, 'r'), (1, 2, 'r'), (2, 2, 'r'), (5, 0, '-'), (6, 3, '-'), (0, 4, '-') });
+            f.Turns.ChangeLogicState(new PopLogic());
+            Assert.True(f.Host.RunUntil(() => f.IsTurnWaiting, 900), "the square never settled");
+            var fish = Assert.Single(f.Blocks.blockList, b => b.ID == EID.FISH);
+            var overlay = fish.GetComponentInChildren<FishDummy>();
+            Assert.NotNull(overlay);
+            Assert.NotNull(overlay.GetComponent<SpriteRenderer>()!.sprite);
+            Assert.Null(fish.Renderer!.sprite);
+
+            fish.Tile!.BombPop();
+            Assert.Equal(1, AnimationManager.AutoTargetBombCount);
+            Assert.True(f.Host.RunUntil(() => AnimationManager.AutoTargetBombCount == 0 && f.IsTurnWaiting, 900), "the bomb never landed");
+            Assert.Empty(f.Errors);
+            return PlainBoard.Emptied(f);
+        }
+
+        Assert.Equal(Play(), Play());
+    }
 }
