@@ -70,15 +70,23 @@ public class FishBombTests
         Assert.NotEqual(AutoTargetGetter.NoTarget, getter.GetAutoTargetMissionPositionOrMinus(f.Blocks.blockList, false));
     }
 
+    /// <summary>A restart (the editor's test play) leaves no combination, jam or queued special behind and fills the target table anew.</summary>
     [Fact]
-    public void A_second_stage_on_the_same_manager_fills_the_target_table_again()
+    public void A_second_stage_on_the_same_manager_starts_clean_and_fills_the_target_table_again()
     {
         using var f = Board();
+        f.Blocks.combine = ECombine.FISH_X;
+        f.Blocks.hasJamInCombine = true;
+        f.Blocks.AddCreateItem(new ItemInfo(f.Cell(0, 0).NormalBlock!));
+        f.Blocks.autoTargetGetter!.GetAutoTargetPosition(f.Blocks.blockList, false);
+
         f.Blocks.Clear();
+        Assert.Equal((ECombine.NONE, false, 0), (f.Blocks.combine, f.Blocks.hasJamInCombine, f.Blocks.itemList.Count));
+        Assert.Empty(f.Blocks.autoTargetGetter.preAutoTargetVectorList);
         f.Blocks.Init();
         f.Blocks.Init();
 
-        Assert.Equal(30, f.Blocks.autoTargetGetter!.missionTypeIDListDictionary.Count);
+        Assert.Equal(30, f.Blocks.autoTargetGetter.missionTypeIDListDictionary.Count);
     }
 
     /// <summary>What the bomb leaves at its target, the red block at (5, 1): 'x' marks an emptied cell.</summary>
@@ -111,6 +119,28 @@ public class FishBombTests
 
         Assert.Equal(emptied, PlainBoard.Emptied(f));
         Assert.Empty(f.Errors);
+    }
+
+    /// <summary>Two fish make plain bombs: one told it carries the pair wears the plain fish and starts no blast of its own.</summary>
+    [Fact]
+    public void A_bomb_carrying_two_fish_lands_as_a_plain_fish()
+    {
+        using var f = Board("NORMAL:RED", null, (5, 1, 'r'));
+        AnimationManager.AutoTargetBombCount++;
+        f.Blocks.ActiveAutoTargetBomb(f.Cell(0, 4), EColor.GREEN, ECombine.FISH_FISH);
+        var bomb = Behaviour.FindObjectOfType<AutoTargetBomb>()!;
+        Assert.Same(f.Blocks.GetBlockSprite(EID.FISH, EColor.GREEN, 1), bomb.spriteRenderer!.sprite);
+
+        bool blasted = false;
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            blasted |= f.Tiles.IsBombing;
+            return AnimationManager.AutoTargetBombCount == 0;
+        }, 600));
+        f.Host.Step(5);
+
+        Assert.False(blasted || f.Tiles.IsBombing);
+        Assert.Equal("......./.....x./......./......./.......", PlainBoard.Emptied(f));
     }
 
     [Fact]
