@@ -56,25 +56,13 @@ public class AutoTargetGetter : Component
     /// <summary>A mission cell, else an obstacle cell, else the cell of a random uncovered plain block; recorded as chosen.</summary>
     public Vector2Int GetAutoTargetPosition(List<GameBlock> blockList, bool isSpread)
     {
-        var target = MissionOrObstacle(blockList, isSpread);
+        var target = GetMatrixMissionBlock(blockList, isSpread);
+        if (target == NoTarget)
+            target = GetMatrixObstacleBlock(blockList);
         if (target == NoTarget && Singleton<BlockManager>.GetInstance?.GetRandomNormalBlockOrNull()?.Tile is { } cell)
             target = cell.Matrix;
         preAutoTargetVectorList.Add(target);
         return target;
-    }
-
-    /// <summary>A mission cell, else an obstacle cell, else (-1, -1); recorded as chosen either way.</summary>
-    public Vector2Int GetAutoTargetMissionPositionOrMinus(List<GameBlock> blockList, bool isSpread)
-    {
-        var target = MissionOrObstacle(blockList, isSpread);
-        preAutoTargetVectorList.Add(target);
-        return target;
-    }
-
-    private Vector2Int MissionOrObstacle(List<GameBlock> blockList, bool isSpread)
-    {
-        var target = GetMatrixMissionBlock(blockList, isSpread);
-        return target != NoTarget ? target : GetMatrixObstacleBlock(blockList);
     }
 
     /// <summary>An unchosen cell of the open missions, walked in stage order; (-1, -1) when there is none.</summary>

@@ -62,12 +62,12 @@ public class FishBombTests
         using var f = Board("NORMAL:RED", null, (1, 0, 'r'), (5, 1, 'r'), (3, 4, 'r'));
         var getter = f.Blocks.autoTargetGetter!;
 
-        var picks = Enumerable.Range(0, 4).Select(_ => getter.GetAutoTargetMissionPositionOrMinus(f.Blocks.blockList, false)).ToList();
+        var picks = Enumerable.Range(0, 3).Select(_ => f.Blocks.GetAutoTargetVector2Int(false)).ToList();
 
-        Assert.Equal(new[] { "1,0", "3,4", "5,1" }, picks.Take(3).Select(p => $"{p.x},{p.y}").OrderBy(s => s));
-        Assert.Equal(AutoTargetGetter.NoTarget, picks[3]);
+        Assert.Equal(new[] { "1,0", "3,4", "5,1" }, picks.Select(p => $"{p.x},{p.y}").OrderBy(s => s));
+        Assert.Equal(AutoTargetGetter.NoTarget, getter.GetMatrixMissionBlock(f.Blocks.blockList, false));
         f.Blocks.ResetFishPosition();
-        Assert.NotEqual(AutoTargetGetter.NoTarget, getter.GetAutoTargetMissionPositionOrMinus(f.Blocks.blockList, false));
+        Assert.NotEqual(AutoTargetGetter.NoTarget, getter.GetMatrixMissionBlock(f.Blocks.blockList, false));
     }
 
     /// <summary>A restart (the editor's test play) leaves no combination, jam or queued special behind and fills the target table anew.</summary>
@@ -118,6 +118,26 @@ public class FishBombTests
         Assert.True(f.Host.RunUntil(() => AnimationManager.AutoTargetBombCount == 0 && !f.Tiles.IsBombing, 900), "a bomb never ended");
 
         Assert.Equal(emptied, PlainBoard.Emptied(f));
+        Assert.Empty(f.Errors);
+    }
+
+    /// <summary>A colour bomb with a fish turns every block of the colour into a fish, and each of them flies off as it pops.</summary>
+    [Fact]
+    public void A_colour_bomb_with_a_fish_sends_a_bomb_from_every_block_of_the_colour()
+    {
+        using var f = Board("", new[] { O.Object(0, 0, EID.COLOR_BOMB) }, (0, 0, '-'));
+        var greens = f.Blocks.blockList.Where(b => b.ID == EID.NORMAL && b.Color == EColor.GREEN).ToList();
+
+        f.Cell(0, 0).RegisterCombinePop(ECombine.RAINBOW_FISH, EColor.GREEN);
+        int most = 0;
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            most = Math.Max(most, AnimationManager.AutoTargetBombCount);
+            return AnimationManager.RainbowCount == 0 && AnimationManager.AutoTargetBombCount == 0 && !f.Tiles.IsBombing;
+        }, 900), "the run or its bombs never ended");
+
+        Assert.Equal(greens.Count, most);
+        Assert.All(greens, g => Assert.Null(g.Tile));
         Assert.Empty(f.Errors);
     }
 
