@@ -31,8 +31,21 @@ public static class RemainMoveFirework
         target.Setting(target.color, k % 2 == 1 ? EID.VERTICAL : EID.HORIZONTAL, 1, 0);
         stage?.AddScore(StageManager.FireworkPoints);
         BlockManager.FireworkCount++;
-        var start = stage?.gameUI?.GetMoveCountTransform()?.position ?? target.transform.position + new Vector3(0f, 4f, 0f);
-        blocks.StartCoroutine(Fly(target, start));
+        blocks.StartCoroutine(Fly(target, StartPoint(stage?.gameUI?.GetMoveCountTransform(), target)));
+    }
+
+    /// <summary>
+    /// Where a firework starts in the world: at the move counter, whose canvas point is carried through the camera
+    /// (a canvas position is not a world one); above its block when there is no counter.
+    /// </summary>
+    public static Vector3 StartPoint(Transform? moveCounter, GameBlock target)
+    {
+        if (moveCounter is null)
+            return target.transform.position + new Vector3(0f, 4f, 0f);
+        if (moveCounter is not RectTransform)
+            return moveCounter.position;
+        var p = moveCounter.position;
+        return RectTransformUtility.CanvasToWorldPoint(Camera.main, new Vector2(p.X, p.Y));
     }
 
     private static IEnumerator Fly(GameBlock target, Vector3 start)
