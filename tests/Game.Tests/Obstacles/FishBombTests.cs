@@ -141,6 +141,23 @@ public class FishBombTests
         Assert.Empty(f.Errors);
     }
 
+    /// <summary>A fish launched from jam carries it: it flies to a cell without jam and lays jam there.</summary>
+    [Fact]
+    public void A_bomb_launched_from_jam_spreads_jam_at_its_target()
+    {
+        using var f = Board("JAM", new[] { O.Object(0, 4, EID.JAM) });
+        f.Cell(0, 4).RegisterBombPop(EID.FISH, EColor.GREEN);
+        var bomb = Behaviour.FindObjectOfType<AutoTargetBomb>()!;
+        var target = bomb.targetTile!;
+        Assert.True(bomb.isSpread);
+        Assert.False(target.IsFreeJam());
+
+        Assert.True(f.Host.RunUntil(() => AnimationManager.AutoTargetBombCount == 0, 600));
+
+        Assert.True(target.IsFreeJam());
+        Assert.Equal(2, f.Blocks.blockList.Count(b => b.ID == EID.JAM));
+    }
+
     /// <summary>Two fish make plain bombs: one told it carries the pair wears the plain fish and starts no blast of its own.</summary>
     [Fact]
     public void A_bomb_carrying_two_fish_lands_as_a_plain_fish()

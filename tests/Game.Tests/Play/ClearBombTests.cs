@@ -89,4 +89,32 @@ public class ClearBombTests
 
         Assert.InRange(popAt, (int)(NormalBlock.DelayBombTime * 60) - 3, (int)(NormalBlock.DelayBombTime * 60) + 3);
     }
+
+    /// <summary>
+    /// A remaining-move firework's one draw picks its block and its way: the first plain block (even index) becomes a
+    /// horizontal bomb, the second (odd) a vertical one. Each firework scores 1500, also with no plain block left.
+    /// </summary>
+    [Fact]
+    public void A_firework_takes_its_way_from_the_parity_of_its_draw_and_always_scores()
+    {
+        var kinds = new HashSet<EID>();
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            using var f = new BoardFixture(new[] { "EE" }, colors: new[] { "rg" }, seed: seed).Build();
+            var plain = f.Blocks.blockList.Where(b => b.ID == EID.NORMAL).ToList();
+            var stage = Singleton<StageManager>.GetInstance!;
+            int score = stage.Score;
+
+            RemainMoveFirework.Shoot(f.Blocks);
+            Assert.True(f.Host.RunUntil(() => BlockManager.FireworkCount == 0, 120));
+
+            var changed = Assert.Single(plain, b => b.ID != EID.NORMAL);
+            Assert.Equal(plain.IndexOf(changed) % 2 == 1 ? EID.VERTICAL : EID.HORIZONTAL, changed.ID);
+            kinds.Add(changed.ID);
+            plain.ForEach(b => b.Setting(b.Color, EID.X, 1, 0));
+            RemainMoveFirework.Shoot(f.Blocks);
+            Assert.Equal(score + 2 * StageManager.FireworkPoints, stage.Score);
+        }
+        Assert.Equal(2, kinds.Count);
+    }
 }
