@@ -74,6 +74,23 @@ public class ClearBombTests
         Assert.True(ran.Count > 1, "the run's colour is drawn, not fixed");
     }
 
+    /// <summary>A colour bomb popped (not only blasted) runs on the board's most frequent colour instead of vanishing.</summary>
+    [Fact]
+    public void A_popped_colour_bomb_runs_on_the_most_frequent_colour()
+    {
+        using var f = Board(3, new[] { O.Object(0, 0, EID.COLOR_BOMB) }, new[] { "-bygbyg", "ybgybgy", "bgybgyb", "gbygbyg", "ybgybgb" });
+        var bomb = f.Cell(0, 0).NormalBlock!;
+        var blues = f.Blocks.blockList.Where(b => b.ID == EID.NORMAL && b.Color == EColor.BLUE).ToList();
+
+        bomb.Pop(true);
+        Assert.Equal(1, AnimationManager.RainbowCount);
+        Assert.True(f.Host.RunUntil(() => AnimationManager.RainbowCount == 0, 600), "the run never ended");
+
+        Assert.Null(bomb.Tile);
+        Assert.All(blues, b => Assert.Null(b.Tile));
+        Assert.Contains(f.Blocks.blockList, b => b.ID == EID.NORMAL && b.Color == EColor.GREEN && b.Tile is not null);
+    }
+
     [Fact]
     public void A_rhombus_second_explosion_resumes_the_pop_step()
     {
