@@ -212,6 +212,26 @@ public class FishBombTests
         Assert.Null(f.Cell(second.x, second.y).NormalBlock);
     }
 
+    /// <summary>The trail's puffs stay where they were left while the bomb flies on, and fade away.</summary>
+    [Fact]
+    public void Trail_puffs_stay_behind_in_the_world()
+    {
+        using var f = Board("NORMAL:RED", null, (6, 0, 'r'));
+        f.Cell(0, 4).RegisterBombPop(EID.FISH, EColor.GREEN);
+        var bomb = Behaviour.FindObjectOfType<AutoTargetBomb>()!;
+        f.Host.Step(20);
+        var puff = Behaviour.FindObjectsOfType<TrailPuff>().First();
+        var left = puff.transform.position;
+
+        f.Host.Step(10);
+
+        Assert.False(puff.transform.IsChildOf(bomb.transform));
+        Assert.Equal(left, puff.transform.position);
+        Assert.True(Vector3.Distance(left, bomb.transform.position) > 0.5f);
+        f.Host.Step(60);
+        Assert.False(EngineObject.IsAliveObject(puff));
+    }
+
     /// <summary>Flight time: 1.3 s up to 13 units, distance / 10 beyond; a target in the same column or row gets a random bulge of -0.3, 0 or 0.3 across.</summary>
     [Theory]
     [InlineData(0f, -5f, 1.3f)]
