@@ -234,10 +234,12 @@ public class FishBombTests
 
     /// <summary>Flight time: 1.3 s up to 13 units, distance / 10 beyond; a target in the same column or row gets a random bulge of -0.3, 0 or 0.3 across.</summary>
     [Theory]
-    [InlineData(0f, -5f, 1.3f)]
-    [InlineData(0f, -20f, 2f)]
-    [InlineData(-20f, 0f, 2f)]
-    public void The_flight_takes_its_time_from_the_distance(float dx, float dy, float time)
+    [InlineData(0f, -5f, 1.3f, false)]
+    [InlineData(0f, -20f, 2f, false)]
+    [InlineData(-20f, 0f, 2f, false)]
+    // a flight restarted towards a new target bends half as much
+    [InlineData(0f, -5f, 1.3f, true)]
+    public void The_flight_takes_its_time_from_the_distance(float dx, float dy, float time, bool second)
     {
         using var f = Board();
         var bomb = new GameObject("bomb").AddComponent<AutoTargetBomb>();
@@ -245,11 +247,14 @@ public class FishBombTests
         bomb.startPosition = bomb.transform.position;
         bomb.endPosition = bomb.startPosition + new Vector3(dx, dy, 0f);
         bomb.ResetMove();
-        bomb.SettingMove(false);
+        bomb.SettingMove(second);
 
+        float bend = second ? 0.5f : 1f;
         Assert.Equal(time, bomb.moveTime, 3);
         float bulge = (dx == 0f ? bomb.curveX : bomb.curveY).Evaluate(time / 2f) - 0.4f;
-        Assert.Contains(MathF.Round(bulge, 3), new[] { -0.3f, 0f, 0.3f });
+        Assert.Contains(MathF.Round(bulge / bend, 3), new[] { -0.3f, 0f, 0.3f });
+        Assert.Equal((dx < 0f ? -1.6f : 1.6f) * bend, bomb.curveX[0].outTangent, 3);
+        Assert.Equal(new Vector2(0.4f + dx, 0.4f + dy), new Vector2(bomb.curveX.Evaluate(time), bomb.curveY.Evaluate(time)));
     }
 
     /// <summary>A square of four makes a fish that shows its picture; popped, it flies and blasts; a seed replays the same play.</summary>
