@@ -51,7 +51,8 @@ public static class RemainMoveFirework
     private static IEnumerator Fly(GameBlock target, Vector3 start)
     {
         var pool = Singleton<DynamicObjectPool>.GetInstance;
-        var spark = pool?.GetObjectForType(Template, false) ?? new GameObject(Template);
+        // A pooled copy, reused and handed back: a stage end with more moves than ready copies still flies them all.
+        var spark = pool?.GetObjectForType(Template, true) ?? new GameObject(Template);
         float elapsed = 0f;
         while (elapsed < FlightTime && EngineObject.IsAliveObject(target))
         {
@@ -63,7 +64,7 @@ public static class RemainMoveFirework
         }
         if (EngineObject.IsAliveObject(target))
             target.ApplySprite();
-        if (pool is null || !pool.PoolObject(spark, false))
+        if (pool is null || !pool.PoolObject(spark, true))
             EngineObject.Destroy(spark);
         BlockManager.FireworkCount--;
         ShowChange(pool, target);
