@@ -23,6 +23,10 @@ public class MatchBenchmarks
     private const int LiveStage = 9103;
     private GameSceneBoard live = null!;
 
+    /// <summary>The live board holds fish specials (a square's special, which the hint search combines).</summary>
+    [Params(false, true)]
+    public bool WithFish;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -57,6 +61,16 @@ public class MatchBenchmarks
         StageSelection.StageNumber = LiveStage;
         live.StartStage();
         host.Step(2);
+        if (WithFish)
+            MakeFish();
+    }
+
+    /// <summary>Every ninth plain block of the live board becomes a fish of its own colour.</summary>
+    private void MakeFish()
+    {
+        var plain = live.Blocks.blockList.Where(b => b.ID == EID.NORMAL).ToList();
+        for (int i = 0; i < plain.Count; i += 9)
+            plain[i].Setting(plain[i].Color, EID.FISH, 1, 0);
     }
 
     [Benchmark]

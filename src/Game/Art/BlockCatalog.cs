@@ -22,7 +22,7 @@ internal static class BlockCatalog
             Kind("RHOMBUS", SixColors, 2, SpecialPainter.Rhombus),
             Kind("X", SixColors, 1, SpecialPainter.Cross),
             Kind("COLOR_BOMB", Colorless, 1, SpecialPainter.ColorBomb),
-            Kind("FISH", SixColors, 1, SpecialPainter.Fish),
+            Kind("FISH", SixColors, 2, SpecialPainter.Fish),
             Kind("BLANK", Colorless, 1, MarkerPainter.Blank),
             Kind("BOX", Colorless, 3, CratePainter.Box),
             Kind("OAK", Colorless, 3, NaturePainter.Oak),

@@ -8,7 +8,26 @@ internal static class SpecialPainter
     public static void Horizontal(SKCanvas c, string color, int hp) => WithSymbol(c, color, k => Mark(k, Arrows(0f)));
     public static void Vertical(SKCanvas c, string color, int hp) => WithSymbol(c, color, k => Mark(k, Arrows(90f)));
     public static void Cross(SKCanvas c, string color, int hp) => WithSymbol(c, color, k => Mark(k, XArrows()));
-    public static void Fish(SKCanvas c, string color, int hp) => WithSymbol(c, color, k => Mark(k, FishShape()));
+    /// <summary>The fish; at 2 hit points (a homing bomb carrying a special) it glows gold and wears a star.</summary>
+    public static void Fish(SKCanvas c, string color, int hp)
+    {
+        if (hp >= 2)
+        {
+            using var aura = Shapes.Circle(50, 50, 44);
+            Brush.Glow(c, aura, Ink.Alpha(Ink.Hex(0xFFD23A), 0.95f), 10f);
+        }
+        WithSymbol(c, color, k => Mark(k, FishShape()));
+        if (hp >= 2)
+            Mark(c, Star(66, 30, 11f));
+    }
+
+    private static SKPath Star(float cx, float cy, float r)
+    {
+        var points = new SKPoint[10];
+        for (int i = 0; i < 10; i++)
+            points[i] = Shapes.Around(cx, cy, i % 2 == 0 ? r : r * 0.45f, i * 36f);
+        return Shapes.Poly(points);
+    }
 
     /// <summary>Fresh (2 hit points): a bright rhombus ring. Hit (1): a glowing hot core, about to go off again.</summary>
     public static void Rhombus(SKCanvas c, string color, int hp)

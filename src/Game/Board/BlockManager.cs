@@ -1,6 +1,7 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Board;
 
@@ -65,6 +66,7 @@ public partial class BlockManager : Singleton<BlockManager>
         IsEndObstacleActive = true;
         FireworkCount = 0;
         InitCombine();
+        InitFish();
     }
 
     /// <summary>The obstacle property record of a kind, or null for plain blocks and specials.</summary>
@@ -186,6 +188,17 @@ public partial class BlockManager : Singleton<BlockManager>
         return candidates.Count == 0 ? null : candidates[Engine.Random.Range(0, candidates.Count)];
     }
 
+    /// <summary>The plain blocks of the shown map, in registry order (a list kept for the many fireworks of a stage end).</summary>
+    public List<GameBlock> GetShownNormalBlocks()
+    {
+        var board = Singleton<TileManager>.GetInstance;
+        randomCandidates.Clear();
+        foreach (var block in blockList)
+            if (block.ID == EID.NORMAL && block.Tile is { } cell && board is not null && board.IsPreViewTile(cell))
+                randomCandidates.Add(block);
+        return randomCandidates;
+    }
+
     public GameBlock? GetConnectBlockOrNull(GameBlock block, EDirection direction) =>
         block.Tile?.GetConnectTileOrNull(direction)?.NormalBlock;
 
@@ -244,6 +257,7 @@ public partial class BlockManager : Singleton<BlockManager>
     {
         foreach (var block in blockList)
             block.SetTilePosition();
+        ResetFishPosition();
     }
 
     public void HighlightOff()
@@ -275,6 +289,10 @@ public partial class BlockManager : Singleton<BlockManager>
     public void Clear()
     {
         clearBombCount = 0;
+        combine = ECombine.NONE;
+        hasJamInCombine = false;
+        itemList.Clear();
+        autoTargetGetter?.Clear();
         StopAllCoroutines();
         ClearSwapBlock();
         ClearPopCondition();

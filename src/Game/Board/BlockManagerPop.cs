@@ -115,7 +115,7 @@ public partial class BlockManager
         {
             EID.RHOMBUS => NormalBlock.CircleDummyName,
             EID.COLOR_BOMB => "RainbowDummy",
-            EID.FISH => "ButterflyDummy",
+            EID.FISH => FishDummy.TemplateName,
             _ => null,
         };
         if (template is null)
@@ -125,6 +125,8 @@ public partial class BlockManager
         var dummy = AttachDummy(block, template);
         if (dummy?.GetComponent<Tumbleberry.Engine.SpriteRenderer>() is { } picture && block.ID != EID.COLOR_BOMB)
             picture.sprite = GetBlockSprite(block.ID, block.Color, block.ID == EID.RHOMBUS ? 2 : 1);
+        if (block.ID == EID.FISH)
+            dummy?.GetComponent<Tumbleberry.Engine.Animator>()?.SetInteger("Color", (int)block.Color);
         if (block.Renderer is { } own)
             own.sprite = null;
     }

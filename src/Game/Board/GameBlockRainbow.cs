@@ -40,12 +40,10 @@ public partial class GameBlock
             anim.transform.SetParent(transform, false);
             anim.transform.localPosition = Vector3.Zero;
         }
-        var reached = new List<GameBlock>(blocks.Count);
         foreach (var target in blocks)
         {
             if (!IsAliveObject(target) || target.tile is null)
                 continue;
-            reached.Add(target);
             RainbowLightningCount++;
             if (PlaySession.Part<LightningListeners>().sent?.Invoke(this, target, targetID) != true)
             {
@@ -60,11 +58,14 @@ public partial class GameBlock
         yield return new WaitForSeconds(RainbowEndTime);
         if (anim is not null)
             pool!.PoolObject(anim, false);
-        EndRainbow(reached, isJam);
+        EndRainbow(blocks, isJam);
     }
 
-    /// <summary>The bomb leaves its cell, then every target still on the board is popped (jam first when it spreads jam).</summary>
-    private void EndRainbow(List<GameBlock> reached, bool isJam)
+    /// <summary>
+    /// The bomb leaves its cell, then every target of the run still on the board is popped (jam first when it spreads
+    /// jam), also one that had no cell when the lines went out and has one now.
+    /// </summary>
+    private void EndRainbow(List<GameBlock> targets, bool isJam)
     {
         if (tile is not null)
         {
@@ -73,7 +74,7 @@ public partial class GameBlock
         }
         Remove();
         Clear();
-        foreach (var target in reached)
+        foreach (var target in targets)
         {
             if (!IsAliveObject(target) || target.tile is null)
                 continue;

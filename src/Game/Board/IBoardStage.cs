@@ -92,4 +92,10 @@ public interface IBoardStage
 
     /// <summary>A camera pan between maps runs.</summary>
     bool IsCameraMoving { get; }
+
+    /// <summary>The number of the stage's missions (none on a bare board).</summary>
+    int MissionTotal => 0;
+
+    /// <summary>Mission <paramref name="index"/> in stage order: its kind, colour (NONE for any) and the count still to collect.</summary>
+    (EID id, EColor color, int count) MissionAt(int index) => (EID.NONE, EColor.NONE, 0);
 }

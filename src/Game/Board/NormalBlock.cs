@@ -62,9 +62,23 @@ public class NormalBlock : GameBlock
             StartCoroutine(DelayBomb());
         if (hp > 0)
             return;
+        if (id == EID.COLOR_BOMB && StartOwnRun())
+            return;
         if (id != EID.NORMAL && tile is not null)
             tile.RegisterBombPop(this);
         LeaveBoard(false);
+    }
+
+    /// <summary>
+    /// A colour bomb that goes off runs on the most frequent colour (on jam, spreading it); its run then takes it
+    /// off the board. False when there is no block manager to run it.
+    /// </summary>
+    private bool StartOwnRun()
+    {
+        if (Singleton<BlockManager>.GetInstance is not { } manager)
+            return false;
+        manager.RegisterRainbow(EColor.NONE, EID.NORMAL, this, tile?.IsFreeJam() == true);
+        return true;
     }
 
     public override void Attacked(int damage, bool isShowParticle)
@@ -98,7 +112,7 @@ public class NormalBlock : GameBlock
         BoardStage.Current?.AddScore(BombScore, tile?.Matrix, color);
         if (id == EID.COLOR_BOMB)
         {
-            Singleton<BlockManager>.GetInstance?.RegisterRainbow(EColor.NONE, EID.NORMAL, this, tile?.IsFreeJam() == true);
+            StartOwnRun();
             return;
         }
         if (id != EID.NORMAL && tile is not null)

@@ -78,10 +78,11 @@ public partial class TileManager
         var block = SpawnAt(manager, spawner, chosen);
         if (block is null)
             return;
+        // The overlay takes over the picture, as on a placed bomb: the block's own sprite would show beside it.
         if (block.ID == EID.RHOMBUS)
-            manager.AttachDummy(block, NormalBlock.CircleDummyName);
+            MoveSpriteToDummy(manager, block, NormalBlock.CircleDummyName, true);
         else if (block.ID == EID.COLOR_BOMB)
-            manager.AttachDummy(block, "RainbowDummy");
+            MoveSpriteToDummy(manager, block, "RainbowDummy", false);
     }
 
     private BlockInfo ChooseRelicItem(BlockManager manager, IBoardStage stage, BlockInfo fallback, List<SpecialItemStatus>? items)

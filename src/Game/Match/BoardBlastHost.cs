@@ -7,8 +7,8 @@ namespace Tumbleberry.Game.Match;
 /// <summary>
 /// The board services a blast calls, over the stage's managers: the animation counters, the jam of the
 /// combination in progress, the big-cross effect objects, the colour-bomb run of the block manager, the
-/// sound manager, and the handlers that the effect and homing-bomb code registers. A missing handler is
-/// logged and the effect is left out, so no counter is raised that nothing would lower.
+/// sound manager, the homing fish bombs of the block manager, and the handlers that the effect code registers.
+/// A missing manager is logged and the effect is left out, so no counter is raised that nothing would lower.
 /// </summary>
 public sealed class BoardBlastHost : IBlastHost
 {
@@ -21,7 +21,7 @@ public sealed class BoardBlastHost : IBlastHost
     /// <summary>Shows the effect of a combination (kind, colour, cell).</summary>
     public event Action<ECombine, EColor, GameTile>? CombineBombShown;
 
-    /// <summary>Launches homing fish bombs from the cell (colour, carried combination, how many).</summary>
+    /// <summary>Launches homing fish bombs in place of the block manager (cell, colour, carried combination, how many).</summary>
     public Action<GameTile, EColor, ECombine, int>? HomingLauncher { get; set; }
 
     public int AnimCount => BoardStage.Current?.AnimCount ?? 0;
@@ -52,20 +52,27 @@ public sealed class BoardBlastHost : IBlastHost
             stage.AnimCount++;
     }
 
-    private static int launcherMissingReported;
-
+    /// <summary>
+    /// Raises the homing-bomb counter by <paramref name="count"/> and launches that many bombs from the cell, through
+    /// <see cref="HomingLauncher"/> when one is set, else through the block manager (each bomb lowers the counter as it ends).
+    /// </summary>
     public void LaunchHomingBombs(IBlastTile tile, EColor color, ECombine carried, int count)
     {
-        if (HomingLauncher is null || tile is not GameTile cell)
+        var blocks = Singleton<BlockManager>.GetInstance;
+        if (tile is not GameTile cell || HomingLauncher is null && blocks is null)
         {
-            // Said once per process: a batch of plays would otherwise print it for every fish of every play.
-            if (Interlocked.Exchange(ref launcherMissingReported, 1) == 0)
-                Debug.LogError("BoardBlastHost: no homing bomb launcher; the fish bomb is left out");
+            Debug.LogError("BoardBlastHost: no block manager; the homing bomb is left out");
             return;
         }
         if (BoardStage.Current is { } stage)
             stage.AutoTargetBombCount += count;
-        HomingLauncher(cell, color, carried, count);
+        if (HomingLauncher is { } launcher)
+        {
+            launcher(cell, color, carried, count);
+            return;
+        }
+        for (int i = 0; i < count; i++)
+            blocks!.ActiveAutoTargetBomb(cell, color, carried);
     }
 
     public void StartRainbow(IBlastTile tile, EColor color, EID target, bool isJam)

@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Play;
@@ -53,9 +54,20 @@ public class LogicManager : Singleton<LogicManager>
 
     public bool IsAutoMode => EditorAutoModeControll._isAutoMode;
 
-    protected override void OnEnable() => CameraWork.MoveEnded += OnPanEnded;
+    protected override void OnEnable()
+    {
+        CameraWork.MoveEnded += OnPanEnded;
+        NormalBlock.DelayedBombExploded += OnDelayedBombExploded;
+    }
 
-    protected override void OnDisable() => CameraWork.MoveEnded -= OnPanEnded;
+    protected override void OnDisable()
+    {
+        CameraWork.MoveEnded -= OnPanEnded;
+        NormalBlock.DelayedBombExploded -= OnDelayedBombExploded;
+    }
+
+    /// <summary>A rhombus bomb's second explosion is resolved by a new pop step, as the end of a pan is.</summary>
+    private void OnDelayedBombExploded(NormalBlock _) => OnPanEnded();
 
     /// <summary>Starts a stage: the set-up state, whose Enter runs at once.</summary>
     public void Init()

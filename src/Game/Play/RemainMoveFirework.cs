@@ -23,8 +23,8 @@ public static class RemainMoveFirework
     public static void Shoot(BlockManager? blocks)
     {
         var stage = Singleton<StageManager>.GetInstance;
-        var target = blocks?.GetRandomNormalBlockOrNull();
-        if (blocks is null || target is null)
+        var targets = blocks?.GetShownNormalBlocks();
+        if (blocks is null || targets is null || targets.Count == 0)
         {
             stage?.AddScore(StageManager.FireworkPoints);
             return;
@@ -34,8 +34,10 @@ public static class RemainMoveFirework
             || spark.GetComponent<FireworkShot>() is not { } shot)
             return;
         BlockManager.FireworkCount++;
-        var line = Engine.Random.Range(0, 2) == 0 ? EID.HORIZONTAL : EID.VERTICAL;
-        target.Setting(target.color, line, 1, 0);
+        // One draw picks the block and its way: an odd index makes a vertical bomb, an even one a horizontal bomb.
+        int k = Engine.Random.Range(0, targets.Count);
+        var target = targets[k];
+        target.Setting(target.color, k % 2 == 1 ? EID.VERTICAL : EID.HORIZONTAL, 1, 0);
         stage?.AddScore(StageManager.FireworkPoints);
         var start = stage?.gameUI?.GetMoveCountTransform() ?? target.transform;
         shot.target = target;

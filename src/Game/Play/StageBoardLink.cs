@@ -80,6 +80,13 @@ public sealed class StageBoardLink : IBoardStage
         return count;
     }
 
+    public int MissionTotal => Stage?.preMissions.Count ?? 0;
+
+    public (EID id, EColor color, int count) MissionAt(int index) =>
+        Stage is { } stage && index >= 0 && index < stage.preMissions.Count
+            ? (stage.preMissions[index].ID, stage.preMissions[index].color, stage.preMissions[index].count)
+            : (EID.NONE, EColor.NONE, 0);
+
     public BlockInfo DrawSpawn() => Stage?.stageInfo.GetRandomBlock() ?? new BlockInfo(EID.NORMAL, EColor.NONE, 1, 0);
 
     public int ColorCount => Stage?.stageInfo.GetColorCount() ?? 1;

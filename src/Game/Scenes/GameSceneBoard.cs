@@ -29,6 +29,7 @@ public sealed class GameSceneBoard
         Stage = managers.AddComponent<StageManager>();
         Animation = managers.AddComponent<AnimationManager>();
         Blocks = managers.AddComponent<BlockManager>();
+        managers.AddComponent<AutoTargetGetter>();
         Blocks.Stage = StageBoardLink.Instance;
         SpecialItems = managers.AddComponent<SpecialTileItemList>();
         Particles = managers.AddComponent<ParticleManager>();

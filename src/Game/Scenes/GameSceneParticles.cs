@@ -27,7 +27,7 @@ public static partial class GameSceneParticles
     /// </summary>
     public static ParticlePrefab[] Table()
     {
-        var kinds = new[] { EID.HORIZONTAL, EID.VERTICAL, EID.RHOMBUS, EID.X, EID.COLOR_BOMB };
+        var kinds = new[] { EID.HORIZONTAL, EID.VERTICAL, EID.RHOMBUS, EID.X, EID.COLOR_BOMB, EID.FISH };
         var bursts = Enumerable.Range(0, Hex.Length).Select(c => Burst("Particle_Special" + c, Color.FromHex(Hex[c]), 24, 0.2f)).ToArray();
         var specials = kinds.Select(id => Row(id, c => Enumerable.Repeat(bursts[c], 2)));
         return specials.Concat(ObstacleTable()).ToArray();

@@ -49,6 +49,7 @@ public static class GameSceneTemplates
             new(MissionItemRooting.TemplateName, BuildFlight, ui: true),
         });
         list.AddRange(GameSceneParticles.Pooled());
+        list.AddRange(GameSceneFishTemplates.All());
         return list;
     }
 

@@ -90,11 +90,19 @@ public sealed class BoardFixture : IDisposable
             basicBlocks = spawn.Select(ch => StageCodec.EncodeSpawn(EID.NORMAL, ColorLetters[ch], 25)).ToArray(),
             multimapOrder = order,
             tiles = tiles,
-            missions = missions.Length == 0 ? Array.Empty<int>() : missions.Split(',').Select(m => StageCodec.EncodeMission(Enum.Parse<EID>(m), EColor.NONE, 3)).ToArray(),
+            missions = missions.Length == 0 ? Array.Empty<int>() : missions.Split(',').Select(Mission).ToArray(),
             object_XY = placed.Select(o => StageCodec.EncodeXY(o.x, o.y)).ToArray(),
             object_EtcID = placed.Select(o => StageCodec.EncodeEtcId(o.kind, o.etc)).ToArray(),
             object_ColorHp = placed.Select(o => StageCodec.EncodeColorHp(o.color, o.hp)).ToArray(),
         };
+    }
+
+    /// <summary>A mission "KIND" or "KIND:COLOUR" for 3 blocks.</summary>
+    private static int Mission(string text)
+    {
+        var parts = text.Split(':');
+        var color = parts.Length > 1 ? Enum.Parse<EColor>(parts[1]) : EColor.NONE;
+        return StageCodec.EncodeMission(Enum.Parse<EID>(parts[0]), color, 3);
     }
 
     /// <summary>An object entry as the stage file would decode it.</summary>

@@ -1,3 +1,4 @@
+using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Play;
 using O = Tumbleberry.Game.Tests.Board.BoardFixture;
@@ -96,19 +97,26 @@ public class RefillTests
         Assert.Single(f.Tiles.etcObjects);
     }
 
-    [Fact]
-    public void SpecialSpawnerDrawsFromItsListAndShowsTheRhombusOverlay()
+    /// <summary>A spawned rhombus or colour bomb shows its picture through its overlay only: its own sprite is emptied.</summary>
+    [Theory]
+    [InlineData(EID.RHOMBUS)]
+    [InlineData(EID.COLOR_BOMB)]
+    public void SpecialSpawnerDrawsFromItsListAndShowsTheBombOverlay(EID kind)
     {
         using var f = new BoardFixture(new[] { "S", ".", "E" }, objects: new[] { O.Object(0, 0, EID.SPECIAL_TILE, 0) }, spawn: "rygbpo").Build();
         f.Board.SpecialItems.specialItemLists[0].specialItemStatuses.Clear();
-        f.Board.SpecialItems.specialItemLists[0].specialItemStatuses.Add(new SpecialItemStatus(new BlockInfo(EID.RHOMBUS, EColor.NONE, 1, 0), 100));
+        f.Board.SpecialItems.specialItemLists[0].specialItemStatuses.Add(new SpecialItemStatus(new BlockInfo(kind, EColor.NONE, 1, 0), 100));
         f.Board.Stage.preMissions.Add(new MissionKind(EID.NORMAL, EColor.NONE, 5));
         f.RemoveBlock(0, 0);
         f.Tiles.CreateBlock();
         var made = f.Cell(0, 0).NormalBlock!;
-        Assert.Equal(EID.RHOMBUS, made.ID);
-        Assert.NotEqual(EColor.NONE, made.Color);
-        Assert.NotNull(made.GetComponentInChildren<DummyObject>());
+        Assert.Equal(kind, made.ID);
+        if (kind == EID.RHOMBUS)
+            Assert.NotEqual(EColor.NONE, made.Color);
+        var overlay = made.GetComponentInChildren<DummyObject>();
+        Assert.NotNull(overlay);
+        Assert.NotNull(overlay.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Null(made.Renderer!.sprite);
     }
 
     [Fact]
