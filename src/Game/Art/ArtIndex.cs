@@ -17,6 +17,7 @@ internal sealed class ArtIndex
         IconPainter.Register(Recipes);
         WidgetPainter.Register(Recipes);
         EffectPainter.Register(Recipes);
+        BlastPainter.Register(Recipes);
     }
 
     public IReadOnlyList<BlockArt> Kinds { get; }

@@ -8,7 +8,7 @@ namespace Tumbleberry.Game.Play;
 /// loop waits on (each starter raises its counter, the end of the effect lowers it). A counter never goes below 0:
 /// a lowering with nothing running is logged and ignored, since a negative count would hold the turn for ever.
 /// </summary>
-public class AnimationManager : Singleton<AnimationManager>
+public partial class AnimationManager : Singleton<AnimationManager>
 {
     public const float DefaultCreateBlockTime = 0.1f;
 
@@ -52,7 +52,11 @@ public class AnimationManager : Singleton<AnimationManager>
     {
         var now = Now;
         now.anim = now.autoTargetBomb = now.faction = now.rainbow = 0;
+        now.round++;
     }
+
+    /// <summary>Counts the <see cref="Clear"/> calls of this play: an effect raised before one has nothing left to lower.</summary>
+    internal static int ClearRound => Now.round;
 
     private static int Guard(int value, string counter)
     {
@@ -69,5 +73,6 @@ public class AnimationManager : Singleton<AnimationManager>
         public int autoTargetBomb;
         public int faction;
         public int rainbow;
+        public int round;
     }
 }
