@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 
@@ -32,8 +31,8 @@ public class DoubleRainbowLightning : Behaviour
     private GradientAlphaKey[] whiteAlphas = Array.Empty<GradientAlphaKey>();
     private GradientColorKey[] colorColors = Array.Empty<GradientColorKey>();
     private GradientAlphaKey[] colorAlphas = Array.Empty<GradientAlphaKey>();
-    private Coroutine? running;
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    protected override void LateUpdate() => Flicker();
 
     protected override void Update()
     {
@@ -61,9 +60,7 @@ public class DoubleRainbowLightning : Behaviour
             BeforeValues[i] = offset;
         }
         LayPoints();
-        if (running is not null)
-            StopCoroutine(running);
-        running = StartCoroutine(RendererMoves());
+        StartFlicker();
     }
 
     /// <summary>Point i lies a quarter step further along the line, moved by its offset.</summary>
@@ -79,30 +76,54 @@ public class DoubleRainbowLightning : Behaviour
         }
     }
 
-    public IEnumerator RendererMoves()
+    /// <summary>Fading in (two frames a step), fading out (jitter growing), then idle until thrown again.</summary>
+    private enum Phase { Idle, FadeIn, FadeOut }
+
+    private Phase phase;
+    private float phaseTime;
+    private bool skipFrame;
+
+    /// <summary>Starts the flicker: driven by the frame updates, so a reused line allocates nothing per throw.</summary>
+    private void StartFlicker()
     {
-        TakeKeys(mLineRenderer_Child_WhiteLine, ref whiteColors, ref whiteAlphas);
-        TakeKeys(mLineRenderer_Child_ColorLine, ref colorColors, ref colorAlphas);
-        float t = 0f;
-        while (t < LightningTime)
+        if (whiteAlphas.Length == 0)
+            TakeKeys(mLineRenderer_Child_WhiteLine, ref whiteColors, ref whiteAlphas);
+        if (colorAlphas.Length == 0)
+            TakeKeys(mLineRenderer_Child_ColorLine, ref colorColors, ref colorAlphas);
+        phase = Phase.FadeIn;
+        phaseTime = 0f;
+        skipFrame = false;
+    }
+
+    /// <summary>One frame of the flicker, at the end of the frame's updates.</summary>
+    private void Flicker()
+    {
+        switch (phase)
         {
-            t += Time.deltaTime;
-            Apply(Mathf.Clamp01(t / LightningTime));
-            yield return EndOfFrame;
-            yield return EndOfFrame;
+            case Phase.FadeIn when skipFrame:
+                skipFrame = false;
+                return;
+            case Phase.FadeIn when phaseTime < LightningTime:
+                phaseTime += Time.deltaTime;
+                Apply(Mathf.Clamp01(phaseTime / LightningTime));
+                skipFrame = true;
+                return;
+            case Phase.FadeIn:
+                phase = Phase.FadeOut;
+                phaseTime = 0f;
+                goto case Phase.FadeOut;
+            case Phase.FadeOut when phaseTime < LightningTime:
+                phaseTime += Time.deltaTime;
+                Apply(Mathf.Clamp01(1f - phaseTime / LightningTime));
+                for (int i = 0; i < PointCount; i++)
+                    BeforeValues[i] *= JitterGrowth;
+                LayPoints();
+                return;
+            case Phase.FadeOut:
+                phase = Phase.Idle;
+                gameObject.SetActive(false);
+                return;
         }
-        t = 0f;
-        while (t < LightningTime)
-        {
-            t += Time.deltaTime;
-            Apply(Mathf.Clamp01(1f - t / LightningTime));
-            for (int i = 0; i < PointCount; i++)
-                BeforeValues[i] *= JitterGrowth;
-            LayPoints();
-            yield return EndOfFrame;
-        }
-        running = null;
-        gameObject.SetActive(false);
     }
 
     /// <summary>The first two alpha keys at the fade's level (the white core at 0.8 of it); the coloured keys scroll back.</summary>
@@ -123,7 +144,7 @@ public class DoubleRainbowLightning : Behaviour
         mLineRenderer_Child_ColorLine?.SetGradientKeys(colorColors, colorAlphas);
     }
 
-    /// <summary>The line's keys, read into arrays kept for the frames of this throw (read again only when their count changes).</summary>
+    /// <summary>The line's keys, read once into arrays that every later throw of this line reuses.</summary>
     private static void TakeKeys(LineRenderer? line, ref GradientColorKey[] colors, ref GradientAlphaKey[] alphas)
     {
         if (line is null)
@@ -135,5 +156,5 @@ public class DoubleRainbowLightning : Behaviour
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
-    protected override void OnDisable() => running = null;
+    protected override void OnDisable() => phase = Phase.Idle;
 }

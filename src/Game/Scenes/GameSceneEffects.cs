@@ -184,9 +184,9 @@ public static class GameSceneEffects
     {
         var line = go.AddComponent<LightningLine>();
         line.rainbowParticle = RainbowHitTemplate;
-        line.mLineRenderer = Line(go, 2, 0.3f, LightningOrder, Rainbow(1f));
+        line.mLineRenderer = Line(go, 2, 0.5f, LightningOrder, Rainbow(1f));
         line.mLineRenderer.sharedMaterial = material;
-        line.mLineRenderer_Child = Line(new GameObject("Core", go.transform), 2, 0.06f, LightningOrder + 1, Solid(Color.white, 0.9f));
+        line.mLineRenderer_Child = Line(new GameObject("Core", go.transform), 2, 0.035f, LightningOrder + 1, Solid(Color.white, 0.7f));
     }
 
     /// <summary>The halo of a colour bomb going off: it spins while the bomb's lines fly, and the board gives a small shake.</summary>
