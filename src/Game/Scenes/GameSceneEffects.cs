@@ -105,16 +105,18 @@ public static class GameSceneEffects
         go.AddComponent<Animator>().controller = controller;
     }
 
-    /// <summary>A shock ring and a flash that swell out; the board bursts and shakes at its height, then the turn goes on.</summary>
+    /// <summary>A flash and two shock rings that swell out over the diamond; the board bursts and shakes at its height, then the turn goes on.</summary>
     private static AnimatorController BigBombController()
     {
         const float length = 0.6f;
         var controller = new AnimatorController("BigBomb");
         var boom = controller.AddState("Boom", length);
-        boom.AddCurve("Ring", AnimatedProperty.LocalScaleXY, AnimationCurve.EaseInOut(0f, 0.4f, length, 6f));
-        boom.AddCurve("Ring", AnimatedProperty.Alpha, AnimationCurve.Linear(0f, 1f, length, 0f));
-        boom.AddCurve("Core", AnimatedProperty.LocalScaleXY, new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.25f, 3.2f), new Keyframe(length, 4f)));
-        boom.AddCurve("Core", AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.25f, 0.9f), new Keyframe(length, 0f)));
+        boom.AddCurve("Ring", AnimatedProperty.LocalScaleXY, new AnimationCurve(new Keyframe(0f, 0.5f, 0f, 20f), new Keyframe(length, 6.5f)));
+        boom.AddCurve("Ring", AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.35f, 0.9f), new Keyframe(length, 0f)));
+        boom.AddCurve("Wave", AnimatedProperty.LocalScaleXY, AnimationCurve.EaseInOut(0.1f, 0.3f, length, 4.5f));
+        boom.AddCurve("Wave", AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(length, 0f)));
+        boom.AddCurve("Core", AnimatedProperty.LocalScaleXY, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.25f, 4.5f), new Keyframe(length, 5.5f)));
+        boom.AddCurve("Core", AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.25f, 1f), new Keyframe(length, 0f)));
         boom.AddEvent(0.25f, nameof(AnimEventListener.BigBombPop));
         boom.AddEvent(length, nameof(AnimEventListener.EndAnim));
         boom.AddEvent(length, nameof(AnimEventListener.SetActiveFalse));
@@ -124,8 +126,9 @@ public static class GameSceneEffects
     private static void BuildBigBomb(GameObject go, AnimatorController controller)
     {
         go.AddComponent<AnimEventListener>();
-        Part(go, "Core", ArtBook.Get("glow"), EffectOrder, Color.FromHex("#FFD070"));
-        Part(go, "Ring", ArtBook.Get("ring"), EffectOrder + 1, Color.FromHex("#FF8A30"));
+        Part(go, "Core", ArtBook.Get("glow"), EffectOrder, Color.FromHex("#FFE090"));
+        Part(go, "Wave", ArtBook.Get("ring"), EffectOrder + 1, Color.FromHex("#FFF4C0"));
+        Part(go, "Ring", ArtBook.Get("ring"), EffectOrder + 1, Color.FromHex("#FF7A20"));
         go.AddComponent<Animator>().controller = controller;
     }
 
