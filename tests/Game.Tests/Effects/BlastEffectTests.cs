@@ -80,6 +80,19 @@ public class BlastEffectTests
         Assert.Equal(2, f.Board.Pool.IdleCount("RocketH0"));
     }
 
+    [Theory]
+    [InlineData(EColor.RED, "bigcross_RED")]
+    [InlineData(EColor.PURPLE, "bigcross_PURPLE")]
+    // six pictures for six colours: a colourless cross shows the colour that colourless combinations show
+    [InlineData(EColor.NONE, "bigcross_ORANGE")]
+    public void TheBigCrossRocketTakesTheColourOfItsCombination(EColor color, string sprite)
+    {
+        using var f = Board();
+        BoardBlastHost.Instance.ShowBigCross(ECombine.BIG_CROSS_H, color, f.Cell(4, 4));
+        var cross = EngineObject.FindObjectsOfType<Tumbleberry.Game.Effects.BigCross>().Single(c => c.gameObject.activeInHierarchy);
+        Assert.All(new[] { 0, 1 }, i => Assert.Equal(sprite, cross.transform.GetChild(i).GetComponent<SpriteRenderer>()!.sprite!.name));
+    }
+
     /// <summary>The effects that hold the turn, each started the way the board services start it.</summary>
     public static TheoryData<string> HoldingEffects() => new() { "big bomb", "double rainbow", "big cross V", "big cross H" };
 
