@@ -2,6 +2,7 @@ using System.Globalization;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Play;
@@ -49,7 +50,7 @@ public partial class AnimationManager
                 Sound(SoundRole.BombDirect);
                 break;
             case EID.RHOMBUS:
-                Singleton<Effects.ParticleManager>.GetInstance?.ShowParticle(EID.RHOMBUS, color, 0, tile.GetWorldPosition());
+                Singleton<ParticleManager>.GetInstance?.ShowParticle(EID.RHOMBUS, color, 0, tile.GetWorldPosition());
                 break;
             case EID.X:
                 Rocket(color, at, 45f, DiagonalTrigger);
