@@ -21,8 +21,6 @@ public class AnimEventListener : Behaviour
 
     public bool IsHolding => hold.IsHeld;
 
-    public void StartAnim() { }
-
     public void EndAnim()
     {
         Lower();
@@ -49,12 +47,6 @@ public class AnimEventListener : Behaviour
     {
         Singleton<AnimationManager>.GetInstance?.ShowDoubleRhombus(transform.position);
         BoardShaking(0.3f, 0.15f);
-    }
-
-    public void BigRainPop()
-    {
-        Singleton<AnimationManager>.GetInstance?.ShowDoubleRainbowPop(transform.position);
-        BoardShaking(0.4f, 0.2f);
     }
 
     public void RocketPop() => BoardShaking(0.15f, 0.1f);
