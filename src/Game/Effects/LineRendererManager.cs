@@ -5,9 +5,10 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Effects;
 
 /// <summary>
-/// The holder of a colour bomb's lightning ("RainbowAnim", one new copy per bomb): it sounds the rainbow bomb once
-/// and steps the lightning materials through their frames while it lives. When it goes it removes what was hung
-/// on it (every child but its own first one) and puts the materials back on their first frame.
+/// The holder of a colour bomb's lightning ("RainbowAnim", a pooled copy per bomb run): it sounds the rainbow bomb
+/// each time it is taken and steps the lightning materials through their frames while it is out. When it is handed
+/// back or destroyed it removes what was hung on it (every child but its own first one) and puts the materials back
+/// on their first frame.
 /// </summary>
 public class LineRendererManager : Behaviour
 {
@@ -19,7 +20,7 @@ public class LineRendererManager : Behaviour
 
     private WaitForSeconds? wait;
 
-    protected override void Start()
+    protected override void OnEnable()
     {
         SoundManager.PlayIfPresent(SoundRole.BombRainbow);
         StartCoroutine(ChangeOffSet());
@@ -50,5 +51,5 @@ public class LineRendererManager : Behaviour
             material.SetTextureOffset(Material.MainTexName, Vector2.Zero);
     }
 
-    protected override void OnDestroy() => DestroyChild();
+    protected override void OnDisable() => DestroyChild();
 }

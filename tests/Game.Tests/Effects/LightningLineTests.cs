@@ -97,5 +97,7 @@ public class LightningLineTests
         Assert.Null(f.Cell(1, 0).NormalBlock);
         Assert.Null(f.Cell(3, 0).NormalBlock);
         Assert.Equal(EID.NORMAL, f.Cell(2, 0).NormalBlock!.ID);
+        // the bomb's halo is back in the pool for the next colour bomb
+        Assert.Equal(1, f.Board.Pool.IdleCount(GameBlock.RainbowAnimTemplate));
     }
 }
