@@ -5,7 +5,8 @@ namespace Tumbleberry.Engine.Raylib;
 /// <summary>
 /// Draws lines and trails as a strip of quads through their world points: width and colour follow the stroke
 /// from start to end, corners are mitred (up to twice the width), and the texture runs along the stroke,
-/// stretched once or tiled once per world unit, shifted by the texture offset.
+/// stretched once or tiled once per world unit, shifted by the texture offset; across it, the band of the texture
+/// that the material's offset and scale in y pick (the whole height by default).
 /// </summary>
 internal sealed class StrokePainter
 {
@@ -24,6 +25,8 @@ internal sealed class StrokePainter
         if (total <= 1e-6f) return;
         var texture = stroke.texture is { } s && textures.TryGetRepeating(s, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
         var offset = stroke.textureOffset.X;
+        // Across the stroke the texture shows one band of its height: a strip of frames steps through them by its offset.
+        var (bandTop, bandHeight) = stroke.sharedMaterial is { } material ? (material.mainTextureOffset.Y, material.mainTextureScale.Y) : (0f, 1f);
         var tile = stroke.textureMode == LineTextureMode.Tile;
         // A trail's points run from its oldest to the object, but its colour and width run from the object (its head).
         var fromEnd = stroke is TrailRenderer;
@@ -38,7 +41,7 @@ internal sealed class StrokePainter
             QuadBatch.DrawShaded(texture,
                 Vector2.Transform(points[i] + a0, toWindow), Vector2.Transform(points[i] - a0, toWindow),
                 Vector2.Transform(points[i + 1] - a1, toWindow), Vector2.Transform(points[i + 1] + a1, toWindow),
-                new Vector4(u0, 0f, u1, 1f), c0, c0, c1, c1);
+                new Vector4(u0, bandTop, u1, bandTop + bandHeight), c0, c0, c1, c1);
         }
     }
 

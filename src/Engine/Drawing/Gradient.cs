@@ -3,6 +3,8 @@ namespace Tumbleberry.Engine;
 /// <summary>
 /// Colour and alpha keys over 0..1, kept sorted by time. The key arrays are handed out and taken in as copies, so
 /// changing keys means reading them, editing and setting them back. With no keys a gradient is opaque white.
+/// Key times are clamped into 0..1 when set: scrolling keys (time - step, wrapped as 1 - time) can leave the range,
+/// and a key outside it would never be reached. Setting as many keys as the gradient holds reuses its arrays.
 /// </summary>
 public sealed class Gradient
 {
@@ -14,13 +16,13 @@ public sealed class Gradient
     public GradientColorKey[] colorKeys
     {
         get => (GradientColorKey[])colors.Clone();
-        set => colors = Sorted(value, static k => k.time);
+        set => colors = Sorted(colors, value, static k => k.time, static (ref GradientColorKey k) => k.time = Mathf.Clamp01(k.time));
     }
 
     public GradientAlphaKey[] alphaKeys
     {
         get => (GradientAlphaKey[])alphas.Clone();
-        set => alphas = Sorted(value, static k => k.time);
+        set => alphas = Sorted(alphas, value, static k => k.time, static (ref GradientAlphaKey k) => k.time = Mathf.Clamp01(k.time));
     }
 
     public void SetKeys(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys)
@@ -38,7 +40,7 @@ public sealed class Gradient
         return g;
     }
 
-    public Gradient Copy() => new() { mode = mode, colors = colors, alphas = alphas };
+    public Gradient Copy() => new() { mode = mode, colors = (GradientColorKey[])colors.Clone(), alphas = (GradientAlphaKey[])alphas.Clone() };
 
     public Color Evaluate(float time)
     {
@@ -72,6 +74,21 @@ public sealed class Gradient
         return (i - 1, i, b > a ? (t - a) / (b - a) : 1f);
     }
 
-    private static T[] Sorted<T>(T[]? keys, Func<T, float> time)
-        => keys is null ? Array.Empty<T>() : keys.OrderBy(time).ToArray();
+    private delegate void Clamp<T>(ref T key);
+
+    /// <summary>The keys clamped and stably sorted by time, in <paramref name="held"/> when it has their length.</summary>
+    private static T[] Sorted<T>(T[] held, T[]? keys, Func<T, float> time, Clamp<T> clamp)
+    {
+        if (keys is null) return Array.Empty<T>();
+        var into = held.Length == keys.Length && !ReferenceEquals(held, keys) ? held : new T[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            clamp(ref key);
+            var j = i - 1;
+            while (j >= 0 && time(into[j]) > time(key)) { into[j + 1] = into[j]; j--; }
+            into[j + 1] = key;
+        }
+        return into;
+    }
 }

@@ -23,6 +23,9 @@ public abstract class StrokeRenderer : Renderer
         set => gradient = value?.Copy() ?? new Gradient();
     }
 
+    /// <summary>Sets the keys of the stroke's own gradient in place: a stroke recoloured every frame allocates nothing.</summary>
+    public void SetGradientKeys(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys) => gradient.SetKeys(colorKeys, alphaKeys);
+
     /// <summary>The colour at the start; setting it makes the gradient run from it to the end colour.</summary>
     public Color startColor
     {

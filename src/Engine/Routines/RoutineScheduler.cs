@@ -10,7 +10,9 @@ internal sealed class RoutineScheduler
 {
     private readonly World world;
     private readonly List<Coroutine> routines = new();
-    private readonly List<Coroutine> endOfFrame = new();
+    private List<Coroutine> endOfFrame = new();
+    /// <summary>The waiters being resumed now; swapped with <see cref="endOfFrame"/> so a frame's batch allocates nothing.</summary>
+    private List<Coroutine> endOfFrameBatch = new();
     private int finishedCount;
 
     public RoutineScheduler(World world) => this.world = world;
@@ -80,10 +82,11 @@ internal sealed class RoutineScheduler
     public void RunEndOfFrame()
     {
         if (endOfFrame.Count == 0) return;
-        var batch = endOfFrame.ToArray();
-        endOfFrame.Clear();
+        var batch = endOfFrame;
+        (endOfFrame, endOfFrameBatch) = (endOfFrameBatch, batch);
         foreach (var r in batch)
             if (!r.IsFinished && r.Wait == WaitKind.EndOfFrame) Advance(r);
+        batch.Clear();
     }
 
     private bool IsDue(Coroutine r) => r.Wait switch

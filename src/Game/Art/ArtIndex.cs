@@ -18,6 +18,7 @@ internal sealed class ArtIndex
         WidgetPainter.Register(Recipes);
         EffectPainter.Register(Recipes);
         BoosterEffectPainter.Register(Recipes);
+        BlastPainter.Register(Recipes);
     }
 
     public IReadOnlyList<BlockArt> Kinds { get; }

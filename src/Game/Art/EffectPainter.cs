@@ -10,6 +10,7 @@ internal static class EffectPainter
 {
     public const int LightningFrames = 6;
 
+
     public static void Register(RecipeTable t)
     {
         t.Ui("white", 8, 8, c => c.Clear(SKColors.White));

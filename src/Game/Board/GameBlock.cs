@@ -208,6 +208,7 @@ public partial class GameBlock : Block
     /// <summary>Resets the block and hands it back to the pool. Callers take it out of its cell's stack first.</summary>
     public virtual void Clear()
     {
+        UseStamp++;
         StopMotion();
         isMoving = false;
         IsBombed = false;

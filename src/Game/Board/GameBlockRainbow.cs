@@ -34,7 +34,7 @@ public partial class GameBlock
     public IEnumerator RainbowCoroutine(List<GameBlock> blocks, EID targetID, bool isJam)
     {
         var pool = Singleton<DynamicObjectPool>.GetInstance;
-        var anim = pool?.GetObjectForType(RainbowAnimTemplate, false);
+        var anim = pool?.GetObjectForType(RainbowAnimTemplate, true);
         if (anim is not null)
         {
             anim.transform.SetParent(transform, false);
@@ -57,7 +57,7 @@ public partial class GameBlock
             GetComponentInChildren<DummyObject>()?.Clear();
         yield return new WaitForSeconds(RainbowEndTime);
         if (anim is not null)
-            pool!.PoolObject(anim, false);
+            pool!.PoolObject(anim, true);
         EndRainbow(blocks, isJam);
     }
 

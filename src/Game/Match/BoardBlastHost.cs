@@ -40,16 +40,16 @@ public sealed class BoardBlastHost : IBlastHost
             CombineBombShown?.Invoke(combine, color, cell);
     }
 
-    /// <summary>Takes a fresh "Big_Cross_V" or "Big_Cross_H" at the cell; the effect lowers the counter when it ends.</summary>
+    /// <summary>
+    /// Shows one half of the big cross (kind, colour, cell); when its effect shows, the effect holds the animation
+    /// counter until its animation ends.
+    /// </summary>
+    public event Action<ECombine, EColor, GameTile>? BigCrossShown;
+
     public void ShowBigCross(ECombine half, EColor color, IBlastTile tile)
     {
-        string template = half == ECombine.BIG_CROSS_V ? "Big_Cross_V" : "Big_Cross_H";
-        var effect = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(template, false);
-        if (effect is null || tile is not GameTile cell)
-            return;
-        effect.transform.position = cell.GetWorldPosition();
-        if (BoardStage.Current is { } stage)
-            stage.AnimCount++;
+        if (tile is GameTile cell)
+            BigCrossShown?.Invoke(half, color, cell);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Effects;
 
 namespace Tumbleberry.Game.Obstacles;
 
@@ -20,7 +21,6 @@ public class ObBombCreator : ObstacleBlock
     public const float StartWait = 0.2f;
     public const float LineGap = 0.01f;
     public const float LineTravel = 0.42f;
-    public const float LineFade = 0.3f;
     public const float EndWait = 0.2f;
 
     public SpriteRenderer? mainRenderer;
@@ -28,7 +28,6 @@ public class ObBombCreator : ObstacleBlock
     public SoundRole activeSound = SoundRole.SuperBomb;
     private bool isActive;
     private bool holdsTurn;
-    private readonly List<GameObject> lineObjects = new();
     private readonly GameBlock?[] picks = new GameBlock?[Lines];
 
     /// <summary>The ability runs.</summary>
@@ -98,43 +97,27 @@ public class ObBombCreator : ObstacleBlock
         }
         yield return new WaitUntil(() => RainbowLightningCount <= 0);
         yield return new WaitForSeconds(EndWait);
-        ReleaseLines();
         hp = FullHp;
         ApplySprite();
         isActive = false;
         ReleaseTurn();
     }
 
-    /// <summary>A line to the target (its picture when the template exists); on arrival the target becomes a line bomb.</summary>
+    /// <summary>
+    /// A lightning line to the target; on arrival the target becomes a line bomb, and when the line has faded it
+    /// lowers the creator's line count.
+    /// </summary>
     private void SendLine(GameBlock target)
     {
-        if (Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(LineTemplate, false) is { } line)
+        if (Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(LineTemplate, true)?.GetComponent<LightningLine>() is not { } line)
         {
-            lineObjects.Add(line);
-            line.transform.SetParent(transform, false);
-            line.transform.localPosition = Vector3.Zero;
-            line.transform.localEulerAngles = Vector3.Zero;
+            // Without the line's template the target still turns, so the ability keeps its effect.
+            target.SetIDWhenActiveRainbow(EID.VERTICAL);
+            return;
         }
         RainbowLightningCount++;
-        StartCoroutine(LineCoroutine(target));
-    }
-
-    private IEnumerator LineCoroutine(GameBlock target)
-    {
-        yield return new WaitForSeconds(LineTravel);
-        if (IsAliveObject(target) && target.Tile is not null)
-            target.SetIDWhenActiveRainbow(EID.VERTICAL);
-        yield return new WaitForSeconds(LineFade);
-        SetEndLightning();
-    }
-
-    private void ReleaseLines()
-    {
-        var pool = Singleton<DynamicObjectPool>.GetInstance;
-        foreach (var line in lineObjects)
-            if (pool is null || !pool.PoolObject(line, false))
-                Destroy(line);
-        lineObjects.Clear();
+        line.SetBossBlock(this, target, EID.VERTICAL);
+        line.RendererSetting(transform, target.transform, LineTravel);
     }
 
     private void ReleaseTurn()
@@ -151,7 +134,6 @@ public class ObBombCreator : ObstacleBlock
     {
         isActive = false;
         RainbowLightningCount = 0;
-        ReleaseLines();
         ReleaseTurn();
         base.Clear();
     }

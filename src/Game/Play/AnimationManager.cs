@@ -52,7 +52,11 @@ public partial class AnimationManager : Singleton<AnimationManager>
     {
         var now = Now;
         now.anim = now.autoTargetBomb = now.faction = now.rainbow = 0;
+        now.round++;
     }
+
+    /// <summary>Counts the <see cref="Clear"/> calls of this play: an effect raised before one has nothing left to lower.</summary>
+    internal static int ClearRound => Now.round;
 
     private static int Guard(int value, string counter)
     {
@@ -69,5 +73,6 @@ public partial class AnimationManager : Singleton<AnimationManager>
         public int autoTargetBomb;
         public int faction;
         public int rainbow;
+        public int round;
     }
 }

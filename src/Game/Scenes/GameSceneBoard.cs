@@ -51,8 +51,11 @@ public sealed class GameSceneBoard
         Mask.tiles = Tiles;
         Pool = new GameObject("DynamicObjectPool").AddComponent<DynamicObjectPool>();
         var templates = GameSceneTemplates.All();
+        templates.AddRange(GameSceneEffects.Templates());
+        // Blast effects stand still while the board shakes under them.
+        Animation.notShakingObj = new GameObject("NotShakingObj");
         Pool.templates = templates.ToArray();
-        Pool._objectParents = templates.Select(_ => (Transform?)Root.transform).ToArray();
+        Pool._objectParents = templates.Select(t => (Transform?)(GameSceneEffects.IsEffect(t.Name) ? Animation.notShakingObj.transform : Root.transform)).ToArray();
         Pool._amountToBuffer = templates.Select(t => Buffered(t.Name, cells)).ToArray();
         Pool.Init();
         Particles.particleTransform = Root.transform;

@@ -9,10 +9,11 @@ namespace Tumbleberry.Game.Scenes;
 /// <summary>
 /// Watches the board of the game scene while its turn machine runs it, and offers the debug keys: R removes the
 /// bottom row of the shown map (a test hook of the same name does it in code) and the turn machine refills it; S
-/// performs the next debug swap (<see cref="DebugSwap"/>), which the turn machine charges like a player's. With the
+/// performs the next debug swap (<see cref="DebugSwap"/>), which the turn machine charges like a player's; B fires
+/// the next blast at the centre of the shown map (<see cref="DebugBlast"/>). With the
 /// environment variable TUMBLEBERRY_DEBUG_SWAPS set, both debug swaps run by themselves as soon as the board rests.
 /// </summary>
-public class GameSceneDriver : Behaviour
+public partial class GameSceneDriver : Behaviour
 {
     public GameSceneBoard? board;
 
@@ -39,6 +40,9 @@ public class GameSceneDriver : Behaviour
             RemoveBottomRow();
         if (IsStill && (Input.GetKeyDown(KeyCode.S) || autoDebugSwaps && debugSwaps < 2))
             DebugSwap();
+        // The hint's bob keeps blocks off their cells, so the blast key asks only for the turn to wait for input.
+        if (Input.GetKeyDown(KeyCode.B) && Turn?.GetStateName() == WaitUserInputLogic.Name && board.Blocks.IsSwapAble)
+            DebugBlast();
         StillFrames = Turn is { } turn && IsWaitingAtRest(turn, board.Blocks) ? StillFrames + 1 : 0;
     }
 

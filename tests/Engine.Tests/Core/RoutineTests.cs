@@ -113,6 +113,30 @@ public class RoutineTests
     }
 
     [Fact]
+    public void EndOfFrameWaitersResumeOnceAFrameWithoutAllocating()
+    {
+        var (host, owner) = Fresh();
+        var wait = new WaitForEndOfFrame();
+        var resumed = new int[20];
+        IEnumerator Loop(int i)
+        {
+            while (true)
+            {
+                yield return wait;
+                resumed[i]++;
+            }
+        }
+        for (int i = 0; i < resumed.Length; i++)
+            owner.StartCoroutine(Loop(i));
+        host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // one resumption per frame: a waiter that waits again is resumed in the next frame, not again in this one
+        Assert.All(resumed, n => Assert.Equal(13, n));
+    }
+
+    [Fact]
     public void ConditionWaitsAndEndOfFrame()
     {
         var (host, owner) = Fresh();
