@@ -27,12 +27,20 @@ public class LayeringTests
                 if (Upper.Any(ns => line.Contains(ns, StringComparison.Ordinal)))
                     found.Add($"{Path.GetFileName(file)}:{number} {line.Trim()}");
                 foreach (System.Text.RegularExpressions.Match m in word.Matches(line))
-                    if (names.Contains(m.Value))
+                    if (names.Contains(m.Value) && !IsMethodName(line, m))
                         found.Add($"{Path.GetFileName(file)}:{number} names {m.Value}");
             }
         }
         Assert.Empty(found);
     }
+
+    /// <summary>
+    /// A word followed by "(" without "new" before it is a method of the same name (a rail's or a bomb's
+    /// <c>Moving()</c>), not the upper type.
+    /// </summary>
+    private static bool IsMethodName(string line, System.Text.RegularExpressions.Match m) =>
+        line.AsSpan(m.Index + m.Length).TrimStart().StartsWith("(")
+        && !line[..m.Index].TrimEnd().EndsWith("new", StringComparison.Ordinal);
 
     /// <summary>The code of a line: comments and string literals left out.</summary>
     private static string Code(string line)
