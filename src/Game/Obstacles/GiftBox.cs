@@ -45,7 +45,7 @@ public class GiftBox : ObstacleBlock
     /// <summary>Records the content for the cell; a cell whose earlier gift is not made yet keeps that one.</summary>
     public static void LeaveContent(GameTile cell)
     {
-        var content = DrawContent();
-        Singleton<BlockManager>.GetInstance?.giftList.TryAdd(cell, content);
+        if (Singleton<BlockManager>.GetInstance is { } blocks)
+            GiftBoxContents.AddOpenBox(blocks, cell, DrawContent());
     }
 }

@@ -5,29 +5,11 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Obstacles;
 
 /// <summary>
-/// What broken gift boxes leave: each removal records one special for its cell (the first record of a cell wins),
-/// and the pop, drop and combine states later create the recorded specials on their cells.
+/// What broken gift boxes leave (drawn by <see cref="GiftBox.DrawContent"/>): each removal records one special for its
+/// cell (the first record of a cell wins), and the pop, drop and combine states later create them on their cells.
 /// </summary>
 public static class GiftBoxContents
 {
-    /// <summary>
-    /// Draws the content of a gift box: a colour from red to purple, then vertical line bomb 41 in 100, horizontal
-    /// 40, rhombus bomb 15 and colour bomb 4.
-    /// </summary>
-    public static BlockInfo Draw()
-    {
-        var color = (EColor)Engine.Random.Range(0, (int)EColor.ORANGE);
-        int r = Engine.Random.Range(0, 100);
-        var id = r switch
-        {
-            <= 40 => EID.VERTICAL,
-            <= 80 => EID.HORIZONTAL,
-            <= 95 => EID.RHOMBUS,
-            _ => EID.COLOR_BOMB,
-        };
-        return new BlockInfo(id, color, 1, 0);
-    }
-
     /// <summary>Records the content for the cell unless the cell already waits for one.</summary>
     public static void AddOpenBox(BlockManager blocks, GameTile cell, BlockInfo info) => blocks.giftList.TryAdd(cell, info);
 
