@@ -25,7 +25,7 @@ public class Actiniaria : ObstacleBlock
 
     private void Answer()
     {
-        Trigger("Damage");
+        SetAnimTrigger("Damage");
         BoardStage.Current?.CollectMission(EID.ACTINIARIA, EColor.NONE, transform);
         Singleton<SoundManager>.GetInstance?.Play(bushHit);
     }

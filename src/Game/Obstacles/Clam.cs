@@ -35,7 +35,7 @@ public class Clam : ObstacleBlock
         if (hp != 1 || tile is null)
             return;
         Singleton<SoundManager>.GetInstance?.Play(SoundRole.clamOpen);
-        Trigger("Damage");
+        SetAnimTrigger("Damage");
     }
 
     public override void SetHighlight(bool value)

@@ -1,5 +1,4 @@
 using Tumbleberry.Engine;
-using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Obstacles;
@@ -28,24 +27,5 @@ public class GiftBox : ObstacleBlock
             gift.gameObject.layer = value ? HighlightLayer : 0;
         }
         gameObject.layer = value ? HighlightLayer : 0;
-    }
-
-    /// <summary>
-    /// The special a removed gift box holds: a colour from red to purple, then a vertical line bomb for draws 0-40,
-    /// a horizontal one for 41-80, a rhombus bomb for 81-95 and a colour bomb for 96-99.
-    /// </summary>
-    public static BlockInfo DrawContent()
-    {
-        var color = (EColor)Engine.Random.Range(0, 5);
-        int r = Engine.Random.Range(0, 100);
-        var kind = r <= 40 ? EID.VERTICAL : r <= 80 ? EID.HORIZONTAL : r <= 95 ? EID.RHOMBUS : EID.COLOR_BOMB;
-        return new BlockInfo(kind, color, 1, 0);
-    }
-
-    /// <summary>Records the content for the cell; a cell whose earlier gift is not made yet keeps that one.</summary>
-    public static void LeaveContent(GameTile cell)
-    {
-        var content = DrawContent();
-        Singleton<BlockManager>.GetInstance?.giftList.TryAdd(cell, content);
     }
 }

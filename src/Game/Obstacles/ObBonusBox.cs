@@ -33,7 +33,7 @@ public class ObBonusBox : ObstacleBlock
         if (tile is not null)
             BoardStage.Current?.ShowScoreText(ShownPoints, tile.Matrix, EColor.BLUE);
         BoardStage.Current?.CollectMission(EID.BONUS_BOX, EColor.NONE, transform);
-        Trigger("Damage");
+        SetAnimTrigger("Damage");
         Singleton<SoundManager>.GetInstance?.Play(SoundRole.bonusBox);
         if (reportedNoDisplay)
             return;

@@ -77,7 +77,7 @@ public partial class ObstacleBlock : GameBlock
     protected void SetAnimHp(int value)
     {
         AnimHp = value;
-        GetComponent<Animator>()?.SetInteger("HP", value);
+        SetAnimInteger("HP", value);
     }
 
     /// <summary>The cell took its hit in this pop step and the block is not a floor (floors take every step's hit).</summary>
@@ -95,8 +95,8 @@ public partial class ObstacleBlock : GameBlock
             if (Singleton<DynamicObjectPool>.GetInstance is not { } pool || !pool.PoolObject(timer.gameObject, false))
                 Destroy(timer.gameObject);
         }
-        if (id == EID.GIFTBOX && tile is not null)
-            GiftBox.LeaveContent(tile);
+        if (id == EID.GIFTBOX && tile is not null && Singleton<BlockManager>.GetInstance is { } blocks)
+            GiftBoxContents.AddOpenBox(blocks, tile, GiftBoxContents.Draw());
         else if (id == EID.CLAM)
             Singleton<SoundManager>.GetInstance?.Play(SoundRole.clamBroken);
     }
@@ -108,19 +108,12 @@ public partial class ObstacleBlock : GameBlock
             GetComponentInChildren<BombTimer>()?.SetHighlight(value);
     }
 
-    /// <summary>Sets an animator trigger of the kind's template (recorded on the block; played when it has an animator).</summary>
-    protected void Trigger(string name)
-    {
-        SetAnimTrigger(name);
-        GetComponent<Animator>()?.SetTrigger(name);
-    }
-
     /// <summary>The trigger of a side pop or blast: "Dice" for the oak, none for the relic in its box, "Around" for the rest.</summary>
     protected void HitTrigger()
     {
         if (id == EID.RELIC_IN_INVISIBLE_BOX)
             return;
-        Trigger(id == EID.OAK ? "Dice" : "Around");
+        SetAnimTrigger(id == EID.OAK ? "Dice" : "Around");
     }
 
     /// <summary>Lifts one sprite of the block above the tutorial mask (raised order, no mask, layer 5) or puts it back.</summary>

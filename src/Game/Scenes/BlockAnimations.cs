@@ -8,7 +8,9 @@ namespace Tumbleberry.Game.Scenes;
 /// board costs no pose work; each moment the game signals plays a short state that ends back in "Rest", which puts
 /// the block's scale and turn back and hands over to "Idle" (also when the block is taken from the pool again).
 /// Plain blocks and specials bob for the hint ("Hint", ended early by "Move"), squash as they land ("DropEnd") and
-/// swell as a special is made ("Item"); obstacles shake when hit ("Around", "Dice", "Damage"). An animator at rest
+/// swell as a special is made ("Item"); obstacles shake when hit ("Around", "Dice", "Damage"), grow in when spread
+/// ("Scale") and pulse for a time bomb's last turns, a recovery or a creator's ability ("TimeBomb", "Recovery",
+/// "Active"). An animator at rest
 /// switches itself off, so a board of resting blocks costs the animation system nothing; a trigger wakes it.
 /// </summary>
 public static class BlockAnimations
@@ -19,11 +21,15 @@ public static class BlockAnimations
     public const string Land = "Land";
     public const string Made = "Made";
     public const string Hit = "Hit";
+    public const string Grow = "Grow";
+    public const string Pulse = "Pulse";
 
     public const float HintLength = 0.8f;
     public const float LandLength = 0.24f;
     public const float MadeLength = 0.45f;
     public const float HitLength = 0.3f;
+    public const float GrowLength = 0.3f;
+    public const float PulseLength = 0.35f;
 
     /// <summary>Declared before the controllers, which put them on their states as they are built.</summary>
     private static readonly BlockAnimationControll Hook = new();
@@ -55,6 +61,10 @@ public static class BlockAnimations
         var hit = Moment(c, Hit, HitLength, "Around", "Dice", "Damage");
         hit.AddCurve(null, AnimatedProperty.RotationZ, Keys((0f, 0f), (0.06f, 8f), (0.14f, -7f), (0.22f, 4f), (HitLength, 0f)));
         hit.AddCurve(null, AnimatedProperty.LocalScaleXY, Keys((0f, 1f), (0.08f, 0.92f), (HitLength, 1f)));
+        var grow = Moment(c, Grow, GrowLength, "Scale");
+        grow.AddCurve(null, AnimatedProperty.LocalScaleXY, Keys((0f, 0.2f), (0.2f, 1.12f), (GrowLength, 1f)));
+        var pulse = Moment(c, Pulse, PulseLength, "TimeBomb", "Recovery", "Active");
+        pulse.AddCurve(null, AnimatedProperty.LocalScaleXY, Keys((0f, 1f), (0.15f, 1.18f), (PulseLength, 1f)));
         return c;
     }
 

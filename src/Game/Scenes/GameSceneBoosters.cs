@@ -49,6 +49,8 @@ public static class GameSceneBoosters
         foreach (var (name, turn) in new[] { ("Across", 0f), ("Down", 90f) })
         {
             var beam = Picture(new GameObject(name, root.transform), "fx_beam");
+            // The beams run along the board's row and column and end at its edge.
+            beam.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
             beam.transform.localEulerAngles = new Vector3(0f, 0f, turn);
             state.AddCurve(name, AnimatedProperty.LocalScaleX, Keys((0f, 0.05f), (0.25f, 2.4f)));
             state.AddCurve(name, AnimatedProperty.Alpha, Keys((0.3f, 1f), (CrossLength, 0f)));

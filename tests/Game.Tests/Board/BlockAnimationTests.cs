@@ -12,7 +12,7 @@ public class BlockAnimationTests
     private const float Frame = 1f / 60f;
 
     private static BoardFixture Board() => new BoardFixture(new[] { "...", "...", "EEE" }, colors: new[] { "ryg", "gr-", "y-b" }, spawn: "rygb",
-        objects: new[] { O.Object(2, 1, EID.HORIZONTAL, 0, EColor.RED), O.Object(1, 2, EID.OAK, 0, EColor.NONE, 3), O.Object(0, 0, EID.ICE) }).Build();
+        objects: new[] { O.Object(2, 1, EID.HORIZONTAL, 0, EColor.RED), O.Object(1, 2, EID.OAK, 0, EColor.NONE, 3), O.Object(0, 0, EID.ICE, hp: 2) }).Build();
 
     private static GameBlock At(BoardFixture f, int x, int y, EDepth depth) => f.Cell(x, y).GetBlockOrNULL(depth)!;
 
@@ -27,6 +27,8 @@ public class BlockAnimationTests
         { "a special lands like a plain block", 2, 1, EDepth.NORMAL, "DropEnd", BlockAnimations.Land, BlockAnimations.LandLength },
         { "ice shakes when hit", 0, 0, EDepth.TOP, "Around", BlockAnimations.Hit, BlockAnimations.HitLength },
         { "the oak rolls its dice", 1, 2, EDepth.NORMAL, "Dice", BlockAnimations.Hit, BlockAnimations.HitLength },
+        { "spread ice grows in", 0, 0, EDepth.TOP, "Scale", BlockAnimations.Grow, BlockAnimations.GrowLength },
+        { "an obstacle pulses for its ability", 1, 2, EDepth.NORMAL, "Active", BlockAnimations.Pulse, BlockAnimations.PulseLength },
         // Moments a kind does not animate leave it at rest, silently.
         { "a plain block is not hit-shaken", 1, 0, EDepth.NORMAL, "Around", BlockAnimations.Idle, 0f },
         { "an obstacle does not land", 1, 2, EDepth.NORMAL, "DropEnd", BlockAnimations.Idle, 0f },
@@ -84,5 +86,24 @@ public class BlockAnimationTests
         Assert.Equal(1f, block.transform.localScale.X);
         f.Host.Step();
         Assert.Equal(BlockAnimations.Idle, State(block));
+    }
+
+    public static TheoryData<string, int, int, EDepth, Action<BoardFixture>> Hits => new()
+    {
+        { "a blast that leaves the oak standing", 1, 2, EDepth.NORMAL, f => f.Cell(1, 2).BombPop() },
+        { "a match beside the ice", 0, 0, EDepth.TOP, f => f.Cell(1, 0).RegisterSidePop(EColor.YELLOW) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hits))]
+    public void AnObstacleHitOnTheBoardShakes(string why, int x, int y, EDepth depth, Action<BoardFixture> hit)
+    {
+        using var f = Board();
+        var obstacle = At(f, x, y, depth);
+        f.Host.Step(2);
+        hit(f);
+        f.Host.Step();
+        Assert.Same(obstacle, f.Cell(x, y).GetBlockOrNULL(depth));
+        Assert.True(State(obstacle) == BlockAnimations.Hit, why);
     }
 }

@@ -11,21 +11,6 @@ namespace Tumbleberry.Game.Tests.Obstacles;
 public class MoveServicesTests
 {
     [Fact]
-    public void A_gift_draws_line_bombs_mostly_and_colour_bombs_rarely_in_the_five_first_colours()
-    {
-        var world = new EngineHost(seed: 3);
-        world.World.MakeCurrent();
-        var draws = Enumerable.Range(0, 20000).Select(_ => GiftBoxContents.Draw()).ToList();
-        double Share(EID id) => draws.Count(d => d.ID == id) / (double)draws.Count;
-        Assert.InRange(Share(EID.VERTICAL), 0.39, 0.43);
-        Assert.InRange(Share(EID.HORIZONTAL), 0.38, 0.42);
-        Assert.InRange(Share(EID.RHOMBUS), 0.135, 0.165);
-        Assert.InRange(Share(EID.COLOR_BOMB), 0.03, 0.05);
-        Assert.Equal(new[] { EColor.RED, EColor.YELLOW, EColor.GREEN, EColor.BLUE, EColor.PURPLE }, draws.Select(d => d.color).Distinct().OrderBy(c => c));
-        Assert.All(draws, d => Assert.Equal((1, 0), (d.HP, d.ETC)));
-    }
-
-    [Fact]
     public void The_first_gift_recorded_for_a_cell_is_the_one_created_there()
     {
         using var f = Make(3, new[] { "x--", "---", "---" });

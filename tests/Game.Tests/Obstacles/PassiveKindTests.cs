@@ -78,7 +78,7 @@ public class PassiveKindTests
         const int draws = 20000;
         for (int i = 0; i < draws; i++)
         {
-            var content = GiftBox.DrawContent();
+            var content = GiftBoxContents.Draw();
             kinds[content.ID] = kinds.GetValueOrDefault(content.ID) + 1;
             colors.Add(content.color);
             Assert.Equal((1, 0), (content.HP, content.ETC));
@@ -100,7 +100,7 @@ public class PassiveKindTests
         Assert.True(f.Blocks.giftList.TryGetValue(cell, out var first));
         Assert.Contains(first!.ID, new[] { EID.VERTICAL, EID.HORIZONTAL, EID.RHOMBUS, EID.COLOR_BOMB });
 
-        GiftBox.LeaveContent(cell);
+        GiftBoxContents.AddOpenBox(f.Blocks, cell, GiftBoxContents.Draw());
 
         Assert.Single(f.Blocks.giftList);
         Assert.Same(first, f.Blocks.giftList[cell]);
