@@ -6,7 +6,8 @@ namespace Tumbleberry.Game.Obstacles;
 /// <summary>
 /// The cool-downs that hold back the two drop relics: a relic of a kind may drop only while its cool-down is below
 /// 1, a drop sets it to 2, and every entry of the obstacle state lowers it while few relics of that kind lie on
-/// the board (fewer than half the relics still to collect, and at least fewer than one).
+/// the shown map (fewer than half the relics still to collect, and at least fewer than one). A relic left on a map
+/// the play has moved on from can no longer be brought down, so it does not hold the next one back.
 /// </summary>
 public static class RelicCoolDowns
 {
@@ -21,6 +22,6 @@ public static class RelicCoolDowns
     private static bool IsShort(BlockManager blocks, EID relic)
     {
         int half = (blocks.Stage?.MissionCount(relic) ?? 0) / 2;
-        return blocks.CountOfID(relic) < Math.Max(half, 1);
+        return blocks.GetCountToUseIDandPreview(relic) < Math.Max(half, 1);
     }
 }

@@ -88,6 +88,23 @@ public class MoveServicesTests
     }
 
     [Fact]
+    public void A_relic_left_on_a_map_the_play_has_moved_on_from_does_not_hold_the_cool_down()
+    {
+        var rows = Enumerable.Repeat(new string('.', 18), 9).ToArray();
+        using var f = new BoardFixture(rows, spawn: "bpo", missions: "DROP_RELIC1", size: 21, order: new[] { 0, 1 },
+            objects: new[] { O(2, 0, EID.DROP_RELIC1) }).Build();
+        f.Board.Stage.preMissions.Single().count = 2;
+        f.Blocks.RelicCoolTime1 = 1;
+
+        RelicCoolDowns.RelicCountCheck(f.Blocks);
+        Assert.Equal(1, f.Blocks.RelicCoolTime1);
+
+        f.Tiles.GoNextMap();
+        RelicCoolDowns.RelicCountCheck(f.Blocks);
+        Assert.Equal(0, f.Blocks.RelicCoolTime1);
+    }
+
+    [Fact]
     public void A_relic_drops_from_a_spawner_only_once_its_cool_down_has_run_down_and_then_waits_again()
     {
         using var f = new BoardFixture(new[] { "SSS", "...", "..." }, colors: new[] { "xxx", "---", "---" }, spawn: "bpo", missions: "DROP_RELIC1").Build();
