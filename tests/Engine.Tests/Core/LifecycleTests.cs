@@ -73,15 +73,21 @@ public class LifecycleTests
             pool.Add(go);
         }
         host.Step(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 60; frame++)
+        void HideAndShow(int frames)
         {
-            foreach (var go in pool) go.SetActive(false);
-            foreach (var go in pool) go.SetActive(true);
-            host.Step();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                foreach (var go in pool) go.SetActive(false);
+                foreach (var go in pool) go.SetActive(true);
+                host.Step();
+            }
         }
+        // A first round compiles the road and lets the runtime settle, so only the steady state is measured.
+        HideAndShow(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        HideAndShow(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(61, pool[^1].transform.GetChild(2).GetComponent<Counting>()!.Enables);
+        Assert.Equal(66, pool[^1].transform.GetChild(2).GetComponent<Counting>()!.Enables);
     }
 
     [Fact]
