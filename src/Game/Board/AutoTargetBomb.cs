@@ -96,7 +96,7 @@ public class AutoTargetBomb : Behaviour
         SettingMove(false);
         flying = true;
         StartCoroutine(Moving());
-        if (Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(SmokeTemplate, false) is { } smoke)
+        if (Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(SmokeTemplate, true) is { } smoke)
             smoke.transform.position = transform.position;
     }
 

@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;
 
@@ -29,8 +30,19 @@ public class MissileParticleCreater : Behaviour
         {
             if (point is null)
                 continue;
-            var puff = Instantiate(particle, puffParent ?? transform.parent);
+            var puff = TakePuff(particle);
             puff.transform.position = point.position;
         }
+    }
+
+    /// <summary>A pooled copy of the puff when the board's pool has its template, else a fresh one.</summary>
+    private GameObject TakePuff(Template template)
+    {
+        var puff = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(template.Name, true);
+        if (puff is null)
+            return Instantiate(template, puffParent ?? transform.parent);
+        if (puffParent is not null)
+            puff.transform.SetParent(puffParent, false);
+        return puff;
     }
 }

@@ -71,7 +71,7 @@ public static class BlastRouter
     /// <summary>Builds and enters the rays of a special kind; the rays carry jam when the cell holds free jam.</summary>
     public static void RegisterBombStartTile(IBlastTile self, IBlastHost host, EID id)
     {
-        var rays = new List<DirectionTile>();
+        var rays = self.Blast.RayScratch();
         BlastRays.Resolve(BlastRays.Of(id), self, rays);
         if (id == EID.RHOMBUS)
             host.PlayBombCircle();
@@ -82,7 +82,7 @@ public static class BlastRouter
     /// <summary>Builds and enters the rays of a combination; the double colour bomb floods instead.</summary>
     public static void RegisterBombStartTile(IBlastTile self, IBlastHost host, ECombine combine)
     {
-        var rays = new List<DirectionTile>();
+        var rays = self.Blast.RayScratch();
         BlastRays.Resolve(BlastRays.Of(combine), self, rays);
         if (rays.Count == 0)
             return;

@@ -12,6 +12,11 @@ public sealed class BlastState
 {
     private readonly List<IBlastTile> floodMarked = new();
 
+    // Scratch of one registration, never held past it: the rays being entered and the ray fronts of two steps.
+    private readonly List<DirectionTile> rayScratch = new();
+    private List<DirectionTile> fronts = new();
+    private List<DirectionTile> nextFronts = new();
+
     public List<List<IBlastTile>> bombPopList { get; } = new();
     public InsertionOrderedMap<DirectionTile, bool> jamTiles { get; } = new();
     public InsertionOrderedMap<DirectionTile, bool> shieldDirectionTiles { get; } = new();
@@ -47,7 +52,7 @@ public sealed class BlastState
     {
         AddHitLists(jamTiles, rocketJamTiles);
         AddHitLists(shieldDirectionTiles, shieldTileLists);
-        var fronts = new List<DirectionTile>(rays.Count);
+        fronts.Clear();
         var wave = new List<IBlastTile>(rays.Count + 1);
         foreach (var ray in rays)
             Advance(ray, wave, fronts);
@@ -55,16 +60,17 @@ public sealed class BlastState
         bombPopList.Add(wave);
         while (fronts.Count > 0)
         {
-            var next = new List<DirectionTile>(fronts.Count);
+            nextFronts.Clear();
             wave = new List<IBlastTile>(fronts.Count);
             foreach (var front in fronts)
             {
                 wave.Add(front.tile);
-                Advance(front, null, next);
+                Advance(front, null, nextFronts);
             }
             bombPopList.Add(wave);
-            fronts = next;
+            (fronts, nextFronts) = (nextFronts, fronts);
         }
+        fronts.Clear();
     }
 
     /// <summary>The flood of two colour bombs: rings of cells around the firing cell through the eight links.</summary>
@@ -95,6 +101,13 @@ public sealed class BlastState
             rocketJamTiles.SetValueAt(jamSwitch, !rocketJamTiles.ValueAt(jamSwitch));
         if (antiBomb && lastShield >= 0)
             shieldTileLists.SetValueAt(lastShield, false);
+    }
+
+    /// <summary>The cell's empty ray list for one registration; what it holds is entered by copy.</summary>
+    public List<DirectionTile> RayScratch()
+    {
+        rayScratch.Clear();
+        return rayScratch;
     }
 
     /// <summary>Empties the waves and the four maps and lifts the flood marks this blast set.</summary>

@@ -3,6 +3,7 @@ using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Match;
 using Tumbleberry.Game.Play;
+using Tumbleberry.Game.Scenes;
 using Tumbleberry.Game.Tests.Board;
 using O = Tumbleberry.Game.Tests.Board.BoardFixture;
 
@@ -212,7 +213,7 @@ public class FishBombTests
         Assert.Null(f.Cell(second.x, second.y).NormalBlock);
     }
 
-    /// <summary>The trail's puffs stay where they were left while the bomb flies on, and fade away.</summary>
+    /// <summary>The trail's puffs stay where they were left while the bomb flies on, and fade away (back into the pool).</summary>
     [Fact]
     public void Trail_puffs_stay_behind_in_the_world()
     {
@@ -220,7 +221,7 @@ public class FishBombTests
         f.Cell(0, 4).RegisterBombPop(EID.FISH, EColor.GREEN);
         var bomb = Behaviour.FindObjectOfType<AutoTargetBomb>()!;
         f.Host.Step(20);
-        var puff = Behaviour.FindObjectsOfType<TrailPuff>().First();
+        var puff = Behaviour.FindObjectsOfType<TrailPuff>().First(p => p.gameObject.activeInHierarchy && p.gameObject.name == GameSceneFishTemplates.PuffTemplate);
         var left = puff.transform.position;
 
         f.Host.Step(10);
@@ -229,7 +230,7 @@ public class FishBombTests
         Assert.Equal(left, puff.transform.position);
         Assert.True(Vector3.Distance(left, bomb.transform.position) > 0.5f);
         f.Host.Step(60);
-        Assert.False(EngineObject.IsAliveObject(puff));
+        Assert.False(EngineObject.IsAliveObject(puff) && puff.gameObject.activeInHierarchy);
     }
 
     /// <summary>Flight time: 1.3 s up to 13 units, distance / 10 beyond; a target in the same column or row gets a random bulge of -0.3, 0 or 0.3 across.</summary>
