@@ -129,7 +129,10 @@ public class ObBombCreator : ObstacleBlock
             stage.RainbowCount--;
     }
 
-    /// <summary>A creator removed while its ability runs ends the ability: its lines go and the turn is free again.</summary>
+    /// <summary>
+    /// A creator removed while its ability runs ends the ability and frees the turn; its lines still in flight find
+    /// it reused (a new use stamp) and leave it alone.
+    /// </summary>
     public override void Clear()
     {
         isActive = false;

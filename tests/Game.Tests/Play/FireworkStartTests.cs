@@ -19,7 +19,6 @@ public class FireworkStartTests
         host.LoadScene(GameScene.Name);
         host.Step(5);
         var stage = Singleton<StageManager>.GetInstance!;
-        var block = Singleton<BlockManager>.GetInstance!.blockList.First(b => b.ID == EID.NORMAL);
         var top = Singleton<BlockManager>.GetInstance!.blockList.Where(b => b.Tile is not null).Max(b => b.transform.position.Y);
 
         var start = Moving.WorldPoint(stage.gameUI!.GetMoveCountTransform()!);
