@@ -5,9 +5,10 @@ namespace Tumbleberry.Game.Match;
 
 /// <summary>
 /// Takes the picture of the live board that the match, shape and hint rules read: every cell of the board
-/// owner and every registered block, in registry order. Index i of the grid's blocks is <see cref="BlockAt"/>(i).
+/// owner and every registered block, in registry order (or those of the shown window alone, for the pop check).
+/// Index i of the grid's blocks is <see cref="BlockAt"/>(i).
 /// </summary>
-public sealed class BoardMatchGrid
+public sealed partial class BoardMatchGrid
 {
     private static readonly EDirection[] Sides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
 
@@ -39,19 +40,28 @@ public sealed class BoardMatchGrid
         indexed = true;
     }
 
-    /// <summary>Refills the picture from the board owner and the block registry of the current scene.</summary>
-    public void Capture()
+    /// <summary>
+    /// Refills the picture from the board owner and the block registry of the current scene; with
+    /// <paramref name="shownOnly"/>, from the cells of the shown window and their blocks alone.
+    /// </summary>
+    public void Capture(bool shownOnly = false)
     {
         var board = Singleton<TileManager>.GetInstance;
         var registry = Singleton<BlockManager>.GetInstance;
-        Capture(board?.tileDictionary.Values ?? NoCells, board, registry?.blockList ?? NoBlocks);
+        Capture(board?.tileDictionary.Values ?? NoCells, board, registry?.blockList ?? NoBlocks, shownOnly);
     }
 
     private static readonly Dictionary<Vector2Int, GameTile>.ValueCollection NoCells = new Dictionary<Vector2Int, GameTile>().Values;
     private static readonly List<GameBlock> NoBlocks = new();
 
-    /// <summary>Refills the picture from the given cells and the registered blocks, in registry order.</summary>
-    public void Capture(Dictionary<Vector2Int, GameTile>.ValueCollection cells, TileManager? board, List<GameBlock> registered)
+    /// <summary>
+    /// Refills the picture from the given cells and the registered blocks, in registry order. With
+    /// <paramref name="shownOnly"/> the cells outside the shown window and the blocks not lying in a shown cell are
+    /// left out: the pop check of a play reads none of them (its floods, runs and squares, and the shape cuts of its
+    /// groups, stop at a cell that is not shown), and on a board of two maps they are half of it.
+    /// </summary>
+    public void Capture(Dictionary<Vector2Int, GameTile>.ValueCollection cells, TileManager? board, List<GameBlock> registered,
+        bool shownOnly = false)
     {
         int width = 0, height = 0;
         foreach (var cell in cells)
@@ -60,13 +70,22 @@ public sealed class BoardMatchGrid
             height = Math.Max(height, cell.Matrix.y + 1);
         }
         Grid.Reset(width, height);
+        NewFallAnswers();
         foreach (var cell in cells)
-            CaptureCell(cell, board);
+        {
+            if (!shownOnly || IsShown(cell, board))
+                CaptureCell(cell, board);
+        }
         blocks.Clear();
         indexed = false;
         foreach (var block in registered)
-            CaptureBlock(block);
+        {
+            if (!shownOnly || block.Tile is { } cell && IsShown(cell, board))
+                CaptureBlock(block);
+        }
     }
+
+    private static bool IsShown(GameTile cell, TileManager? board) => board is null || board.IsPreViewTile(cell);
 
     /// <summary>
     /// One cell. A cell whose block may be swapped at all passes every stack rule of the swap, so only the
@@ -75,10 +94,10 @@ public sealed class BoardMatchGrid
     private void CaptureCell(GameTile cell, TileManager? board)
     {
         var flags = MatchCellFlags.None;
-        Set(ref flags, MatchCellFlags.Shown, board is null || board.IsPreViewTile(cell));
+        Set(ref flags, MatchCellFlags.Shown, IsShown(cell, board));
         Set(ref flags, MatchCellFlags.PopAble, cell.IsPopAble());
         Set(ref flags, MatchCellFlags.SwapMovable, cell.IsSwapAble(EDirection.NONE));
-        Set(ref flags, MatchCellFlags.DropAble, cell.IsDropAble(cell.DropDirection));
+        Set(ref flags, MatchCellFlags.DropAble, GivesBlock(cell));
         var top = cell.GetTopBlockOrNull();
         Set(ref flags, MatchCellFlags.TopJail, top?.ID == EID.JAIL);
         Set(ref flags, MatchCellFlags.TopSidePop, top?.Property.popProperty.SidePop == true);
@@ -105,7 +124,7 @@ public sealed class BoardMatchGrid
         var flags = MatchBlockFlags.None;
         if (block.IsDropAble())
             flags |= MatchBlockFlags.DropAble;
-        if (block.IsDropAbleMaybe())
+        if (MayStillFall(block))
             flags |= MatchBlockFlags.AboutToFall;
         if (block.IsCombine)
             flags |= MatchBlockFlags.Combine;

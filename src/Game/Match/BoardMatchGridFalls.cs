@@ -1,0 +1,70 @@
+using Tumbleberry.Game.Board;
+
+namespace Tumbleberry.Game.Match;
+
+/// <summary>
+/// The picture's fall answers: may a cell give up its block now (<see cref="GameTile.IsDropAble"/> toward its drop
+/// direction), and may a block in it still fall further (<see cref="GameBlock.IsDropAbleMaybe"/>, which walks the
+/// fall line below the block until a cell keeps its block or takes one, so on a full board every block walks to the
+/// bottom of its line). Every cell of one walk has the walk's answer, so the answers are kept on the cells for the
+/// capture under way and a walk stops at the first cell already answered: each cell is asked once a capture.
+/// </summary>
+public sealed partial class BoardMatchGrid
+{
+    /// <summary>
+    /// The stamp of the capture under way, taken from one counter of the process: every picture (the pop check's,
+    /// the hint search's, the shape cut's) leaves answers on the same cells, and pooled cells move between boards.
+    /// </summary>
+    private int fallStamp;
+    private static int fallStamps;
+
+    private readonly List<GameTile> fallWalk = new();
+
+    private void NewFallAnswers() => fallStamp = Interlocked.Increment(ref fallStamps);
+
+    /// <summary>May the cell give up its block toward its drop direction now.</summary>
+    private bool GivesBlock(GameTile cell)
+    {
+        AnswerFalls(cell);
+        return cell.matchGivesBlock;
+    }
+
+    /// <summary>The answer of <see cref="GameBlock.IsDropAbleMaybe"/>.</summary>
+    private bool MayStillFall(GameBlock block)
+    {
+        if (!block.IsDropAble())
+            return false;
+        AnswerFalls(block.Tile!);
+        return block.Tile!.matchFallsAhead;
+    }
+
+    /// <summary>Walks the fall line from the cell down to its first answered cell, or to where the walk ends, and answers every cell met.</summary>
+    private void AnswerFalls(GameTile cell)
+    {
+        var board = cell.Board;
+        fallWalk.Clear();
+        bool falls = false;
+        while (cell.matchStamp != fallStamp)
+        {
+            bool gives = cell.IsDropAble(cell.DropDirection);
+            cell.matchGivesBlock = gives;
+            fallWalk.Add(cell);
+            var next = board?.GetNextTileOrNull(cell);
+            if (next is null || !gives)
+                break;
+            if (next.IsDroppedAble())
+            {
+                falls = true;
+                break;
+            }
+            cell = next;
+        }
+        if (cell.matchStamp == fallStamp)
+            falls = cell.matchFallsAhead;
+        foreach (var walked in fallWalk)
+        {
+            walked.matchStamp = fallStamp;
+            walked.matchFallsAhead = falls;
+        }
+    }
+}
