@@ -20,7 +20,7 @@ public partial class BlockManager
     /// </summary>
     public bool PopCheck(bool isFirstSetting)
     {
-        popBoard.Capture(shownOnly: !isFirstSetting);
+        popBoard.Capture(forPopCheck: !isFirstSetting);
         var grid = popBoard.Grid;
         bool found = popDetector.PopCheck(grid, isFirstSetting);
         for (int g = 0; g < popDetector.GroupCount; g++)

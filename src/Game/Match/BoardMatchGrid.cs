@@ -42,13 +42,13 @@ public sealed partial class BoardMatchGrid
 
     /// <summary>
     /// Refills the picture from the board owner and the block registry of the current scene; with
-    /// <paramref name="shownOnly"/>, from the cells of the shown window and their blocks alone.
+    /// <paramref name="forPopCheck"/>, only what the pop check of a play reads (see the other overload).
     /// </summary>
-    public void Capture(bool shownOnly = false)
+    public void Capture(bool forPopCheck = false)
     {
         var board = Singleton<TileManager>.GetInstance;
         var registry = Singleton<BlockManager>.GetInstance;
-        Capture(board?.tileDictionary.Values ?? NoCells, board, registry?.blockList ?? NoBlocks, shownOnly);
+        Capture(board?.tileDictionary.Values ?? NoCells, board, registry?.blockList ?? NoBlocks, forPopCheck);
     }
 
     private static readonly Dictionary<Vector2Int, GameTile>.ValueCollection NoCells = new Dictionary<Vector2Int, GameTile>().Values;
@@ -56,12 +56,13 @@ public sealed partial class BoardMatchGrid
 
     /// <summary>
     /// Refills the picture from the given cells and the registered blocks, in registry order. With
-    /// <paramref name="shownOnly"/> the cells outside the shown window and the blocks not lying in a shown cell are
-    /// left out: the pop check of a play reads none of them (its floods, runs and squares, and the shape cuts of its
-    /// groups, stop at a cell that is not shown), and on a board of two maps they are half of it.
+    /// <paramref name="forPopCheck"/> only what the pop check of a play and the shape cuts of its groups read: the
+    /// cells of the shown window and the blocks lying in them (their floods, runs and squares stop at a cell that is
+    /// not shown; on a board of two maps that is half of it), and of each cell neither its swap sides nor what a
+    /// side hit or a landing would do there, which only the hint search reads.
     /// </summary>
     public void Capture(Dictionary<Vector2Int, GameTile>.ValueCollection cells, TileManager? board, List<GameBlock> registered,
-        bool shownOnly = false)
+        bool forPopCheck = false)
     {
         int width = 0, height = 0;
         foreach (var cell in cells)
@@ -73,33 +74,43 @@ public sealed partial class BoardMatchGrid
         NewFallAnswers();
         foreach (var cell in cells)
         {
-            if (!shownOnly || IsShown(cell, board))
-                CaptureCell(cell, board);
+            bool shown = IsShown(cell, board);
+            if (!forPopCheck)
+                CaptureCell(cell, board, shown);
+            else if (shown)
+                CapturePopCell(cell, cell.GetTopBlockOrNull(), MatchCellFlags.Shown);
         }
         blocks.Clear();
         indexed = false;
         foreach (var block in registered)
         {
-            if (!shownOnly || block.Tile is { } cell && IsShown(cell, board))
+            if (!forPopCheck || block.Tile is { } cell && IsShown(cell, board))
                 CaptureBlock(block);
         }
     }
 
     private static bool IsShown(GameTile cell, TileManager? board) => board is null || board.IsPreViewTile(cell);
 
+    /// <summary>What the pop check and the shape cut read of a cell, added to the <paramref name="flags"/> taken so far.</summary>
+    private void CapturePopCell(GameTile cell, GameBlock? top, MatchCellFlags flags, byte sides = 0)
+    {
+        Set(ref flags, MatchCellFlags.PopAble, cell.IsPopAble());
+        Set(ref flags, MatchCellFlags.DropAble, GivesBlock(cell));
+        Set(ref flags, MatchCellFlags.TopJail, top?.ID == EID.JAIL);
+        Grid.SetCell(cell.Matrix.x, cell.Matrix.y, flags, sides, top?.Color ?? EColor.NONE);
+    }
+
     /// <summary>
-    /// One cell. A cell whose block may be swapped at all passes every stack rule of the swap, so only the
-    /// barricades on its sides remain to be asked; a normal-layer block of a kind above the specials is an obstacle.
+    /// One cell, with what the hint search reads too. A cell whose block may be swapped at all passes every stack
+    /// rule of the swap, so only the barricades on its sides remain to be asked; a normal-layer block of a kind above
+    /// the specials is an obstacle.
     /// </summary>
-    private void CaptureCell(GameTile cell, TileManager? board)
+    private void CaptureCell(GameTile cell, TileManager? board, bool shown)
     {
         var flags = MatchCellFlags.None;
-        Set(ref flags, MatchCellFlags.Shown, IsShown(cell, board));
-        Set(ref flags, MatchCellFlags.PopAble, cell.IsPopAble());
+        Set(ref flags, MatchCellFlags.Shown, shown);
         Set(ref flags, MatchCellFlags.SwapMovable, cell.IsSwapAble(EDirection.NONE));
-        Set(ref flags, MatchCellFlags.DropAble, GivesBlock(cell));
         var top = cell.GetTopBlockOrNull();
-        Set(ref flags, MatchCellFlags.TopJail, top?.ID == EID.JAIL);
         Set(ref flags, MatchCellFlags.TopSidePop, top?.Property.popProperty.SidePop == true);
         Set(ref flags, MatchCellFlags.TopSideColorPop, top?.Property.popProperty.SideColorPop == true);
         if (cell.NormalBlock is { ID: > EID.FISH } normal)
@@ -116,7 +127,7 @@ public sealed partial class BoardMatchGrid
             if (board is null || !board.CheckBarricade(cell.Matrix, Sides[s]))
                 sides |= (byte)(1 << s);
         }
-        Grid.SetCell(cell.Matrix.x, cell.Matrix.y, flags, sides, top?.Color ?? EColor.NONE);
+        CapturePopCell(cell, top, flags, sides);
     }
 
     private void CaptureBlock(GameBlock block)

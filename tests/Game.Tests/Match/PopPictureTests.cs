@@ -116,4 +116,55 @@ public class PopPictureTests
         Assert.True(f.Blocks.PopCheck(false));
         Assert.Equal(new[] { "12,6 13,6 14,6" }, Groups(f));
     }
+
+    /// <summary>
+    /// The pop check's picture leaves out the hidden maps and the facts only the hint search reads. Through bot plays
+    /// of busy stages (two maps with jam, four maps with gold, cages over boxes), every frame's groups and their shape
+    /// cuts on it are the ones the whole picture gives: a rule that came to read what the pop picture leaves out would
+    /// show here.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    [InlineData(26, 1)]
+    public void ThePopPictureGivesTheGroupsAndShapesOfTheWholePicture(int stage, int seed)
+    {
+        var whole = new Picture(false);
+        var pop = new Picture(true);
+        int groups = 0, specials = 0;
+        new PlayHarness(stage, seed).Run(frameCap: 3000, afterFrame: () =>
+        {
+            var expected = whole.Cuts();
+            Assert.Equal(expected, pop.Cuts());
+            groups += expected.Count;
+            specials += expected.Count(c => !c.Contains("NONE"));
+        });
+        Assert.True(groups > 50 && specials > 5, $"{groups} groups, {specials} with a special");
+    }
+
+    /// <summary>A picture of the scene's board with its own detector and cutter; each group's cut as text of board cells.</summary>
+    private sealed class Picture(bool forPopCheck)
+    {
+        private readonly BoardMatchGrid board = new();
+        private readonly PopDetector detector = new();
+        private readonly ShapeCutter cutter = new();
+
+        public List<string> Cuts()
+        {
+            board.Capture(forPopCheck);
+            var cuts = new List<string>();
+            detector.PopCheck(board.Grid, false);
+            for (int g = 0; g < detector.GroupCount; g++)
+            {
+                cutter.Cut(board.Grid, detector.Group(g));
+                var entries = Enumerable.Range(0, cutter.EntryCount).Select(i => cutter.Entry(i))
+                    .Select(e => $"{e.Item} {At(e.Master)}: {string.Join(" ", cutter.Blocks(e).ToArray().Select(At))}");
+                cuts.Add(string.Join(" | ", entries));
+            }
+            detector.ClearPopCondition(board.Grid);
+            return cuts;
+        }
+
+        private string At(int block) => block < 0 ? "-" : board.BlockAt(block).Tile is { } cell ? $"{cell.Matrix.x},{cell.Matrix.y}" : "?";
+    }
 }
