@@ -143,7 +143,7 @@ public sealed partial class BoardMatchGrid
             flags |= MatchBlockFlags.Marked;
         var cell = block.Tile;
         int x = cell?.Matrix.x ?? -1, y = cell?.Matrix.y ?? -1;
-        Grid.AddBlock(x, y, block.Color, block.ID, flags, cell is not null && cell.NormalBlock == block);
+        Grid.AddBlock(x, y, block.Color, block.ID, flags, cell is not null && block.Depth == EDepth.NORMAL && cell.NormalBlock == block);
         blocks.Add(block);
     }
 

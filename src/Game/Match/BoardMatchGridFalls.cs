@@ -25,7 +25,8 @@ public sealed partial class BoardMatchGrid
     /// <summary>May the cell give up its block toward its drop direction now.</summary>
     private bool GivesBlock(GameTile cell)
     {
-        AnswerFalls(cell);
+        if (cell.matchStamp != fallStamp)
+            AnswerFalls(cell);
         return cell.matchGivesBlock;
     }
 
@@ -34,11 +35,13 @@ public sealed partial class BoardMatchGrid
     {
         if (!block.IsDropAble())
             return false;
-        AnswerFalls(block.Tile!);
-        return block.Tile!.matchFallsAhead;
+        var cell = block.Tile!;
+        if (cell.matchStamp != fallStamp)
+            AnswerFalls(cell);
+        return cell.matchFallsAhead;
     }
 
-    /// <summary>Walks the fall line from the cell down to its first answered cell, or to where the walk ends, and answers every cell met.</summary>
+    /// <summary>Walks the fall line from an unanswered cell down to its first answered cell, or to where the walk ends, and answers every cell met.</summary>
     private void AnswerFalls(GameTile cell)
     {
         var board = cell.Board;
