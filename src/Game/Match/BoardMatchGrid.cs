@@ -15,6 +15,9 @@ public sealed partial class BoardMatchGrid
     private readonly List<GameBlock> blocks = new();
     private readonly Dictionary<GameBlock, int> indexOf = new(ReferenceComparer<GameBlock>.Instance);
 
+    /// <summary>The board place of the grid's first cell: the shown window's top-left cell in a pop check's picture.</summary>
+    private Vector2Int origin;
+
     /// <summary>Whether <see cref="indexOf"/> holds the blocks of the last capture: the pop check never asks it, so it is filled on the first question.</summary>
     private bool indexed;
 
@@ -64,6 +67,24 @@ public sealed partial class BoardMatchGrid
     public void Capture(Dictionary<Vector2Int, GameTile>.ValueCollection cells, TileManager? board, List<GameBlock> registered,
         bool forPopCheck = false)
     {
+        NewCaptureStamp();
+        if (forPopCheck && board is not null)
+            CaptureWindow(board);
+        else
+            CaptureCells(cells, board, forPopCheck);
+        blocks.Clear();
+        indexed = false;
+        foreach (var block in registered)
+        {
+            if (!forPopCheck || block.Tile is { } cell && cell.matchCapture == captureStamp)
+                CaptureBlock(block);
+        }
+    }
+
+    /// <summary>Every cell, at its place on the board.</summary>
+    private void CaptureCells(Dictionary<Vector2Int, GameTile>.ValueCollection cells, TileManager? board, bool forPopCheck)
+    {
+        origin = default;
         int width = 0, height = 0;
         foreach (var cell in cells)
         {
@@ -71,21 +92,30 @@ public sealed partial class BoardMatchGrid
             height = Math.Max(height, cell.Matrix.y + 1);
         }
         Grid.Reset(width, height);
-        NewFallAnswers();
         foreach (var cell in cells)
         {
-            bool shown = IsShown(cell, board);
-            if (!forPopCheck)
-                CaptureCell(cell, board, shown);
-            else if (shown)
+            if (forPopCheck)
                 CapturePopCell(cell, cell.GetTopBlockOrNull(), MatchCellFlags.Shown);
+            else
+                CaptureCell(cell, board, IsShown(cell, board));
         }
-        blocks.Clear();
-        indexed = false;
-        foreach (var block in registered)
+    }
+
+    /// <summary>
+    /// The cells of the shown window alone, looked up by place: the grid is the window, its first cell the window's
+    /// top-left one, so the cells around it are neither walked nor copied.
+    /// </summary>
+    private void CaptureWindow(TileManager board)
+    {
+        origin = board.preViewMap_leftTopTile_matrix;
+        Grid.Reset(StageCodec.MapCells, StageCodec.MapCells);
+        for (int y = 0; y < StageCodec.MapCells; y++)
         {
-            if (!forPopCheck || block.Tile is { } cell && IsShown(cell, board))
-                CaptureBlock(block);
+            for (int x = 0; x < StageCodec.MapCells; x++)
+            {
+                if (board.tileDictionary.TryGetValue(new Vector2Int(origin.x + x, origin.y + y), out var cell))
+                    CapturePopCell(cell, cell.GetTopBlockOrNull(), MatchCellFlags.Shown);
+            }
         }
     }
 
@@ -97,7 +127,8 @@ public sealed partial class BoardMatchGrid
         Set(ref flags, MatchCellFlags.PopAble, cell.IsPopAble());
         Set(ref flags, MatchCellFlags.DropAble, GivesBlock(cell));
         Set(ref flags, MatchCellFlags.TopJail, top?.ID == EID.JAIL);
-        Grid.SetCell(cell.Matrix.x, cell.Matrix.y, flags, sides, top?.Color ?? EColor.NONE);
+        Grid.SetCell(cell.Matrix.x - origin.x, cell.Matrix.y - origin.y, flags, sides, top?.Color ?? EColor.NONE);
+        cell.matchCapture = captureStamp;
     }
 
     /// <summary>
@@ -142,7 +173,7 @@ public sealed partial class BoardMatchGrid
         if (block.IsMatchMark)
             flags |= MatchBlockFlags.Marked;
         var cell = block.Tile;
-        int x = cell?.Matrix.x ?? -1, y = cell?.Matrix.y ?? -1;
+        int x = cell is null ? -1 : cell.Matrix.x - origin.x, y = cell is null ? -1 : cell.Matrix.y - origin.y;
         Grid.AddBlock(x, y, block.Color, block.ID, flags, cell is not null && block.Depth == EDepth.NORMAL && cell.NormalBlock == block);
         blocks.Add(block);
     }

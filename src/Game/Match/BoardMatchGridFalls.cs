@@ -12,20 +12,21 @@ namespace Tumbleberry.Game.Match;
 public sealed partial class BoardMatchGrid
 {
     /// <summary>
-    /// The stamp of the capture under way, taken from one counter of the process: every picture (the pop check's,
-    /// the hint search's, the shape cut's) leaves answers on the same cells, and pooled cells move between boards.
+    /// The stamp of the capture under way (on the cells it answers and copies), taken from one counter of the process:
+    /// every picture (the pop check's, the hint search's, the shape cut's) leaves its stamps on the same cells, and
+    /// pooled cells move between boards.
     /// </summary>
-    private int fallStamp;
-    private static int fallStamps;
+    private int captureStamp;
+    private static int captureStamps;
 
     private readonly List<GameTile> fallWalk = new();
 
-    private void NewFallAnswers() => fallStamp = Interlocked.Increment(ref fallStamps);
+    private void NewCaptureStamp() => captureStamp = Interlocked.Increment(ref captureStamps);
 
     /// <summary>May the cell give up its block toward its drop direction now.</summary>
     private bool GivesBlock(GameTile cell)
     {
-        if (cell.matchStamp != fallStamp)
+        if (cell.matchStamp != captureStamp)
             AnswerFalls(cell);
         return cell.matchGivesBlock;
     }
@@ -36,7 +37,7 @@ public sealed partial class BoardMatchGrid
         if (!block.IsDropAble())
             return false;
         var cell = block.Tile!;
-        if (cell.matchStamp != fallStamp)
+        if (cell.matchStamp != captureStamp)
             AnswerFalls(cell);
         return cell.matchFallsAhead;
     }
@@ -47,7 +48,7 @@ public sealed partial class BoardMatchGrid
         var board = cell.Board;
         fallWalk.Clear();
         bool falls = false;
-        while (cell.matchStamp != fallStamp)
+        while (cell.matchStamp != captureStamp)
         {
             bool gives = cell.IsDropAble(cell.DropDirection);
             cell.matchGivesBlock = gives;
@@ -62,11 +63,11 @@ public sealed partial class BoardMatchGrid
             }
             cell = next;
         }
-        if (cell.matchStamp == fallStamp)
+        if (cell.matchStamp == captureStamp)
             falls = cell.matchFallsAhead;
         foreach (var walked in fallWalk)
         {
-            walked.matchStamp = fallStamp;
+            walked.matchStamp = captureStamp;
             walked.matchFallsAhead = falls;
         }
     }
