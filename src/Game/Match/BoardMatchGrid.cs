@@ -102,8 +102,9 @@ public sealed partial class BoardMatchGrid
     }
 
     /// <summary>
-    /// The cells of the shown window alone, looked up by place: the grid is the window, its first cell the window's
-    /// top-left one, so the cells around it are neither walked nor copied.
+    /// The cells of the shown window alone (the square of one map's size from the window's top-left cell, which the
+    /// board's <see cref="TileManager.IsPreViewTile"/> tells), looked up by place: the grid is the window, its first
+    /// cell the window's top-left one, so the cells around it are neither walked nor copied.
     /// </summary>
     private void CaptureWindow(TileManager board)
     {
