@@ -14,20 +14,8 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal bool activeAndEnabled;
     internal BehaviourHooks hooks;
+    /// <summary>Place in creation order among the world's live behaviours (renumbered, in order, as dead ones leave).</summary>
     internal int creationIndex;
-
-    // Where the behaviour sits in the lifecycle's list of each frame hook it has.
-    private int fixedUpdateSlot, updateSlot, lateUpdateSlot;
-
-    internal int HookSlot(BehaviourHooks hook) =>
-        hook == BehaviourHooks.FixedUpdate ? fixedUpdateSlot : hook == BehaviourHooks.Update ? updateSlot : lateUpdateSlot;
-
-    internal void SetHookSlot(BehaviourHooks hook, int slot)
-    {
-        if (hook == BehaviourHooks.FixedUpdate) fixedUpdateSlot = slot;
-        else if (hook == BehaviourHooks.Update) updateSlot = slot;
-        else lateUpdateSlot = slot;
-    }
 
     /// <summary>How many of this behaviour's routines are still running; lets stopping them skip the scan.</summary>
     internal int liveRoutines;

@@ -18,8 +18,9 @@ internal sealed class Lifecycle
     /// <summary>Live behaviours that take hover messages: with none, the pointer need not look under itself each frame.</summary>
     internal int HoverReceivers { get; private set; }
 
-    // The behaviours with a FixedUpdate, an Update and a LateUpdate, each in creation order: most behaviours
-    // (renderers, colliders, cells) have none, and a frame's three passes need not look at them.
+    // The running behaviours with a FixedUpdate, an Update and a LateUpdate, each in creation order: most behaviours
+    // (renderers, colliders, cells) have none, most that have one rest hidden in pools, and a frame's three passes
+    // need not look at them.
     private readonly HookList fixedUpdates = new(BehaviourHooks.FixedUpdate);
     private readonly HookList updates = new(BehaviourHooks.Update);
     private readonly HookList lateUpdates = new(BehaviourHooks.LateUpdate);
@@ -45,9 +46,6 @@ internal sealed class Lifecycle
         b.hooks = HookCache.GetOrAdd(b.GetType(), FindHooks);
         Behaviours.Add(b);
         if ((b.hooks & BehaviourHooks.PointerHover) != 0) HoverReceivers++;
-        fixedUpdates.Add(b);
-        updates.Add(b);
-        lateUpdates.Add(b);
         if (buildDepth > 0) { WakeAfterBuild(b); return; }
         if (c.gameObject.activeInHierarchy) Wake(b);
     }
@@ -74,6 +72,7 @@ internal sealed class Lifecycle
     public void Activate(Behaviour b)
     {
         b.activeAndEnabled = true;
+        if (b.started) ListHooks(b);
         Guard(b, static x => x.CallOnEnable());
         if (!b.started && !b.startQueued)
         {
@@ -86,6 +85,7 @@ internal sealed class Lifecycle
     {
         if (!b.activeAndEnabled) return;
         b.activeAndEnabled = false;
+        UnlistHooks(b);
         Guard(b, static x => x.CallOnDisable());
         if (byDeactivation) world.Routines.StopAll(b);
     }
@@ -120,32 +120,29 @@ internal sealed class Lifecycle
             b.startQueued = false;
             if (b.destroyed || b.started || !b.activeAndEnabled) continue;
             b.started = true;
+            ListHooks(b);
             Guard(b, static x => x.CallStart());
         }
         StartQueue.Clear();
     }
 
-    public void RunFixedUpdate() => RunHook(fixedUpdates);
-    public void RunUpdate() => RunHook(updates);
-    public void RunLateUpdate() => RunHook(lateUpdates);
+    public void RunFixedUpdate() => fixedUpdates.Run(Behaviours.Count);
+    public void RunUpdate() => updates.Run(Behaviours.Count);
+    public void RunLateUpdate() => lateUpdates.Run(Behaviours.Count);
 
-    private static void RunHook(HookList hooks)
+    /// <summary>A started behaviour became active and enabled, or an active one started: its hooks run from now on.</summary>
+    private void ListHooks(Behaviour b)
     {
-        var hook = hooks.Hook;
-        var list = hooks.Items;
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if (b is null || !b.activeAndEnabled || !b.started) continue;
-            try
-            {
-                if (hook == BehaviourHooks.Update) b.CallUpdate();
-                else if (hook == BehaviourHooks.FixedUpdate) b.CallFixedUpdate();
-                else b.CallLateUpdate();
-            }
-            catch (Exception e) { Debug.LogException(e, b); }
-        }
+        fixedUpdates.Add(b);
+        updates.Add(b);
+        lateUpdates.Add(b);
+    }
+
+    private void UnlistHooks(Behaviour b)
+    {
+        fixedUpdates.Remove(b);
+        updates.Remove(b);
+        lateUpdates.Remove(b);
     }
 
     /// <summary>Runs OnDisable and OnDestroy of a behaviour being destroyed.</summary>
@@ -159,9 +156,8 @@ internal sealed class Lifecycle
             Behaviours[b.creationIndex] = null;
             deadBehaviours++;
             if ((b.hooks & BehaviourHooks.PointerHover) != 0) HoverReceivers--;
-            fixedUpdates.Remove(b);
-            updates.Remove(b);
-            lateUpdates.Remove(b);
+            // Off for good, even if its OnDestroy enabled it again.
+            UnlistHooks(b);
         }
     }
 
@@ -179,9 +175,6 @@ internal sealed class Lifecycle
         }
         Behaviours.RemoveRange(w, Behaviours.Count - w);
         deadBehaviours = 0;
-        fixedUpdates.Compact();
-        updates.Compact();
-        lateUpdates.Compact();
     }
 
     /// <summary>Runs one hook, logging what it throws. The hook takes the behaviour so that static lambdas allocate nothing.</summary>
