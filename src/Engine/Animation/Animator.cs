@@ -40,9 +40,20 @@ public sealed class Animator : Behaviour
         }
     }
 
-    protected override void Awake() => World.Current.Animators.Register(this);
+    /// <summary>Place in the world's stepping order: the order animators woke in.</summary>
+    internal int stepOrder;
 
-    protected override void OnEnable() => ResetToDefault();
+    protected override void Awake() => stepOrder = World.Current.Animators.Register();
+
+    protected override void OnEnable()
+    {
+        World.Current.Animators.Enabled(this);
+        ResetToDefault();
+    }
+
+    protected override void OnDisable() => World.Current.Animators.Disabled(this);
+
+    protected override void OnDestroy() => World.Current.Animators.Unregister();
 
     private void ResetToDefault()
     {

@@ -133,16 +133,16 @@ internal sealed class Lifecycle
     /// <summary>A started behaviour became active and enabled, or an active one started: its hooks run from now on.</summary>
     private void ListHooks(Behaviour b)
     {
-        fixedUpdates.Add(b);
-        updates.Add(b);
-        lateUpdates.Add(b);
+        fixedUpdates.Join(b);
+        updates.Join(b);
+        lateUpdates.Join(b);
     }
 
     private void UnlistHooks(Behaviour b)
     {
-        fixedUpdates.Remove(b);
-        updates.Remove(b);
-        lateUpdates.Remove(b);
+        fixedUpdates.Leave(b);
+        updates.Leave(b);
+        lateUpdates.Leave(b);
     }
 
     /// <summary>Runs OnDisable and OnDestroy of a behaviour being destroyed.</summary>
