@@ -41,7 +41,7 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Place in the world's stepping order: the order animators woke in.</summary>
-    internal int stepOrder;
+    internal long stepOrder;
 
     protected override void Awake() => stepOrder = World.Current.Animators.Register();
 

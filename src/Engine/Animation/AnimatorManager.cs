@@ -7,14 +7,14 @@ namespace Tumbleberry.Engine;
 public sealed class AnimatorManager
 {
     private readonly RunningAnimators running = new();
-    private int woken;
+    private long woken;
     private int alive;
 
     /// <summary>Animators alive in the world, enabled or not.</summary>
     public int Count => alive;
 
     /// <summary>Takes in an animator that woke; its place in the stepping order.</summary>
-    internal int Register()
+    internal long Register()
     {
         alive++;
         return woken++;
@@ -37,7 +37,7 @@ public sealed class AnimatorManager
     {
         public float DeltaTime;
 
-        protected override int OrderOf(Animator animator) => animator.stepOrder;
+        protected override long OrderOf(Animator animator) => animator.stepOrder;
 
         // A fault in one animator is logged; the other animators still move this frame.
         protected override void Call(Animator animator)

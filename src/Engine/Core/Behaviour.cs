@@ -14,8 +14,11 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal bool activeAndEnabled;
     internal BehaviourHooks hooks;
-    /// <summary>Place in creation order among the world's live behaviours (renumbered, in order, as dead ones leave).</summary>
-    internal int creationIndex;
+    /// <summary>The behaviour's number in its world's creation order.</summary>
+    internal long creation;
+
+    /// <summary>Set once its destroy has taken it off the lifecycle's books.</summary>
+    internal bool retired;
 
     /// <summary>How many of this behaviour's routines are still running; lets stopping them skip the scan.</summary>
     internal int liveRoutines;

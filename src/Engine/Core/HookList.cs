@@ -21,7 +21,7 @@ internal sealed class HookList : RunList<Behaviour>
         if ((b.hooks & Hook) != 0) Remove(b);
     }
 
-    protected override int OrderOf(Behaviour b) => b.creationIndex;
+    protected override long OrderOf(Behaviour b) => b.creation;
 
     protected override void Call(Behaviour b)
     {

@@ -8,12 +8,15 @@ internal sealed class Lifecycle
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> HookCache = new();
     private readonly World world;
-    private readonly List<Behaviour> pendingBuild = new();
+    private List<Behaviour> pendingBuild = new();
+    // Emptied queues of builds that ended, taken again by the next ones (a build that wakes behaviours may build more).
+    private readonly Stack<List<Behaviour>> spareQueues = new();
     private int buildDepth;
 
-    internal readonly List<Behaviour?> Behaviours = new();
     internal readonly List<Behaviour> StartQueue = new();
-    private int deadBehaviours;
+
+    /// <summary>The creation number of the next behaviour: behaviours run their hooks in this order.</summary>
+    private long nextCreation;
 
     /// <summary>Live behaviours that take hover messages: with none, the pointer need not look under itself each frame.</summary>
     internal int HoverReceivers { get; private set; }
@@ -32,19 +35,20 @@ internal sealed class Lifecycle
     public void EndBuild()
     {
         if (--buildDepth > 0) return;
-        var pending = pendingBuild.ToArray();
-        pendingBuild.Clear();
+        var pending = pendingBuild;
+        pendingBuild = spareQueues.Count > 0 ? spareQueues.Pop() : new List<Behaviour>();
         foreach (var b in pending) b.wakePending = false;
         foreach (var b in pending)
             if (!b.destroyed && b.gameObject.activeInHierarchy) Wake(b);
+        pending.Clear();
+        spareQueues.Push(pending);
     }
 
     public void ComponentAdded(Component c)
     {
         if (c is not Behaviour b) return;
-        b.creationIndex = Behaviours.Count;
+        b.creation = nextCreation++;
         b.hooks = HookCache.GetOrAdd(b.GetType(), FindHooks);
-        Behaviours.Add(b);
         if ((b.hooks & BehaviourHooks.PointerHover) != 0) HoverReceivers++;
         if (buildDepth > 0) { WakeAfterBuild(b); return; }
         if (c.gameObject.activeInHierarchy) Wake(b);
@@ -126,9 +130,9 @@ internal sealed class Lifecycle
         StartQueue.Clear();
     }
 
-    public void RunFixedUpdate() => fixedUpdates.Run(Behaviours.Count);
-    public void RunUpdate() => updates.Run(Behaviours.Count);
-    public void RunLateUpdate() => lateUpdates.Run(Behaviours.Count);
+    public void RunFixedUpdate() => fixedUpdates.Run(nextCreation);
+    public void RunUpdate() => updates.Run(nextCreation);
+    public void RunLateUpdate() => lateUpdates.Run(nextCreation);
 
     /// <summary>A started behaviour became active and enabled, or an active one started: its hooks run from now on.</summary>
     private void ListHooks(Behaviour b)
@@ -151,30 +155,24 @@ internal sealed class Lifecycle
         Deactivate(b, true);
         world.Routines.StopAll(b);
         if (b.awoken) Guard(b, static x => x.CallOnDestroy());
-        if (b.creationIndex < Behaviours.Count && Behaviours[b.creationIndex] == b)
+        if (!b.retired)
         {
-            Behaviours[b.creationIndex] = null;
-            deadBehaviours++;
+            b.retired = true;
             if ((b.hooks & BehaviourHooks.PointerHover) != 0) HoverReceivers--;
             // Off for good, even if its OnDestroy enabled it again.
             UnlistHooks(b);
         }
     }
 
-    /// <summary>Drops destroyed behaviours from the lists once enough have died.</summary>
-    public void Compact()
+    /// <summary>Every live behaviour, in creation order (for the rare messages to all of them).</summary>
+    public List<Behaviour> LiveBehaviours(IReadOnlyList<GameObject> objects)
     {
-        if (deadBehaviours < 256 || deadBehaviours < Behaviours.Count / 4) return;
-        var w = 0;
-        for (var r = 0; r < Behaviours.Count; r++)
-        {
-            var b = Behaviours[r];
-            if (b is null) continue;
-            b.creationIndex = w;
-            Behaviours[w++] = b;
-        }
-        Behaviours.RemoveRange(w, Behaviours.Count - w);
-        deadBehaviours = 0;
+        var all = new List<Behaviour>();
+        foreach (var go in objects)
+            foreach (var c in go.Components)
+                if (c is Behaviour { retired: false } b) all.Add(b);
+        all.Sort(static (x, y) => x.creation.CompareTo(y.creation));
+        return all;
     }
 
     /// <summary>Runs one hook, logging what it throws. The hook takes the behaviour so that static lambdas allocate nothing.</summary>

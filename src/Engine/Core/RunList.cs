@@ -18,11 +18,11 @@ internal abstract class RunList<T> where T : class
     private struct Pass
     {
         public int at;
-        public int calledOrder;
+        public long calledOrder;
     }
 
     /// <summary>The item's place in the order.</summary>
-    protected abstract int OrderOf(T item);
+    protected abstract long OrderOf(T item);
 
     /// <summary>Runs the item's part of the pass.</summary>
     protected abstract void Call(T item);
@@ -50,7 +50,7 @@ internal abstract class RunList<T> where T : class
     }
 
     /// <summary>The place of an order number in the list, or the complement of where it would go.</summary>
-    private int Find(int order)
+    private int Find(long order)
     {
         int lo = 0, hi = running.Count - 1;
         while (lo <= hi)
@@ -68,7 +68,7 @@ internal abstract class RunList<T> where T : class
     /// Calls each listed item in order. Items that joined the order during the pass (<paramref name="orderBelow"/>
     /// bounds the order numbers) wait for the next one.
     /// </summary>
-    public void Run(int orderBelow)
+    public void Run(long orderBelow)
     {
         if (depth == passes.Length) Array.Resize(ref passes, depth * 2);
         var pass = depth++;

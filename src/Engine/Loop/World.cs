@@ -118,7 +118,6 @@ public sealed class World
         RenderGuarded();
         Routines.RunEndOfFrame();
         RunDestroys();
-        Lifecycle.Compact();
         EndFrameGuarded();
         PlayerPrefs.EndFrame();
     }
@@ -317,15 +316,15 @@ public sealed class World
     /// <summary>Tells every behaviour that the application was paused or resumed (focus lost or regained).</summary>
     public void SendApplicationPause(bool paused)
     {
-        foreach (var b in Lifecycle.Behaviours.ToArray())
-            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, x => { x.OnApplicationPause(paused); x.OnApplicationFocus(!paused); });
+        foreach (var b in Lifecycle.LiveBehaviours(Objects))
+            if (b.activeAndEnabled) Lifecycle.Guard(b, x => { x.OnApplicationPause(paused); x.OnApplicationFocus(!paused); });
     }
 
     /// <summary>Tells every behaviour that the application quits.</summary>
     public void SendApplicationQuit()
     {
-        foreach (var b in Lifecycle.Behaviours.ToArray())
-            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, static x => x.OnApplicationQuit());
+        foreach (var b in Lifecycle.LiveBehaviours(Objects))
+            if (b.activeAndEnabled) Lifecycle.Guard(b, static x => x.OnApplicationQuit());
         PlayerPrefs.Flush();
     }
 }
