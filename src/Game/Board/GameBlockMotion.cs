@@ -70,8 +70,13 @@ public partial class GameBlock
         return false;
     }
 
-    /// <summary>The fall movement, on every fixed step.</summary>
-    protected override void FixedUpdate() => FallStep(Time.fixedDeltaTime);
+    /// <summary>The fall movement, on every fixed step; most blocks rest, and a resting one with no waypoint has nothing to do.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!isDropMoving && destination.Count == 0)
+            return;
+        FallStep(Time.fixedDeltaTime);
+    }
 
     /// <summary>One fixed step of the fall: accelerate, move toward the next waypoint, land when nothing is left.</summary>
     public void FallStep(float step)
