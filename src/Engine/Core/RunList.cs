@@ -8,16 +8,18 @@ namespace Tumbleberry.Engine;
 /// </summary>
 internal abstract class RunList<T> where T : class
 {
-    private readonly List<T> running = new();
+    // Each item with its order number beside it, so that finding a place reads no item.
+    private readonly List<(long order, T item)> running = new();
 
-    // Where each pass in progress stands: the place and order number of the item it called last (passes nest when
-    // an item steps the world).
-    private Pass[] passes = new Pass[2];
+    // The passes in progress (they nest when an item steps the world), each where it stands.
+    private readonly List<Pass> passes = new();
     private int depth;
 
-    private struct Pass
+    private sealed class Pass
     {
+        /// <summary>The place of the item called last.</summary>
         public int at;
+        /// <summary>Its order number.</summary>
         public long calledOrder;
     }
 
@@ -33,7 +35,7 @@ internal abstract class RunList<T> where T : class
         var order = OrderOf(item);
         var at = Find(order);
         if (at >= 0) return;
-        running.Insert(~at, item);
+        running.Insert(~at, (order, item));
         // A pass that already went by the new one's turn (or called it, when it was taken off and put back) steps over it.
         for (var p = 0; p < depth; p++)
             if (order <= passes[p].calledOrder) passes[p].at++;
@@ -56,7 +58,7 @@ internal abstract class RunList<T> where T : class
         while (lo <= hi)
         {
             var mid = (lo + hi) >> 1;
-            var at = OrderOf(running[mid]);
+            var at = running[mid].order;
             if (at == order) return mid;
             if (at < order) lo = mid + 1;
             else hi = mid - 1;
@@ -70,17 +72,17 @@ internal abstract class RunList<T> where T : class
     /// </summary>
     public void Run(long orderBelow)
     {
-        if (depth == passes.Length) Array.Resize(ref passes, depth * 2);
-        var pass = depth++;
-        passes[pass] = new Pass { at = -1, calledOrder = -1 };
+        if (depth == passes.Count) passes.Add(new Pass());
+        var pass = passes[depth++];
+        pass.at = -1;
+        pass.calledOrder = -1;
         try
         {
-            while (++passes[pass].at < running.Count)
+            while (++pass.at < running.Count)
             {
-                var item = running[passes[pass].at];
-                var order = OrderOf(item);
+                var (order, item) = running[pass.at];
                 if (order >= orderBelow) break;
-                passes[pass].calledOrder = order;
+                pass.calledOrder = order;
                 Call(item);
             }
         }

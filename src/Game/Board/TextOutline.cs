@@ -57,14 +57,16 @@ public class TextOutline : Behaviour
     private float RingSize() =>
         resolutionDependant && (Screen.width > doubleResolution || Screen.height > doubleResolution) ? pixelSize * 2f : pixelSize;
 
-    // What the copies were last given: they are set again only when the text's look or the screen steps change.
+    // What the copies were last given: they are set again only when the text's look, its colour (a fading score
+    // changes only that) or the screen steps change.
     private Look? dressedAs;
+    private Color? tintedAs;
     private Placement? placedAs;
 
-    /// <summary>Everything of the text that the copies repeat.</summary>
+    /// <summary>Everything of the text but its colour that the copies repeat.</summary>
     private readonly record struct Look(
         string text, TextAlignment alignment, TextAnchor anchor, float characterSize, string? font, int fontSize,
-        FontStyle fontStyle, float lineSpacing, Color color, int sortingLayerID, int correctionValue);
+        FontStyle fontStyle, float lineSpacing, int sortingLayerID, int correctionValue);
 
     /// <summary>
     /// What places the copies: the text's world rotation and scale, the world size of a screen pixel and the ring
@@ -80,13 +82,20 @@ public class TextOutline : Behaviour
         color.a = textMesh.color.a * textMesh.color.a;
         outlineColor = color;
         var look = new Look(textMesh.text, textMesh.alignment, textMesh.anchor, textMesh.characterSize, textMesh.font,
-            textMesh.fontSize, textMesh.fontStyle, textMesh.lineSpacing, outlineColor, textMesh.sortingLayerID, correctionValue);
+            textMesh.fontSize, textMesh.fontStyle, textMesh.lineSpacing, textMesh.sortingLayerID, correctionValue);
         if (look != dressedAs)
         {
             dressedAs = look;
             foreach (var copy in copies)
                 if (copy is not null)
                     Dress(copy, look);
+        }
+        if (color != tintedAs)
+        {
+            tintedAs = color;
+            foreach (var copy in copies)
+                if (copy is not null)
+                    copy.color = color;
         }
         var world = transform.localToWorld2D;
         var pixel = new Vector2(2f * camera.HalfWidth / Screen.width, 2f * camera.orthographicSize / Screen.height);
@@ -114,7 +123,6 @@ public class TextOutline : Behaviour
         copy.fontSize = look.fontSize;
         copy.fontStyle = look.fontStyle;
         copy.lineSpacing = look.lineSpacing;
-        copy.color = look.color;
         copy.sortingLayerID = look.sortingLayerID;
         copy.sortingOrder = look.correctionValue + OrderAboveBase;
         copy.gameObject.layer = look.correctionValue == HighlightCorrection ? GameBlock.HighlightLayer : 0;
