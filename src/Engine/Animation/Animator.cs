@@ -24,7 +24,8 @@ public sealed class Animator : Behaviour
     private int[] ints = Array.Empty<int>();
     private bool[] bools = Array.Empty<bool>();
     private readonly List<TrackBinding> bindings = new();
-    private readonly HashSet<string> reportedProblems = new();
+    /// <summary>Problems already reported, made at the first one: most animators never have one.</summary>
+    private HashSet<string>? reportedProblems;
 
     /// <summary>Multiplies the speed of every state.</summary>
     public float speed { get; set; } = 1f;
@@ -129,7 +130,7 @@ public sealed class Animator : Behaviour
 
     private void Report(string problem)
     {
-        if (reportedProblems.Add(problem)) Debug.LogWarning(problem);
+        if ((reportedProblems ??= new()).Add(problem)) Debug.LogWarning(problem);
     }
 
     /// <summary>One frame: time, pose, events, hooks, then at most one transition.</summary>
@@ -264,6 +265,7 @@ public sealed class Animator : Behaviour
     {
         bindings.Clear();
         var tracks = state.tracks;
+        bindings.EnsureCapacity(tracks.Count);
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
@@ -292,7 +294,7 @@ public sealed class Animator : Behaviour
     /// <summary>A track whose setter throws is logged once as an error; the other tracks still apply.</summary>
     private void ReportFault(Exception ex, AnimatorState state, int track)
     {
-        if (reportedProblems.Add($"fault:{state.name}:{track}")) Debug.LogException(ex, this);
+        if ((reportedProblems ??= new()).Add($"fault:{state.name}:{track}")) Debug.LogException(ex, this);
     }
 
     private void RunHooks(AnimatorState state, HookKind kind)
