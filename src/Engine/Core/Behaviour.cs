@@ -39,6 +39,24 @@ public abstract class Behaviour : Component
         }
     }
 
+    internal bool fixedStepsResting;
+
+    /// <summary>
+    /// While true, FixedUpdate is not called, enabled or not, shown or hidden. For a behaviour that has nothing to do
+    /// in its fixed steps for long stretches (a resting block among hundreds): it rests itself when idle and is woken
+    /// by whatever gives it work, so the fixed steps need not visit it meanwhile.
+    /// </summary>
+    protected bool restsInFixedSteps
+    {
+        get => fixedStepsResting;
+        set
+        {
+            if (fixedStepsResting == value) return;
+            fixedStepsResting = value;
+            World.Current.Lifecycle.FixedRestChanged(this);
+        }
+    }
+
     /// <summary>True while the object is active in the hierarchy and this behaviour is enabled.</summary>
     public bool isActiveAndEnabled => activeAndEnabled;
 

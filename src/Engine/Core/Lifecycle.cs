@@ -137,9 +137,16 @@ internal sealed class Lifecycle
     /// <summary>A started behaviour became active and enabled, or an active one started: its hooks run from now on.</summary>
     private void ListHooks(Behaviour b)
     {
-        fixedUpdates.Join(b);
+        if (!b.fixedStepsResting) fixedUpdates.Join(b);
         updates.Join(b);
         lateUpdates.Join(b);
+    }
+
+    /// <summary>A behaviour began or ended a rest from its fixed steps.</summary>
+    public void FixedRestChanged(Behaviour b)
+    {
+        if (b.fixedStepsResting) fixedUpdates.Leave(b);
+        else if (b.started && b.activeAndEnabled && !b.retired) fixedUpdates.Join(b);
     }
 
     private void UnlistHooks(Behaviour b)

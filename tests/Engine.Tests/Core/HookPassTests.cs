@@ -98,4 +98,62 @@ public class HookPassTests
         row.T['c'].DuringUpdate = () => inner(row);
         row.Host.World.Step(1f / 60f);
     }
+
+    /// <summary>Logs its fixed steps; c's runs the case's action once. Rests when told.</summary>
+    public sealed class Stepper : Behaviour
+    {
+        public List<string> Log = new();
+        public Action? DuringFixedStep;
+        public bool Resting { get => restsInFixedSteps; set => restsInFixedSteps = value; }
+
+        protected override void FixedUpdate()
+        {
+            Log.Add(name);
+            var act = DuringFixedStep;
+            DuringFixedStep = null;
+            act?.Invoke();
+        }
+    }
+
+    public static TheoryData<string, Action<Dictionary<char, Stepper>>, Action<Dictionary<char, Stepper>>, string, string> RestCases() => new()
+    {
+        // name, done before the frame, what c does in its fixed step, this frame's steps, the next frame's
+        { "rests itself", _ => { }, s => s['c'].Resting = true, "abcde", "abde" },
+        { "wakes one further on", s => s['d'].Resting = true, s => s['d'].Resting = false, "abcde", "abcde" },
+        { "wakes one already passed", s => s['b'].Resting = true, s => s['b'].Resting = false, "acde", "abcde" },
+        { "puts one further on to rest", _ => { }, s => s['e'].Resting = true, "abcd", "abcd" },
+        { "a rest outlasts a hide and show", s => { s['d'].Resting = true; s['d'].gameObject.SetActive(false); s['d'].gameObject.SetActive(true); }, _ => { }, "abce", "abce" },
+        { "a rest outlasts a disable and enable", s => { s['d'].Resting = true; s['d'].enabled = false; s['d'].enabled = true; }, _ => { }, "abce", "abce" },
+        { "wakes a hidden one, which steps once shown", s => { s['d'].Resting = true; s['d'].gameObject.SetActive(false); }, s => { s['d'].Resting = false; s['e'].Resting = true; }, "abc", "abc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RestCases))]
+    public void ARestingBehaviourSkipsOnlyItsFixedSteps(string name, Action<Dictionary<char, Stepper>> before, Action<Dictionary<char, Stepper>> byC, string thisFrame, string nextFrame)
+    {
+        var host = new EngineHost(frameDelta: 0.02f);
+        var log = new List<string>();
+        var steppers = new Dictionary<char, Stepper>();
+        foreach (var id in "abcde")
+        {
+            steppers[id] = new GameObject(id.ToString()).AddComponent<Stepper>();
+            steppers[id].Log = log;
+        }
+        host.Step();
+        before(steppers);
+        steppers['c'].DuringFixedStep = () => byC(steppers);
+        string Frame()
+        {
+            log.Clear();
+            host.Step();
+            return string.Concat(log);
+        }
+        Assert.True(thisFrame == Frame(), name);
+        Assert.Equal(nextFrame, Frame());
+        if (!steppers['d'].gameObject.activeSelf)
+        {
+            steppers['d'].gameObject.SetActive(true);
+            Assert.Equal("abcd", Frame());
+        }
+    }
 }
