@@ -206,18 +206,18 @@ public sealed class Animator : Behaviour
     private bool TryTake(AnimatorTransition t)
     {
         if (t.WaitsForExitTime && NormalizedTime + 1e-5f < t.exitTime) return false;
-        var conditions = t.conditions;
+        var conditions = t.ConditionList;
+        var parameters = t.ParametersIn(controllerValue!);
         for (var i = 0; i < conditions.Count; i++)
-            if (!Holds(conditions[i])) return false;
+            if (!Holds(conditions[i], parameters[i])) return false;
         for (var i = 0; i < conditions.Count; i++)
-            if (controllerValue!.FindParameter(conditions[i].parameter) is { type: AnimatorControllerParameterType.Trigger } p) bools[p.index] = false;
+            if (parameters[i] is { type: AnimatorControllerParameterType.Trigger } p) bools[p.index] = false;
         SwitchTo(t.destinationState, 0f);
         return true;
     }
 
-    private bool Holds(AnimatorCondition condition)
+    private bool Holds(AnimatorCondition condition, AnimatorControllerParameter? p)
     {
-        var p = controllerValue!.FindParameter(condition.parameter);
         if (p is null) return false;
         var i = p.index;
         var value = p.type switch
