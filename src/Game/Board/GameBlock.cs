@@ -59,6 +59,7 @@ public partial class GameBlock : Block
         blockRenderer ??= GetComponent<SpriteRenderer>();
         property.moveProperty = default;
         property.popProperty = default;
+        MoveFlagsChanged();
         tuning = BoardStage.Current?.Motion ?? BoardMotion.Default;
         acc = tuning.DropAcc;
     }
@@ -98,10 +99,14 @@ public partial class GameBlock : Block
             property.moveProperty = blockProperty.moveProperty;
             property.popProperty = blockProperty.popProperty;
         }
+        MoveFlagsChanged();
         collider ??= GetComponent<BoxCollider2D>();
         if (collider is not null)
             collider.enabled = property.depth is EDepth.NORMAL or EDepth.TOP;
     }
+
+    /// <summary>The cells keep what their stacks let gravity do, which the block's layer and move flags decide.</summary>
+    private void MoveFlagsChanged() => (tile?.Board ?? Singleton<TileManager>.GetInstance)?.StacksChanged();
 
     /// <summary>Stores the cell; a missing cell keeps the old one. Derived classes also enter the cell's stack.</summary>
     public virtual void SetTile(GameTile? _tile)

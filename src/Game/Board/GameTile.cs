@@ -46,6 +46,9 @@ public partial class GameTile : Behaviour
     internal int takeStamp;
     internal int takeSlot;
 
+    /// <summary>The sides a barricade closes, kept by the board (bits by <c>TileManager.SideBit</c>).</summary>
+    internal byte barricadeSides;
+
     /// <summary>The chain cells whose slide to the left or to the right of their fall lands in this cell.</summary>
     internal readonly List<GameTile> leftSlideSources = new();
     internal readonly List<GameTile> rightSlideSources = new();
@@ -61,7 +64,7 @@ public partial class GameTile : Behaviour
     public GameTile? ExitTile => tunnelExitGameTile;
 
     /// <summary>The first block of the stack on layer NORMAL.</summary>
-    public GameBlock? NormalBlock => GetBlockOrNULL(EDepth.NORMAL);
+    public GameBlock? NormalBlock => Stack().normal;
 
     /// <summary>A cell where no block rests (VOID or LADDER).</summary>
     public bool IsHole => tile.tileKind is ETileKind.VOID or ETileKind.LADDER;
@@ -172,9 +175,14 @@ public partial class GameTile : Behaviour
             break;
         }
         blocks.Add(newBlock);
+        StackChanged();
     }
 
-    public void RemoveBlock(GameBlock block) => blocks.Remove(block);
+    public void RemoveBlock(GameBlock block)
+    {
+        if (blocks.Remove(block))
+            StackChanged();
+    }
 
     /// <summary>The last block of the stack on layer TOP.</summary>
     public GameBlock? GetTopBlockOrNull()
@@ -210,7 +218,7 @@ public partial class GameTile : Behaviour
 
     /// <summary>True unless a barricade lies on that side of the cell.</summary>
     public bool IsSwapAbleToUseDirection(EDirection direction) =>
-        Board is not { } board || !board.CheckBarricade(Matrix, direction);
+        Board is not { } board || !board.CheckBarricade(this, direction);
 
     /// <summary>The player's swap with the neighbour in that direction; refused quietly when any test fails.</summary>
     public void Swap(EDirection _direction)

@@ -241,17 +241,17 @@ public partial class TileManager
             return true;
         if (GetNextTileOrNull(basicTile) is { } down)
         {
-            if (CheckBarricade(basicTile.Matrix, direction) && CheckBarricade(down.Matrix, direction))
+            if (CheckBarricade(basicTile, direction) && CheckBarricade(down, direction))
                 return false;
-            if (CheckBarricade(up.Matrix, up.DropDirection) && CheckBarricade(down.Matrix, direction))
+            if (CheckBarricade(up, up.DropDirection) && CheckBarricade(down, direction))
                 return false;
         }
         if (up.TileKind == ETileKind.VOID)
             return true;
-        bool sourceBlocked = CheckBarricade(basicTile.Matrix, basicTile.DropDirection);
-        if (sourceBlocked && CheckBarricade(up.Matrix, up.DropDirection))
+        bool sourceBlocked = CheckBarricade(basicTile, basicTile.DropDirection);
+        if (sourceBlocked && CheckBarricade(up, up.DropDirection))
             return false;
-        if (sourceBlocked && CheckBarricade(basicTile.Matrix, direction))
+        if (sourceBlocked && CheckBarricade(basicTile, direction))
             return false;
         return UpstreamIsStuck(up);
     }
@@ -292,6 +292,61 @@ public partial class TileManager
         EDirection.RIGHT => barricadesVerticalObjs.ContainsKey(new Vector2Int(matrix.x + 1, matrix.y)),
         _ => barricadesVerticalObjs.ContainsKey(matrix),
     };
+
+    /// <summary>A barricade lies on that side of the cell: the cell's side mask, as gravity asks this many times a frame.</summary>
+    public bool CheckBarricade(GameTile cell, EDirection direction)
+    {
+        if (barricadesHorizontalObjs.Count == 0 && barricadesVerticalObjs.Count == 0)
+            return false;
+        if (maskedBarricades != (barricadesHorizontalObjs.Count, barricadesVerticalObjs.Count, tileDictionary.Count))
+            MaskBarricades();
+        return (cell.barricadeSides & SideBit(direction)) != 0;
+    }
+
+    /// <summary>The barricade and cell counts the side masks were made for (barricades only come and go with the board).</summary>
+    private (int horizontal, int vertical, int cells) maskedBarricades = (-1, -1, -1);
+
+    /// <summary>Gives every cell the mask of its sides that a barricade closes, as <see cref="CheckBarricade(Vector2Int, EDirection)"/> reads them.</summary>
+    private void MaskBarricades()
+    {
+        foreach (var cell in tileDictionary.Values)
+            cell.barricadeSides = 0;
+        foreach (var at in barricadesHorizontalObjs.Keys)
+        {
+            CloseSide(at, EDirection.UP);
+            CloseSide(new Vector2Int(at.x, at.y - 1), EDirection.DOWN);
+        }
+        foreach (var at in barricadesVerticalObjs.Keys)
+        {
+            CloseSide(at, EDirection.LEFT);
+            CloseSide(new Vector2Int(at.x - 1, at.y), EDirection.RIGHT);
+        }
+        maskedBarricades = (barricadesHorizontalObjs.Count, barricadesVerticalObjs.Count, tileDictionary.Count);
+    }
+
+    private void CloseSide(Vector2Int matrix, EDirection side)
+    {
+        if (GetTileOrNull(matrix) is { } cell)
+            cell.barricadeSides |= SideBit(side);
+    }
+
+    /// <summary>The mask bit of a side; any other direction is asked as the left side, as the matrix test does.</summary>
+    private static byte SideBit(EDirection side) => side switch
+    {
+        EDirection.UP => 1,
+        EDirection.DOWN => 2,
+        EDirection.RIGHT => 4,
+        _ => 8,
+    };
+
+    /// <summary>
+    /// Names the state of every stack on the board: a new number of the process (pooled cells may move between
+    /// boards) whenever a block enters or leaves a cell or a block's layer or move flags are set.
+    /// </summary>
+    internal int StackStamp { get; private set; } = Interlocked.Increment(ref stackStamps);
+    private static int stackStamps;
+
+    internal void StacksChanged() => StackStamp = Interlocked.Increment(ref stackStamps);
 
     /// <summary>
     /// Moves every marked block one cell, wave by wave from the end cells upstream. A chain that ends before a cell

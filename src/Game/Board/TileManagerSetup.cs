@@ -146,6 +146,7 @@ public partial class TileManager
         DestroyAll(barricadesHorizontalObjs.Values);
         barricadesVerticalObjs.Clear();
         barricadesHorizontalObjs.Clear();
+        maskedBarricades = (-1, -1, -1);
         DestroyAll(rails);
         railUnions.Clear();
         DestroyAll(gears);
