@@ -16,7 +16,20 @@ public partial class GameBlock : Block
 
     public BoxCollider2D? collider;
     public bool IsMatchMark { get; set; }
-    public bool IsDropped { get; set; }
+    /// <summary>Marked to leave its cell: the cell may take a block. A change tells the board (see <see cref="TileManager.MarkStamp"/>).</summary>
+    public bool IsDropped
+    {
+        get => isDropped;
+        set
+        {
+            if (isDropped == value)
+                return;
+            isDropped = value;
+            (tile?.Board ?? Singleton<TileManager>.GetInstance)?.MarksChanged();
+        }
+    }
+
+    private bool isDropped;
     public bool IsCombine { get; set; }
     public int RainbowLightningCount { get; set; }
     public bool IsBombed { get; set; }

@@ -73,6 +73,7 @@ public partial class GameTile : Behaviour
     {
         IsBombActive = false;
         tile.Setting(_matrix, _tileKind, _dropDirection);
+        Board?.StacksChanged();
         IsDamagedThisTurn = false;
         IsSideDrop = false;
         IsSwap = false;
@@ -148,6 +149,7 @@ public partial class GameTile : Behaviour
         int i = (int)direction;
         if (i is >= 0 and < 8)
             connectTiles[i] ??= _tile;
+        Board?.StacksChanged();
     }
 
     public GameTile? GetConnectTileOrNull(EDirection direction)
@@ -156,9 +158,17 @@ public partial class GameTile : Behaviour
         return i is >= 0 and < 8 ? connectTiles[i] : direction == EDirection.NONE ? this : null;
     }
 
-    public void SetEntranceTunnel(GameTile entranceGameTile) => tunnelEntranceGameTile = entranceGameTile;
+    public void SetEntranceTunnel(GameTile entranceGameTile)
+    {
+        tunnelEntranceGameTile = entranceGameTile;
+        Board?.StacksChanged();
+    }
 
-    public void SetExitTunnel(GameTile exitGameTile) => tunnelExitGameTile = exitGameTile;
+    public void SetExitTunnel(GameTile exitGameTile)
+    {
+        tunnelExitGameTile = exitGameTile;
+        Board?.StacksChanged();
+    }
 
     public Vector3 GetPosition() => transform.localPosition;
 

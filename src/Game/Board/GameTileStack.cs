@@ -4,31 +4,39 @@ using Tumbleberry.Game.Core;
 namespace Tumbleberry.Game.Board;
 
 /// <summary>
-/// What the cell's stack lets gravity do, read from its blocks when first asked after a stack of the board changed.
-/// Gravity and the match picture ask it of every cell many times a frame; stacks change a few times a frame.
+/// What the cell's stack lets gravity do, read from its blocks when first asked after the stack changed. Gravity and
+/// the match picture ask it of every cell many times a frame; a stack changes a few times a play.
 /// </summary>
 public partial class GameTile
 {
-    /// <summary>The stack's facts, valid while <see cref="stackStamp"/> equals the board's stack stamp.</summary>
+    /// <summary>
+    /// The stack's facts, valid while no block entered or left the cell since (<see cref="stackChanges"/>) and the
+    /// board's stamp of block layers and flags is the one they were read at.
+    /// </summary>
     private StackFacts stack;
-    private int stackStamp;
+    private int stackReadAt = -1, stackStamp;
+    private int stackChanges;
 
-    /// <summary>The facts of the stack now: kept while the board's stacks stay as they are, else read anew.</summary>
+    /// <summary>The facts of the stack now: kept while the stack and its blocks' flags stay as they are, else read anew.</summary>
     private StackFacts Stack()
     {
         var board = Board;
         if (board is null)
             return ReadStack();
-        if (stackStamp != board.StackStamp)
+        if (stackReadAt != stackChanges || stackStamp != board.StackStamp)
         {
             stack = ReadStack();
-            stackStamp = board.StackStamp;
+            (stackReadAt, stackStamp) = (stackChanges, board.StackStamp);
         }
         return stack;
     }
 
-    /// <summary>Tells the board that this cell's stack changed.</summary>
-    private void StackChanged() => Board?.StacksChanged();
+    /// <summary>A block entered or left the cell.</summary>
+    private void StackChanged()
+    {
+        stackChanges++;
+        Board?.StackMoved();
+    }
 
     private StackFacts ReadStack()
     {

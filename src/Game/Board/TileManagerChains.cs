@@ -9,6 +9,7 @@ public partial class TileManager
     public void ConnectEndToStartTile()
     {
         slideChains = -1;
+        StacksChanged();
         foreach (var spawner in startTiles)
             if (!IsExistEndToStartTile(spawner))
                 AddChain(WalkFromSpawner(spawner), true);

@@ -37,20 +37,41 @@ public partial class TileManager
     /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
     public bool DropCheck()
     {
-        if (!NoteCellsThatTakeABlock())
+        // The turn asks again on a board it has not changed (the pop step asks up to three times in a row).
+        if (nothingToMark == DropState())
             return false;
+        if (!NoteCellsThatTakeABlock())
+            return NothingToMark();
         try
         {
             bool marked = SidePass();
             marked |= CheckDrop();
             marked |= SidePass();
-            return marked;
+            return marked || NothingToMark();
         }
         finally
         {
             takeScan = 0;
         }
     }
+
+    /// <summary>The board as the drop test reads it, when a drop test last marked nothing (stamps start above 0).</summary>
+    private (int flags, int moves, int marks, int barricades) nothingToMark;
+
+    /// <summary>What the drop test reads: block flags, cell kinds and links, stacks, drop marks, barricades.</summary>
+    private (int flags, int moves, int marks, int barricades) DropState() =>
+        (StackStamp, stackMoves, MarkStamp, barricadesHorizontalObjs.Count + barricadesVerticalObjs.Count);
+
+    private bool NothingToMark()
+    {
+        nothingToMark = DropState();
+        return false;
+    }
+
+    /// <summary>Counts the changes of the blocks' drop marks on the board.</summary>
+    internal int MarkStamp { get; private set; }
+
+    internal void MarksChanged() => MarkStamp++;
 
     /// <summary>
     /// Notes which cells take a block; false when none does. Every mark needs such a cell and nothing changes until
@@ -113,7 +134,7 @@ public partial class TileManager
         fallPass = ++fallStamp;
         foreach (var target in takers)
             foreach (var cell in direction == EDirection.LEFT ? target.leftSlideSources : target.rightSlideSources)
-                if (cell.IsDropAble(EDirection.NONE) && !CanStillFallStraight(cell) && CheckNotBlockState(target, cell, direction))
+                if (cell.IsDropAble(EDirection.NONE) && CheckNotBlockState(target, cell, direction) && !CanStillFallStraight(cell))
                     return true;
         return false;
     }
@@ -168,12 +189,13 @@ public partial class TileManager
             for (int i = 0; i < chain.Count; i++)
             {
                 var cell = chain[i];
-                // The cheap test of the target first: on a full board no diagonal takes a block, and the walk
-                // downstream is never made. Every test here only reads the board, so the order does not matter.
+                // The cheap tests first: on a full board no diagonal takes a block, and the walk downstream (the
+                // longest, through every full cell below) comes last. Every test here only reads the board, so the
+                // order does not matter.
                 var diagonal = SideDiagonal(cell.DropDirection, direction);
                 var target = cell.GetConnectTileOrNull(diagonal);
                 if (target is null || !TakesBlock(target) || !cell.IsDropAble(EDirection.NONE)
-                    || CanStillFallStraight(cell) || !CheckNotBlockState(target, cell, direction))
+                    || !CheckNotBlockState(target, cell, direction) || CanStillFallStraight(cell))
                     continue;
                 cell.IsSideDrop = true;
                 cell.SideDropDirection = diagonal;
@@ -340,13 +362,18 @@ public partial class TileManager
     };
 
     /// <summary>
-    /// Names the state of every stack on the board: a new number of the process (pooled cells may move between
-    /// boards) whenever a block enters or leaves a cell or a block's layer or move flags are set.
+    /// Names the blocks' layers and move flags and the cells' kinds and links on the board: a new number of the
+    /// process (pooled cells may move between boards) whenever a block's flags are set or a cell is set up.
     /// </summary>
     internal int StackStamp { get; private set; } = Interlocked.Increment(ref stackStamps);
     private static int stackStamps;
 
     internal void StacksChanged() => StackStamp = Interlocked.Increment(ref stackStamps);
+
+    /// <summary>Counts the blocks entering and leaving the cells of the board.</summary>
+    private int stackMoves;
+
+    internal void StackMoved() => stackMoves++;
 
     /// <summary>
     /// Moves every marked block one cell, wave by wave from the end cells upstream. A chain that ends before a cell

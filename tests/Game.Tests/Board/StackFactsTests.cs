@@ -65,6 +65,36 @@ public class StackFactsTests
         Assert.True(f.Cell(0, 1).IsDroppedAble());
     }
 
+    public static TheoryData<string, StageObjectList, Action<BoardFixture>> ChangesThatLetABlockFall => new()
+    {
+        // a column whose bottom cell is empty, held by a box or a barricade, so a drop test marks nothing
+        { "the box turns into a falling kind", new(O.Object(0, 2, EID.BOX)), f => TurnInto(f.Cell(0, 2).NormalBlock!, EID.GIFTBOX) },
+        { "the box leaves", new(O.Object(0, 2, EID.BOX)), f => f.RemoveBlock(0, 2) },
+        { "the barricade goes", new(O.Object(0, 3, EID.BARRICADE, 0)), f => f.Tiles.barricadesHorizontalObjs.Remove(new Vector2Int(0, 3)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesThatLetABlockFall))]
+    public void ADropTestThatMarkedNothingIsAskedAnewAfterAChange(string name, StageObjectList objects, Action<BoardFixture> change)
+    {
+        using var f = new BoardFixture(new[] { "S", ".", ".", "E" }, objects: objects.Items, spawn: "rygbpo").Build();
+        f.RemoveBlock(0, 3);
+        Assert.False(f.Tiles.DropCheck(), name);
+        Assert.False(f.Tiles.DropCheck(), name);
+        change(f);
+        Assert.True(f.Tiles.DropCheck(), name);
+    }
+
+    [Fact]
+    public void ADropTestThatMarkedNothingIsAskedAnewAfterABlockIsMarkedToLeave()
+    {
+        using var f = new BoardFixture(new[] { "#", ".", ".", "E" }, spawn: "rygbpo").Build();
+        Assert.False(f.Tiles.DropCheck());
+        f.Cell(0, 3).NormalBlock!.IsDropped = true;
+        Assert.True(f.Tiles.DropCheck());
+        Assert.True(f.Cell(0, 2).NormalBlock!.IsDropped);
+    }
+
     /// <summary>Every side of every cell of the board: closed by a barricade or open, asked both ways.</summary>
     private static List<string> ClosedSides(BoardFixture f)
     {
