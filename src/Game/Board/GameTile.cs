@@ -49,10 +49,6 @@ public partial class GameTile : Behaviour
     /// <summary>The sides a barricade closes, kept by the board (bits by <c>TileManager.SideBit</c>).</summary>
     internal byte barricadeSides;
 
-    /// <summary>The chain cells whose slide to the left or to the right of their fall lands in this cell.</summary>
-    internal readonly List<GameTile> leftSlideSources = new();
-    internal readonly List<GameTile> rightSlideSources = new();
-
     /// <summary>The board of the cell: the one that placed it, else the scene's.</summary>
     public TileManager? Board => owner ??= Singleton<TileManager>.GetInstance;
 

@@ -8,7 +8,6 @@ public partial class TileManager
     /// <summary>Builds the drop chains; each chain starts at its last cell and runs upstream. One chain per cell.</summary>
     public void ConnectEndToStartTile()
     {
-        slideChains = -1;
         StacksChanged();
         foreach (var spawner in startTiles)
             if (!IsExistEndToStartTile(spawner))

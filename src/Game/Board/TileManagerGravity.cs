@@ -31,9 +31,6 @@ public partial class TileManager
     /// <summary>The cells that take a block during the drop test under way.</summary>
     private readonly List<GameTile> takers = new();
 
-    /// <summary>The chains the slide sources were noted for (lists and cells counted; -1 once chains are made anew).</summary>
-    private int slideChains = -1, slideCells = -1;
-
     /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
     public bool DropCheck()
     {
@@ -93,36 +90,7 @@ public partial class TileManager
         }
         if (takers.Count == 0)
             takeScan = 0;
-        else
-            NoteSlideSources();
         return takeScan != 0;
-    }
-
-    /// <summary>
-    /// Notes, on every cell, the chain cells whose side slide lands in it, as the side pass finds them. Cells,
-    /// their links and their fall directions are set before the chains, so the notes last while the chains do.
-    /// </summary>
-    private void NoteSlideSources()
-    {
-        int cells = 0;
-        foreach (var chain in endToStartTiles)
-            cells += chain.Count;
-        if (slideChains == endToStartTiles.Count && slideCells == cells)
-            return;
-        foreach (var cell in tileDictionary.Values)
-        {
-            cell.leftSlideSources.Clear();
-            cell.rightSlideSources.Clear();
-        }
-        foreach (var chain in endToStartTiles)
-        {
-            foreach (var cell in chain)
-            {
-                cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, EDirection.LEFT))?.leftSlideSources.Add(cell);
-                cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, EDirection.RIGHT))?.rightSlideSources.Add(cell);
-            }
-        }
-        (slideChains, slideCells) = (endToStartTiles.Count, cells);
     }
 
     /// <summary>
@@ -133,11 +101,19 @@ public partial class TileManager
     {
         fallPass = ++fallStamp;
         foreach (var target in takers)
-            foreach (var cell in direction == EDirection.LEFT ? target.leftSlideSources : target.rightSlideSources)
-                if (cell.IsDropAble(EDirection.NONE) && CheckNotBlockState(target, cell, direction) && !CanStillFallStraight(cell))
+            for (var from = EDirection.UP; from <= EDirection.NONE; from++)
+                if (SlideSourceOrNull(target.GetConnectTileOrNull(from), target, direction) is { } cell
+                    && cell.IsDropAble(EDirection.NONE) && CheckNotBlockState(target, cell, direction) && !CanStillFallStraight(cell))
                     return true;
         return false;
     }
+
+    /// <summary>
+    /// The neighbour (or, with no diagonal to its drop direction, the target itself) when it is a chain cell whose
+    /// slide to that side lands in the target.
+    /// </summary>
+    private static GameTile? SlideSourceOrNull(GameTile? cell, GameTile target, EDirection direction) =>
+        cell is { chainIndex: >= 0 } && cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, direction)) == target ? cell : null;
 
     /// <summary>May the cell take a falling block: the noted answer during a drop test, else asked now.</summary>
     private bool TakesBlock(GameTile cell) =>
