@@ -101,12 +101,24 @@ public partial class TileManager
     {
         fallPass = ++fallStamp;
         foreach (var target in takers)
-            for (var from = EDirection.UP; from <= EDirection.NONE; from++)
+        {
+            if (!NothingComesDownInto(target))
+                continue;
+            // A slide runs along a diagonal, or stays in its cell when the cell's drop direction has none.
+            for (var from = EDirection.UP_LEFT; from <= EDirection.NONE; from++)
                 if (SlideSourceOrNull(target.GetConnectTileOrNull(from), target, direction) is { } cell
                     && cell.IsDropAble(EDirection.NONE) && CheckNotBlockState(target, cell, direction) && !CanStillFallStraight(cell))
                     return true;
+        }
         return false;
     }
+
+    /// <summary>
+    /// The target's half of <see cref="CheckNotBlockState"/>, which fails for every slide when the cell above the
+    /// target is a cell whose upstream will fill the target.
+    /// </summary>
+    private bool NothingComesDownInto(GameTile target) =>
+        GetPreviousTileOrNull(target) is not { } up || up.TileKind == ETileKind.VOID || UpstreamIsStuck(up);
 
     /// <summary>
     /// The neighbour (or, with no diagonal to its drop direction, the target itself) when it is a chain cell whose
