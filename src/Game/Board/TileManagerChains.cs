@@ -8,6 +8,7 @@ public partial class TileManager
     /// <summary>Builds the drop chains; each chain starts at its last cell and runs upstream. One chain per cell.</summary>
     public void ConnectEndToStartTile()
     {
+        chainBuilds++;
         StacksChanged();
         foreach (var spawner in startTiles)
             if (!IsExistEndToStartTile(spawner))

@@ -363,12 +363,30 @@ public partial class TileManager
 
     internal void StackMoved() => stackMoves++;
 
-    /// <summary>
-    /// Moves every marked block one cell, wave by wave from the end cells upstream. A chain that ends before a cell
-    /// of an earlier chain (not on an end cell) starts a wave of its own, or its blocks would never move.
-    /// </summary>
+    /// <summary>Moves every marked block one cell, in the drop order of the chains.</summary>
     public void Drop()
     {
+        foreach (var cell in DropOrder())
+            cell.Drop();
+    }
+
+    /// <summary>The cells in the order a drop moves them, and the chains it was made for.</summary>
+    private readonly List<GameTile> dropOrder = new();
+    private (int builds, int chains, int ends) dropOrderOf = (-1, -1, -1);
+
+    /// <summary>Counts the times the chains were made or cleared.</summary>
+    private int chainBuilds;
+
+    /// <summary>
+    /// Wave by wave from the end cells upstream, made again when the chains are. A chain that ends before a cell of
+    /// an earlier chain (not on an end cell) starts a wave of its own, or its blocks would never move.
+    /// </summary>
+    private List<GameTile> DropOrder()
+    {
+        var of = (chainBuilds, endToStartTiles.Count, endTiles.Count);
+        if (dropOrderOf == of)
+            return dropOrder;
+        dropOrder.Clear();
         dropFrontier.Clear();
         foreach (var end in endTiles)
             if (end is not null)
@@ -383,11 +401,13 @@ public partial class TileManager
             dropFrontier.Clear();
             foreach (var cell in dropWave)
             {
-                cell.Drop();
+                dropOrder.Add(cell);
                 if (GetPreviousTileOrNull(cell) is { } previous)
                     dropFrontier.Add(previous);
             }
         }
+        dropOrderOf = of;
+        return dropOrder;
     }
 
     /// <summary>The straight-fall stamp of the world.</summary>

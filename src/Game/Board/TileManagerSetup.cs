@@ -142,6 +142,7 @@ public partial class TileManager
         foreach (var chain in endToStartTiles)
             chain.Clear();
         endToStartTiles.Clear();
+        chainBuilds++;
         DestroyAll(barricadesVerticalObjs.Values);
         DestroyAll(barricadesHorizontalObjs.Values);
         barricadesVerticalObjs.Clear();

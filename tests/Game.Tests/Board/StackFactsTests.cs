@@ -95,6 +95,28 @@ public class StackFactsTests
         Assert.True(f.Cell(0, 2).NormalBlock!.IsDropped);
     }
 
+    [Fact]
+    public void ABoardBuiltAgainDropsAlongItsNewChains()
+    {
+        using var f = new BoardFixture(new[] { "S", ".", ".", "E" }, spawn: "rygbpo").Build();
+        f.RemoveBlock(0, 3);
+        Assert.True(f.Tiles.DropCheck());
+        f.Tiles.Drop();
+        using (var upward = new BoardFixture(new[] { "E", ".", ".", "S" }, new[] { "^", "^", "^", "^" }))
+            f.Record.tiles = upward.Record.tiles;
+        f.Host.World.MakeCurrent();
+        f.Tiles.Clear();
+        f.Host.Step();
+        f.Board.StartStage();
+        var column = Enumerable.Range(1, 3).Select(y => f.Cell(0, y).NormalBlock!).ToList();
+        f.RemoveBlock(0, 0);
+        Assert.True(f.Tiles.DropCheck());
+        f.Tiles.Drop();
+        // Downstream first, so the whole column moves one cell up in one drop.
+        for (int y = 0; y < 3; y++)
+            Assert.Same(column[y], f.Cell(0, y).NormalBlock);
+    }
+
     /// <summary>Every side of every cell of the board: closed by a barricade or open, asked both ways.</summary>
     private static List<string> ClosedSides(BoardFixture f)
     {
