@@ -5,7 +5,7 @@ namespace Tumbleberry.Game.Board;
 
 /// <summary>
 /// What the cell's stack lets gravity do, read from its blocks when first asked after the stack changed. Gravity and
-/// the match picture ask it of every cell many times a frame; a stack changes a few times a play.
+/// the match picture ask it of every cell many times a frame; a stack changes far less often.
 /// </summary>
 public partial class GameTile
 {
