@@ -8,13 +8,14 @@ public partial class GameTile
     /// <summary>May the cell give up its normal block (toward <paramref name="direction"/>; NONE tests the contents only).</summary>
     public bool IsDropAble(EDirection direction)
     {
-        if (!Stack().letsGo)
+        var board = Board;
+        if (!Stack(board).letsGo)
             return false;
         if (tunnelExitGameTile is not null)
             return tunnelExitGameTile.IsDroppedAble();
         if (direction == EDirection.NONE)
             return true;
-        if (Board is { } board && board.CheckBarricade(this, direction))
+        if (board is not null && board.CheckBarricade(this, direction))
             return false;
         return PassLadders(GetConnectTileOrNull(direction)) is { } target && target.IsDroppedAble();
     }

@@ -17,10 +17,11 @@ public partial class GameTile
     private int stackReadAt = -1, stackStamp;
     private int stackChanges;
 
+    private StackFacts Stack() => Stack(Board);
+
     /// <summary>The facts of the stack now: kept while the stack and its blocks' flags stay as they are, else read anew.</summary>
-    private StackFacts Stack()
+    private StackFacts Stack(TileManager? board)
     {
-        var board = Board;
         if (board is null)
             return ReadStack();
         if (stackReadAt != stackChanges || stackStamp != board.StackStamp)
