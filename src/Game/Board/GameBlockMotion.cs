@@ -60,13 +60,11 @@ public partial class GameBlock
         var board = cur.Board;
         if (board is null)
             return false;
-        for (var next = board.GetNextTileOrNull(cur); next is not null; next = board.GetNextTileOrNull(cur))
+        // Whether the cell gives its block up first: on a full board it does not, and the chain is not looked up.
+        while (cur.IsDropAble(cur.DropDirection) && board.GetNextTileOrNull(cur) is { } next)
         {
-            bool gives = cur.IsDropAble(cur.DropDirection);
-            if (gives && next.IsDroppedAble())
+            if (next.IsDroppedAble())
                 return true;
-            if (!gives)
-                return false;
             cur = next;
         }
         return false;

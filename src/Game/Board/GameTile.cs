@@ -46,9 +46,8 @@ public partial class GameTile : Behaviour
     internal int takeStamp;
     internal int takeSlot;
 
-    /// <summary>The chain cells whose slide to the left or to the right of their fall lands in this cell.</summary>
-    internal readonly List<GameTile> leftSlideSources = new();
-    internal readonly List<GameTile> rightSlideSources = new();
+    /// <summary>The sides a barricade closes, kept by the board (bits by <c>TileManager.SideBit</c>).</summary>
+    internal byte barricadeSides;
 
     /// <summary>The board of the cell: the one that placed it, else the scene's.</summary>
     public TileManager? Board => owner ??= Singleton<TileManager>.GetInstance;
@@ -61,7 +60,7 @@ public partial class GameTile : Behaviour
     public GameTile? ExitTile => tunnelExitGameTile;
 
     /// <summary>The first block of the stack on layer NORMAL.</summary>
-    public GameBlock? NormalBlock => GetBlockOrNULL(EDepth.NORMAL);
+    public GameBlock? NormalBlock => Stack().normal;
 
     /// <summary>A cell where no block rests (VOID or LADDER).</summary>
     public bool IsHole => tile.tileKind is ETileKind.VOID or ETileKind.LADDER;
@@ -70,6 +69,7 @@ public partial class GameTile : Behaviour
     {
         IsBombActive = false;
         tile.Setting(_matrix, _tileKind, _dropDirection);
+        Board?.StacksChanged();
         IsDamagedThisTurn = false;
         IsSideDrop = false;
         IsSwap = false;
@@ -145,6 +145,7 @@ public partial class GameTile : Behaviour
         int i = (int)direction;
         if (i is >= 0 and < 8)
             connectTiles[i] ??= _tile;
+        Board?.StacksChanged();
     }
 
     public GameTile? GetConnectTileOrNull(EDirection direction)
@@ -153,9 +154,17 @@ public partial class GameTile : Behaviour
         return i is >= 0 and < 8 ? connectTiles[i] : direction == EDirection.NONE ? this : null;
     }
 
-    public void SetEntranceTunnel(GameTile entranceGameTile) => tunnelEntranceGameTile = entranceGameTile;
+    public void SetEntranceTunnel(GameTile entranceGameTile)
+    {
+        tunnelEntranceGameTile = entranceGameTile;
+        Board?.StacksChanged();
+    }
 
-    public void SetExitTunnel(GameTile exitGameTile) => tunnelExitGameTile = exitGameTile;
+    public void SetExitTunnel(GameTile exitGameTile)
+    {
+        tunnelExitGameTile = exitGameTile;
+        Board?.StacksChanged();
+    }
 
     public Vector3 GetPosition() => transform.localPosition;
 
@@ -172,9 +181,14 @@ public partial class GameTile : Behaviour
             break;
         }
         blocks.Add(newBlock);
+        StackChanged();
     }
 
-    public void RemoveBlock(GameBlock block) => blocks.Remove(block);
+    public void RemoveBlock(GameBlock block)
+    {
+        if (blocks.Remove(block))
+            StackChanged();
+    }
 
     /// <summary>The last block of the stack on layer TOP.</summary>
     public GameBlock? GetTopBlockOrNull()
@@ -210,7 +224,7 @@ public partial class GameTile : Behaviour
 
     /// <summary>True unless a barricade lies on that side of the cell.</summary>
     public bool IsSwapAbleToUseDirection(EDirection direction) =>
-        Board is not { } board || !board.CheckBarricade(Matrix, direction);
+        Board is not { } board || !board.CheckBarricade(this, direction);
 
     /// <summary>The player's swap with the neighbour in that direction; refused quietly when any test fails.</summary>
     public void Swap(EDirection _direction)
