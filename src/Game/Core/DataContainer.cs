@@ -114,9 +114,10 @@ public class DataContainer : PersistentSingleton<DataContainer>
     /// remembered as refused (false) and never read again. Negative numbers name the edit record (-1) and the base
     /// map (-2), which are never cached so that they keep their own records.
     /// </summary>
-    public bool LoadMapData(int stageNumber) => LoadMapData(stageNumber, true);
+    public bool LoadMapData(int stageNumber) => LoadMapData(stageNumber, true, null);
 
-    private bool LoadMapData(int stageNumber, bool mayHaveFile)
+    /// <summary>As <see cref="LoadMapData(int)"/>; a stage the listing of the stage folder showed is read as listed.</summary>
+    private bool LoadMapData(int stageNumber, bool mayHaveFile, ListedStage? listed)
     {
         if (stageNumber < 0 || _mapData.ContainsKey(stageNumber) || IsOnBaseMap(stageNumber))
             return true;
@@ -129,7 +130,7 @@ public class DataContainer : PersistentSingleton<DataContainer>
             onBaseMap[stageNumber] = true;
             return true;
         }
-        var read = StageFileReader.ReadStage(stageNumber);
+        var read = listed is { } file ? StageFileReader.Read(file) : StageFileReader.ReadStage(stageNumber);
         if (read.Refusal is { } reason)
         {
             refused[stageNumber] = reason;
@@ -172,29 +173,17 @@ public class DataContainer : PersistentSingleton<DataContainer>
     {
         var table = new int[StageSelection.TotalStage + 1];
         bool ok = true;
-        var listed = StagesWithFiles();
+        var listed = ListedStage.Of(StageFolder, StageSelection.TotalStage);
+        int next = 0;
         int baseMission = FirstMissionKind(_baseMapdata.missions);
         for (int k = 1; k <= StageSelection.TotalStage; k++)
         {
-            ok &= LoadMapData(k, listed[k]);
+            ListedStage? file = next < listed.Count && listed[next].Stage == k ? listed[next++] : null;
+            ok &= LoadMapData(k, file is not null, file);
             table[k - 1] = _mapData.TryGetValue(k, out var record) ? FirstMissionKind(record.missions) : IsOnBaseMap(k) ? baseMission : -1;
         }
         missionID = table;
         return ok;
-    }
-
-    /// <summary>
-    /// The stages whose file the stage folder lists, from one listing: looking each of the thousands of stage
-    /// numbers up on disk costs more than the rest of a play's set-up.
-    /// </summary>
-    private static bool[] StagesWithFiles()
-    {
-        var listed = new bool[StageSelection.TotalStage + 1];
-        foreach (var name in Resources.ListFolder(StageFolder))
-            if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= StageSelection.TotalStage
-                && StageFileName(n) == name)
-                listed[n] = true;
-        return listed;
     }
 
     /// <summary>The kind of the first mission, -1 for an empty list or one that starts with -1.</summary>
