@@ -17,46 +17,58 @@ public readonly record struct ListedStage(int Stage, string File, long Length, D
     /// </summary>
     public static List<ListedStage> Of(string folder, int maxStage)
     {
-        var found = new List<ListedStage>();
+        var found = new List<ListedStage>(lastCount);
         var dir = Path.GetFullPath(Path.Combine(Resources.Root, folder));
         if (!Directory.Exists(dir))
             return found;
         try
         {
-            var files = new FileSystemEnumerable<(ListedStage file, int rank)>(dir, (ref FileSystemEntry e) =>
+            var files = new FileSystemEnumerable<ListedStage>(dir,
+                (ref FileSystemEntry e) => new ListedStage(Number(e.FileName, maxStage), e.ToFullPath(), e.Length, e.LastWriteTimeUtc.UtcDateTime),
+                Everything)
             {
-                TryParse(e.FileName, maxStage, out int stage, out int rank);
-                return (new ListedStage(stage, e.ToFullPath(), e.Length, e.LastWriteTimeUtc.UtcDateTime), rank);
-            }, Everything)
-            {
-                ShouldIncludePredicate = (ref FileSystemEntry e) => !e.IsDirectory && TryParse(e.FileName, maxStage, out _, out _),
+                ShouldIncludePredicate = (ref FileSystemEntry e) => !e.IsDirectory && Number(e.FileName, maxStage) > 0,
             };
-            var ranked = files.ToList();
-            ranked.Sort((a, b) => a.file.Stage != b.file.Stage ? a.file.Stage.CompareTo(b.file.Stage) : a.rank.CompareTo(b.rank));
-            foreach (var (file, _) in ranked)
-                if (found.Count == 0 || found[^1].Stage != file.Stage)
-                    found.Add(file);
+            found.AddRange(files);
+            found.Sort((a, b) => a.Stage != b.Stage ? a.Stage.CompareTo(b.Stage) : Rank(a.File).CompareTo(Rank(b.File)));
+            // Of two files of a stage the first, by the loader's order of extensions, is the one it reads.
+            int kept = 0;
+            for (int i = 0; i < found.Count; i++)
+                if (kept == 0 || found[kept - 1].Stage != found[i].Stage)
+                    found[kept++] = found[i];
+            found.RemoveRange(kept, found.Count - kept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"ListedStage: could not list {dir}: {e.Message}");
             found.Clear();
         }
+        lastCount = found.Capacity;
         return found;
     }
 
+    /// <summary>The size of the last listing, so that the next list is made once at its size (a benign race between threads).</summary>
+    private static int lastCount;
+
     /// <summary>
-    /// The stage a file name stands for (its number in at least four digits, no other leading zero) and the
-    /// loader's rank of its extension (0 ".json", 1 ".txt", 2 none); false for a name the loader never reads.
+    /// The stage a file name stands for, 0 for a name the loader never reads: the number in at least four digits
+    /// (no other leading zero) and no extension, ".json" or ".txt".
     /// </summary>
-    private static bool TryParse(ReadOnlySpan<char> name, int maxStage, out int stage, out int rank)
+    private static int Number(ReadOnlySpan<char> name, int maxStage)
     {
         var stem = Path.GetFileNameWithoutExtension(name);
-        var extension = name[stem.Length..];
-        rank = extension switch { ".json" => 0, ".txt" => 1, "" => 2, _ => -1 };
         Span<char> expected = stackalloc char[11];
-        return int.TryParse(stem, NumberStyles.None, CultureInfo.InvariantCulture, out stage) && rank >= 0
+        return Rank(name) >= 0 && int.TryParse(stem, NumberStyles.None, CultureInfo.InvariantCulture, out int stage)
             && stage >= 1 && stage <= maxStage
-            && stage.TryFormat(expected, out int length, "D4", CultureInfo.InvariantCulture) && stem.SequenceEqual(expected[..length]);
+            && stage.TryFormat(expected, out int length, "D4", CultureInfo.InvariantCulture) && stem.SequenceEqual(expected[..length])
+            ? stage
+            : 0;
+    }
+
+    /// <summary>The loader's order of a file's extension: 0 ".json", 1 ".txt", 2 none, -1 one it never reads.</summary>
+    private static int Rank(ReadOnlySpan<char> file)
+    {
+        var name = Path.GetFileName(file);
+        return name[Path.GetFileNameWithoutExtension(name).Length..] switch { ".json" => 0, ".txt" => 1, "" => 2, _ => -1 };
     }
 }
