@@ -93,10 +93,13 @@ public class DataContainer : PersistentSingleton<DataContainer>
         return true;
     }
 
-    /// <summary>Adds the rows of "BlockData" by kind; the first row of a kind wins and kinds already present stay.</summary>
+    /// <summary>
+    /// Adds the rows of "BlockData" by kind; the first row of a kind wins and kinds already present stay. The
+    /// table's text is parsed once per process while its file stays the same (its rows are only read here).
+    /// </summary>
     public bool LoadObstacleData()
     {
-        if (!TryLoadRequired<ObstacleDataList>(BlockDataPath, out var table))
+        if (!TryLoadRequired<ObstacleDataList>(BlockDataPath, out var table, shared: true))
             return false;
         bool ok = true;
         foreach (var row in table.obstacleDatas)
@@ -271,11 +274,11 @@ public class DataContainer : PersistentSingleton<DataContainer>
     }
 
     /// <summary>Loads a resource; false (logged) when its text does not fit the record, true with null when it is missing.</summary>
-    private bool TryLoad<T>(string path, out T? value) where T : class
+    private bool TryLoad<T>(string path, out T? value, bool shared = false) where T : class
     {
         try
         {
-            value = ResourceLoader<T>.LoadResource(path);
+            value = shared ? ResourceLoader<T>.LoadShared(path) : ResourceLoader<T>.LoadResource(path);
             if (value is not null && !StageShape.IsComplete(value))
                 throw new DataFormatException(path, "an array field is null");
             return true;
@@ -287,10 +290,10 @@ public class DataContainer : PersistentSingleton<DataContainer>
         }
     }
 
-    private bool TryLoadRequired<T>(string path, out T value) where T : class
+    private bool TryLoadRequired<T>(string path, out T value, bool shared = false) where T : class
     {
         value = null!;
-        if (!TryLoad<T>(path, out var loaded))
+        if (!TryLoad<T>(path, out var loaded, shared))
             return false;
         if (loaded is null)
             return Fail($"the required table \"{path}\" is missing");

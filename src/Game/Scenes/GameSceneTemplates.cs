@@ -25,8 +25,13 @@ public static class GameSceneTemplates
         "border_outer_top_left", "border_outer_top_right", "border_outer_bottom_left", "border_outer_bottom_right",
     };
 
-    /// <summary>Every template the board asks the pool for, by name.</summary>
-    public static List<Template> All()
+    /// <summary>Every template the board asks the pool for, by name, in a list of its own.</summary>
+    public static List<Template> All() => new(Shared.Value);
+
+    /// <summary>Made once for every board of the process: a template only builds copies and holds nothing of a world.</summary>
+    private static readonly Lazy<Template[]> Shared = new(() => Make().ToArray());
+
+    private static List<Template> Make()
     {
         var list = new List<Template> { new(TileManager.TileTemplate, BuildCell) };
         list.AddRange(KindTemplates(row => row.Template, Block));
@@ -60,8 +65,11 @@ public static class GameSceneTemplates
     private static void BuildCell(GameObject go)
     {
         Renderer(go, CellOrder, null);
-        go.AddComponent<GameTile>().lineFactory = MakeLine;
+        go.AddComponent<GameTile>().lineFactory = LineFactory;
     }
+
+    /// <summary>One delegate for every cell.</summary>
+    private static readonly Func<GameTile, int, GameObject?> LineFactory = MakeLine;
 
     /// <summary>Border piece i of a cell, made when the cell first shows it.</summary>
     private static GameObject MakeLine(GameTile cell, int i)

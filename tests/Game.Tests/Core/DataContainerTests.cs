@@ -210,6 +210,33 @@ public class DataContainerTests
         Assert.Null(container.GetObstacleDataOrNULL(EID.NORMAL));
     }
 
+    [Fact]
+    public void EachWorldSeesTheObstacleTableAsItIsNowAndEachReportsItsBrokenRows()
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage()));
+        data.Write("BlockData", "{\"obstacleDatas\":[{\"id\":\"BOX\",\"depth\":\"NORMAL\"},{\"id\":\"BOXX\",\"depth\":\"TOP\"}]}");
+        var file = Path.Combine(data.Path, "BlockData.json");
+        DataContainer World()
+        {
+            _ = new EngineHost();
+            var container = NewContainer();
+            container.InitData();
+            return container;
+        }
+
+        var first = World();
+        var second = World();
+        Assert.Equal(EDepth.NORMAL, second.GetObstacleDataOrNULL(EID.BOX)!.depth);
+        Assert.NotSame(first.GetObstacleDataOrNULL(EID.BOX), second.GetObstacleDataOrNULL(EID.BOX));
+        Assert.Equal(2, data.Errors.Count(e => e.Contains("BOXX")));
+
+        // The same length, a new write: the next world reads it anew.
+        data.Write("BlockData", "{\"obstacleDatas\":[{\"id\":\"BOX\",\"depth\":\"TABLET\"},{\"id\":\"BOXX\",\"depth\":\"TOP\"}]}");
+        File.SetLastWriteTimeUtc(file, File.GetLastWriteTimeUtc(file).AddSeconds(1));
+        Assert.Equal(EDepth.TABLET, World().GetObstacleDataOrNULL(EID.BOX)!.depth);
+    }
+
     public static TheoryData<string, string, string> BrokenInputCases => new()
     {
         { "MapData/0001", "{\"moveCount\":\"twenty\"}", "MapData/0001" },
