@@ -28,6 +28,10 @@ public static class GameSceneEffects
         Color.FromHex("#C88AFF"), Color.FromHex("#FFA040"), Color.FromHex("#F0F4FF"),
     };
 
+    // The colour bomb's line colours, made once: a line keeps a copy of the gradient it is given.
+    private static readonly Gradient LightningColours = Rainbow(1f);
+    private static readonly Gradient LightningCore = Solid(Color.white, 0.7f);
+
     /// <summary>Every effect template, by name.</summary>
     public static List<Template> Templates()
     {
@@ -187,9 +191,9 @@ public static class GameSceneEffects
     {
         var line = go.AddComponent<LightningLine>();
         line.rainbowParticle = RainbowHitTemplate;
-        line.mLineRenderer = Line(go, 2, 0.5f, LightningOrder, Rainbow(1f));
+        line.mLineRenderer = Line(go, 2, 0.5f, LightningOrder, LightningColours);
         line.mLineRenderer.sharedMaterial = material;
-        line.mLineRenderer_Child = Line(new GameObject("Core", go.transform), 2, 0.035f, LightningOrder + 1, Solid(Color.white, 0.7f));
+        line.mLineRenderer_Child = Line(new GameObject("Core", go.transform), 2, 0.035f, LightningOrder + 1, LightningCore);
     }
 
     /// <summary>The halo of a colour bomb going off: it spins while the bomb's lines fly, and the board gives a small shake.</summary>
