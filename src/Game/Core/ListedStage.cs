@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.IO.Enumeration;
 using Tumbleberry.Engine;
@@ -24,7 +25,7 @@ public readonly record struct ListedStage(int Stage, string File, long Length, D
         try
         {
             var files = new FileSystemEnumerable<ListedStage>(dir,
-                (ref FileSystemEntry e) => new ListedStage(Number(e.FileName, maxStage), e.ToFullPath(), e.Length, e.LastWriteTimeUtc.UtcDateTime),
+                (ref FileSystemEntry e) => new ListedStage(Number(e.FileName, maxStage), PathOf(ref e), e.Length, e.LastWriteTimeUtc.UtcDateTime),
                 Everything)
             {
                 ShouldIncludePredicate = (ref FileSystemEntry e) => !e.IsDirectory && Number(e.FileName, maxStage) > 0,
@@ -45,6 +46,21 @@ public readonly record struct ListedStage(int Stage, string File, long Length, D
         }
         lastCount = found.Capacity;
         return found;
+    }
+
+    /// <summary>The full paths of the files listed so far: a listing makes a path only for a file it has not met before.</summary>
+    private static readonly ConcurrentDictionary<string, string> Paths = new(StringComparer.Ordinal);
+
+    private static string PathOf(ref FileSystemEntry e)
+    {
+        Span<char> buffer = stackalloc char[512];
+        if (!Path.TryJoin(e.Directory, e.FileName, buffer, out int length))
+            return e.ToFullPath();
+        var joined = buffer[..length];
+        if (Paths.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(joined, out var known))
+            return known;
+        var path = joined.ToString();
+        return Paths.GetOrAdd(path, path);
     }
 
     /// <summary>The size of the last listing, so that the next list is made once at its size (a benign race between threads).</summary>
