@@ -174,9 +174,11 @@ public class DataContainer : PersistentSingleton<DataContainer>
     /// </summary>
     public bool SaveMissionID()
     {
-        var table = new int[StageSelection.TotalStage + 1];
+        // Every entry is written again, so the table of the container's first load is rebuilt in place.
+        var table = missionID.Length == StageSelection.TotalStage + 1 ? missionID : new int[StageSelection.TotalStage + 1];
         bool ok = true;
         var listed = ListedStage.Of(StageFolder, StageSelection.TotalStage);
+        _mapData.EnsureCapacity(_mapData.Count + listed.Count);
         int next = 0;
         int baseMission = FirstMissionKind(_baseMapdata.missions);
         for (int k = 1; k <= StageSelection.TotalStage; k++)

@@ -40,7 +40,7 @@ public static class GameSceneTemplates
             new(BlockManager.TimeBombTextTemplate, BuildTimer),
             Overlay(NormalBlock.CircleDummyName, null),
             Overlay("RainbowDummy", "block_COLOR_BOMB_NONE_1"),
-            new("Particle_JewelMove", _ => { }),
+            new(GameBlock.JewelMoveParticle, _ => { }),
         });
         list.AddRange(KindTemplates(row => row.BigTemplate, Big));
         list.AddRange(new List<Template>
