@@ -25,6 +25,9 @@ public static class GameSceneTemplates
         "border_outer_top_left", "border_outer_top_right", "border_outer_bottom_left", "border_outer_bottom_right",
     };
 
+    /// <summary>The border pieces' names, "line0" to "line7".</summary>
+    private static readonly string[] LineNames = Enumerable.Range(0, GameTile.LineCount).Select(i => "line" + i).ToArray();
+
     /// <summary>Every template the board asks the pool for, by name, in a list of its own.</summary>
     public static List<Template> All() => new(Shared.Value);
 
@@ -74,7 +77,7 @@ public static class GameSceneTemplates
     /// <summary>Border piece i of a cell, made when the cell first shows it.</summary>
     private static GameObject MakeLine(GameTile cell, int i)
     {
-        var line = new GameObject("line" + i, cell.transform);
+        var line = new GameObject(LineNames[i], cell.transform);
         Renderer(line, BorderOrder, ArtBook.Get(LineSprites[i]));
         return line;
     }
