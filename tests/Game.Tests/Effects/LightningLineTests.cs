@@ -63,6 +63,21 @@ public class LightningLineTests
     }
 
     [Fact]
+    public void ANewLineStartsWithItsColoursInPlaceWhileAnotherScrollsItsOwn()
+    {
+        using var f = Board();
+        float[] Times(LightningLine line) => line.mLineRenderer!.colorGradient.colorKeys.Select(k => k.time).ToArray();
+        LightningLine Fresh() => f.Board.Pool.GetObjectForType(AnimationManager.LightningTemplate, false)!.GetComponent<LightningLine>()!;
+        var start = Times(Fresh());
+
+        var sent = Send(f, f.Cell(0, 0).NormalBlock!, f.Cell(4, 0).NormalBlock!);
+        f.Host.RunFor(0.2f);
+
+        Assert.NotEqual(start, Times(sent));
+        Assert.Equal(start, Times(Fresh()));
+    }
+
+    [Fact]
     public void TheLineGrowsToItsTargetAndFollowsItWhenItMoves()
     {
         using var f = Board();
