@@ -7,15 +7,11 @@ namespace Tumbleberry.Game.Match;
 /// The blast bookkeeping of one cell: the rays it holds (with whether each carried jam), one hit list per
 /// ray (with whether it carries jam now and whether it is still open), the waves of the running blast and
 /// the number of blasts registered and not yet finished. All maps enumerate in the order entries were added.
+/// Its waves and hit lists are borrowed from the world's <see cref="BlastStock"/> and given back when the blast ends.
 /// </summary>
 public sealed class BlastState
 {
     private readonly List<IBlastTile> floodMarked = new();
-
-    // Scratch of one registration, never held past it: the rays being entered and the ray fronts of two steps.
-    private readonly List<DirectionTile> rayScratch = new();
-    private List<DirectionTile> fronts = new();
-    private List<DirectionTile> nextFronts = new();
 
     public List<List<IBlastTile>> bombPopList { get; } = new();
     public InsertionOrderedMap<DirectionTile, bool> jamTiles { get; } = new();
@@ -50,10 +46,12 @@ public sealed class BlastState
     /// </summary>
     public void RegisterBombTile(IBlastTile self, List<DirectionTile> rays)
     {
-        AddHitLists(jamTiles, rocketJamTiles);
-        AddHitLists(shieldDirectionTiles, shieldTileLists);
+        var stock = BlastStock.Current;
+        AddHitLists(jamTiles, rocketJamTiles, stock);
+        AddHitLists(shieldDirectionTiles, shieldTileLists, stock);
+        var (fronts, nextFronts) = (stock.Fronts, stock.NextFronts);
         fronts.Clear();
-        var wave = new List<IBlastTile>(rays.Count + 1);
+        var wave = stock.Take();
         foreach (var ray in rays)
             Advance(ray, wave, fronts);
         wave.Add(self);
@@ -61,7 +59,7 @@ public sealed class BlastState
         while (fronts.Count > 0)
         {
             nextFronts.Clear();
-            wave = new List<IBlastTile>(fronts.Count);
+            wave = stock.Take();
             foreach (var front in fronts)
             {
                 wave.Add(front.tile);
@@ -70,7 +68,7 @@ public sealed class BlastState
             bombPopList.Add(wave);
             (fronts, nextFronts) = (nextFronts, fronts);
         }
-        fronts.Clear();
+        nextFronts.Clear();
     }
 
     /// <summary>The flood of two colour bombs: rings of cells around the firing cell through the eight links.</summary>
@@ -78,17 +76,21 @@ public sealed class BlastState
     {
         if (rays.Count == 0)
             return;
+        var stock = BlastStock.Current;
         var start = rays[0].tile;
         Mark(start);
-        var frontier = new List<IBlastTile> { start };
+        var first = stock.Take();
+        first.Add(start);
+        var frontier = first;
         while (frontier.Count > 0)
         {
-            var wave = new List<IBlastTile>();
+            var wave = stock.Take();
             foreach (var cell in frontier)
                 FloodNeighbours(cell, wave);
             bombPopList.Add(wave);
             frontier = wave;
         }
+        stock.GiveBack(first);
     }
 
     /// <summary>One cell of a wave: jam along the rays, the hit, and anti-bomb blocks closing their ray.</summary>
@@ -103,16 +105,22 @@ public sealed class BlastState
             shieldTileLists.SetValueAt(lastShield, false);
     }
 
-    /// <summary>The cell's empty ray list for one registration; what it holds is entered by copy.</summary>
+    /// <summary>The empty ray list of one registration (the world's, shared by every cell); what it holds is entered by copy.</summary>
     public List<DirectionTile> RayScratch()
     {
-        rayScratch.Clear();
-        return rayScratch;
+        var rays = BlastStock.Current.Rays;
+        rays.Clear();
+        return rays;
     }
 
-    /// <summary>Empties the waves and the four maps and lifts the flood marks this blast set.</summary>
+    /// <summary>Empties the waves and the four maps (giving their lists back) and lifts the flood marks this blast set.</summary>
     public void EndBlast()
     {
+        var stock = BlastStock.Current;
+        foreach (var wave in bombPopList)
+            stock.GiveBack(wave);
+        GiveBackKeys(rocketJamTiles, stock);
+        GiveBackKeys(shieldTileLists, stock);
         bombPopList.Clear();
         rocketJamTiles.Clear();
         shieldDirectionTiles.Clear();
@@ -175,20 +183,25 @@ public sealed class BlastState
         return last;
     }
 
-    private static void AddHitLists(InsertionOrderedMap<DirectionTile, bool> rays, InsertionOrderedMap<List<IBlastTile>, bool> lists)
+    private static void AddHitLists(InsertionOrderedMap<DirectionTile, bool> rays, InsertionOrderedMap<List<IBlastTile>, bool> lists, BlastStock stock)
     {
         for (int i = 0, n = rays.Count; i < n; i++)
         {
             var ray = rays.KeyAt(i);
             if (ray.direction != EDirection.NONE)
-                lists.TryAdd(HitList(ray), rays.ValueAt(i));
+                lists.TryAdd(HitList(ray, stock.Take()), rays.ValueAt(i));
         }
     }
 
-    /// <summary>The ray's start cell and up to count - 1 more along its direction, ending at a gap or the view's edge.</summary>
-    private static List<IBlastTile> HitList(DirectionTile ray)
+    private static void GiveBackKeys(InsertionOrderedMap<List<IBlastTile>, bool> lists, BlastStock stock)
     {
-        var list = new List<IBlastTile>(Math.Min(ray.count, 9));
+        for (int i = 0; i < lists.Count; i++)
+            stock.GiveBack(lists.KeyAt(i));
+    }
+
+    /// <summary>The ray's start cell and up to count - 1 more along its direction, ending at a gap or the view's edge.</summary>
+    private static List<IBlastTile> HitList(DirectionTile ray, List<IBlastTile> list)
+    {
         for (IBlastTile? cell = ray.tile; cell != null && cell.IsPreViewTile && list.Count < ray.count;
              cell = cell.GetConnectTileOrNull(ray.direction))
             list.Add(cell);
