@@ -65,7 +65,7 @@ public partial class TileManager
         var r = stage.DrawSpawn();
         int colors = stage.ColorCount;
         var color = (int)r.color < colors ? r.color : (EColor)Engine.Random.Range(0, Math.Max(1, colors));
-        SpawnAt(manager, spawner, new BlockInfo(r.ID, color, 1, r.ETC));
+        SpawnAt(manager, spawner, r.ID, color, 1, r.ETC);
     }
 
     private void CreateSpecialBlock(BlockManager manager, IBoardStage stage, GameTile spawner)
@@ -151,14 +151,18 @@ public partial class TileManager
     }
 
     /// <summary>Makes a block for the description and lets it enter the spawner from upstream; null when the factory gives none.</summary>
-    private static GameBlock? SpawnAt(BlockManager manager, GameTile spawner, BlockInfo info)
+    private static GameBlock? SpawnAt(BlockManager manager, GameTile spawner, BlockInfo info) =>
+        SpawnAt(manager, spawner, info.ID, info.color, info.HP, info.ETC);
+
+    /// <summary>The same from the fields alone: the refill of every frame makes no description.</summary>
+    private static GameBlock? SpawnAt(BlockManager manager, GameTile spawner, EID id, EColor color, int hp, int etc)
     {
-        var block = manager.GetGameBlockOrNull(info.ID);
+        var block = manager.GetGameBlockOrNull(id);
         if (block is null)
             return null;
         block.Init();
-        block.Setting(info.color, info.ID, info.HP, info.ETC);
-        block.SetProperty(BlockManager.ObstacleRecord(info.ID));
+        block.Setting(color, id, hp, etc);
+        block.SetProperty(BlockManager.ObstacleRecord(id));
         block.SetStartTile(spawner);
         block.ApplySprite();
         return block;
