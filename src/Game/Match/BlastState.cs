@@ -7,7 +7,7 @@ namespace Tumbleberry.Game.Match;
 /// The blast bookkeeping of one cell: the rays it holds (with whether each carried jam), one hit list per
 /// ray (with whether it carries jam now and whether it is still open), the waves of the running blast and
 /// the number of blasts registered and not yet finished. All maps enumerate in the order entries were added.
-/// Its waves and hit lists are borrowed from the world's <see cref="BlastStock"/> and given back when the blast ends.
+/// Its waves and hit lists are borrowed (<see cref="BlastLists"/>) and given back when the blast ends.
 /// </summary>
 public sealed class BlastState
 {
@@ -46,12 +46,12 @@ public sealed class BlastState
     /// </summary>
     public void RegisterBombTile(IBlastTile self, List<DirectionTile> rays)
     {
-        var stock = BlastStock.Current;
-        AddHitLists(jamTiles, rocketJamTiles, stock);
-        AddHitLists(shieldDirectionTiles, shieldTileLists, stock);
-        var (fronts, nextFronts) = (stock.Fronts, stock.NextFronts);
+        AddHitLists(jamTiles, rocketJamTiles);
+        AddHitLists(shieldDirectionTiles, shieldTileLists);
+        var scratch = BlastScratch.Current;
+        var (fronts, nextFronts) = (scratch.Fronts, scratch.NextFronts);
         fronts.Clear();
-        var wave = stock.Take();
+        var wave = BlastLists.Take();
         foreach (var ray in rays)
             Advance(ray, wave, fronts);
         wave.Add(self);
@@ -59,7 +59,7 @@ public sealed class BlastState
         while (fronts.Count > 0)
         {
             nextFronts.Clear();
-            wave = stock.Take();
+            wave = BlastLists.Take();
             foreach (var front in fronts)
             {
                 wave.Add(front.tile);
@@ -76,21 +76,20 @@ public sealed class BlastState
     {
         if (rays.Count == 0)
             return;
-        var stock = BlastStock.Current;
         var start = rays[0].tile;
         Mark(start);
-        var first = stock.Take();
+        var first = BlastLists.Take();
         first.Add(start);
         var frontier = first;
         while (frontier.Count > 0)
         {
-            var wave = stock.Take();
+            var wave = BlastLists.Take();
             foreach (var cell in frontier)
                 FloodNeighbours(cell, wave);
             bombPopList.Add(wave);
             frontier = wave;
         }
-        stock.GiveBack(first);
+        BlastLists.GiveBack(first);
     }
 
     /// <summary>One cell of a wave: jam along the rays, the hit, and anti-bomb blocks closing their ray.</summary>
@@ -108,7 +107,7 @@ public sealed class BlastState
     /// <summary>The empty ray list of one registration (the world's, shared by every cell); what it holds is entered by copy.</summary>
     public List<DirectionTile> RayScratch()
     {
-        var rays = BlastStock.Current.Rays;
+        var rays = BlastScratch.Current.Rays;
         rays.Clear();
         return rays;
     }
@@ -116,11 +115,10 @@ public sealed class BlastState
     /// <summary>Empties the waves and the four maps (giving their lists back) and lifts the flood marks this blast set.</summary>
     public void EndBlast()
     {
-        var stock = BlastStock.Current;
         foreach (var wave in bombPopList)
-            stock.GiveBack(wave);
-        GiveBackKeys(rocketJamTiles, stock);
-        GiveBackKeys(shieldTileLists, stock);
+            BlastLists.GiveBack(wave);
+        GiveBackKeys(rocketJamTiles);
+        GiveBackKeys(shieldTileLists);
         bombPopList.Clear();
         rocketJamTiles.Clear();
         shieldDirectionTiles.Clear();
@@ -183,20 +181,20 @@ public sealed class BlastState
         return last;
     }
 
-    private static void AddHitLists(InsertionOrderedMap<DirectionTile, bool> rays, InsertionOrderedMap<List<IBlastTile>, bool> lists, BlastStock stock)
+    private static void AddHitLists(InsertionOrderedMap<DirectionTile, bool> rays, InsertionOrderedMap<List<IBlastTile>, bool> lists)
     {
         for (int i = 0, n = rays.Count; i < n; i++)
         {
             var ray = rays.KeyAt(i);
             if (ray.direction != EDirection.NONE)
-                lists.TryAdd(HitList(ray, stock.Take()), rays.ValueAt(i));
+                lists.TryAdd(HitList(ray, BlastLists.Take()), rays.ValueAt(i));
         }
     }
 
-    private static void GiveBackKeys(InsertionOrderedMap<List<IBlastTile>, bool> lists, BlastStock stock)
+    private static void GiveBackKeys(InsertionOrderedMap<List<IBlastTile>, bool> lists)
     {
         for (int i = 0; i < lists.Count; i++)
-            stock.GiveBack(lists.KeyAt(i));
+            BlastLists.GiveBack(lists.KeyAt(i));
     }
 
     /// <summary>The ray's start cell and up to count - 1 more along its direction, ending at a gap or the view's edge.</summary>

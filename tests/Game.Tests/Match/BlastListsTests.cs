@@ -3,8 +3,8 @@ using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Tests.Match;
 
-/// <summary>Blasts borrow their waves and hit lists from the world's stock: a borrowed list must start empty and have one holder.</summary>
-public class BlastStockTests
+/// <summary>Blasts borrow their waves and hit lists: a borrowed list must start empty and have one holder.</summary>
+public class BlastListsTests
 {
     [Fact]
     public void A_blast_after_an_ended_one_borrows_its_lists_and_holds_only_its_own_cells()
