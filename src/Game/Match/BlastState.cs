@@ -7,17 +7,22 @@ namespace Tumbleberry.Game.Match;
 /// The blast bookkeeping of one cell: the rays it holds (with whether each carried jam), one hit list per
 /// ray (with whether it carries jam now and whether it is still open), the waves of the running blast and
 /// the number of blasts registered and not yet finished. All maps enumerate in the order entries were added.
-/// Its waves and hit lists are borrowed (<see cref="BlastLists"/>) and given back when the blast ends.
+/// They live in a <see cref="BlastBook"/> the cell holds while it has blasts registered.
 /// </summary>
 public sealed class BlastState
 {
     private readonly List<IBlastTile> floodMarked = new();
 
-    public List<List<IBlastTile>> bombPopList { get; } = new();
-    public InsertionOrderedMap<DirectionTile, bool> jamTiles { get; } = new();
-    public InsertionOrderedMap<DirectionTile, bool> shieldDirectionTiles { get; } = new();
-    public InsertionOrderedMap<List<IBlastTile>, bool> rocketJamTiles { get; } = new(ReferenceComparer<List<IBlastTile>>.Instance);
-    public InsertionOrderedMap<List<IBlastTile>, bool> shieldTileLists { get; } = new(ReferenceComparer<List<IBlastTile>>.Instance);
+    private BlastBook? book;
+
+    /// <summary>The book of the cell's blasts, borrowed on first use after the last blast ended (a read borrows one too).</summary>
+    private BlastBook Book => book ??= BlastBook.Borrow();
+
+    public List<List<IBlastTile>> bombPopList => Book.bombPopList;
+    public InsertionOrderedMap<DirectionTile, bool> jamTiles => Book.jamTiles;
+    public InsertionOrderedMap<DirectionTile, bool> shieldDirectionTiles => Book.shieldDirectionTiles;
+    public InsertionOrderedMap<List<IBlastTile>, bool> rocketJamTiles => Book.rocketJamTiles;
+    public InsertionOrderedMap<List<IBlastTile>, bool> shieldTileLists => Book.shieldTileLists;
 
     /// <summary>Blasts registered on the cell and not yet finished.</summary>
     public int bomingCount { get; set; }
@@ -112,18 +117,11 @@ public sealed class BlastState
         return rays;
     }
 
-    /// <summary>Empties the waves and the four maps (giving their lists back) and lifts the flood marks this blast set.</summary>
+    /// <summary>Gives the waves and the four maps back (the cell has none until its next blast) and lifts the flood marks this blast set.</summary>
     public void EndBlast()
     {
-        foreach (var wave in bombPopList)
-            BlastLists.GiveBack(wave);
-        GiveBackKeys(rocketJamTiles);
-        GiveBackKeys(shieldTileLists);
-        bombPopList.Clear();
-        rocketJamTiles.Clear();
-        shieldDirectionTiles.Clear();
-        shieldTileLists.Clear();
-        jamTiles.Clear();
+        book?.GiveBack();
+        book = null;
         foreach (var cell in floodMarked)
             cell.IsDoubleRainbow = false;
         floodMarked.Clear();
@@ -189,12 +187,6 @@ public sealed class BlastState
             if (ray.direction != EDirection.NONE)
                 lists.TryAdd(HitList(ray, BlastLists.Take()), rays.ValueAt(i));
         }
-    }
-
-    private static void GiveBackKeys(InsertionOrderedMap<List<IBlastTile>, bool> lists)
-    {
-        for (int i = 0; i < lists.Count; i++)
-            BlastLists.GiveBack(lists.KeyAt(i));
     }
 
     /// <summary>The ray's start cell and up to count - 1 more along its direction, ending at a gap or the view's edge.</summary>

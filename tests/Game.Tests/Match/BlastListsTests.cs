@@ -3,7 +3,7 @@ using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Tests.Match;
 
-/// <summary>Blasts borrow their waves and hit lists: a borrowed list must start empty and have one holder.</summary>
+/// <summary>Blasts borrow their books, waves and hit lists: a borrowed one must start empty and have one holder.</summary>
 public class BlastListsTests
 {
     [Fact]
@@ -14,7 +14,8 @@ public class BlastListsTests
         BlastRouter.RegisterCombinePop(first, board.Host, ECombine.ASTERISK, EColor.NONE);
         var given = Lists(first.Blast);
         board.RunBlasts();
-        Assert.Empty(first.Blast.bombPopList);
+        // (reading the waves now would borrow the cell a book again)
+        Assert.False(first.Blast.IsBombing);
 
         var next = board.Cell(1, 7);
         next.Jam = true;
