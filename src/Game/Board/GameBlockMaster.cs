@@ -12,6 +12,8 @@ public partial class GameBlock
 
     public const string JewelMoveParticle = "Particle_JewelMove";
 
+    private Action? slideEnded;
+
     /// <summary>Makes the block the master of a new special and queues the special at its cell.</summary>
     public void SetMasterBlock(EItem item)
     {
@@ -94,8 +96,10 @@ public partial class GameBlock
             if (particle is not null)
                 ReleaseFresh(particle);
         });
-        slide.OnComplete(() => isMoving = false);
+        slide.OnComplete(slideEnded ??= EndSlide);
     }
+
+    private void EndSlide() => isMoving = false;
 
     /// <summary>Hands a fresh copy back to the pool, which destroys it.</summary>
     private static void ReleaseFresh(GameObject copy)
