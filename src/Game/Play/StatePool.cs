@@ -30,10 +30,10 @@ public sealed class StatePool
         return fresh;
     }
 
-    /// <summary>The machine has left the state; it may be taken again after <see cref="ReleaseLeft"/>.</summary>
+    /// <summary>The machine has left the state; it may be taken again after <see cref="ReleaseLeft"/>. Leaving twice counts once.</summary>
     public void Leave(LogicState state)
     {
-        if (made.Contains(state))
+        if (made.Contains(state) && !left.Contains(state) && !free.Contains(state))
             left.Add(state);
     }
 

@@ -76,6 +76,20 @@ public class StateReuseTests
         Assert.Same(hop, f.Logic.Machine.Take<Hop>());
     }
 
+    /// <summary>A state left twice (an Exit that changes the state again) is still handed to one holder only.</summary>
+    [Fact]
+    public void AStateLeftTwiceIsTakenOnce()
+    {
+        var pool = new StatePool();
+        var pop = pool.Take<PopLogic>();
+        pool.Leave(pop);
+        pool.Leave(pop);
+        pool.ReleaseLeft();
+        pool.Leave(pop);
+        Assert.Same(pop, pool.Take<PopLogic>());
+        Assert.NotSame(pop, pool.Take<PopLogic>());
+    }
+
     [Fact]
     public void TheWatchdogCountsARenewedStateEnteredAgainAsANewState()
     {
