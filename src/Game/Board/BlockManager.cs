@@ -240,13 +240,16 @@ public partial class BlockManager : Singleton<BlockManager>
             block.IsBombed = false;
     }
 
-    /// <summary>Recomputes the drop marks of every block after a drop step.</summary>
+    /// <summary>
+    /// Recomputes the drop marks after a drop step. A cell reads the marks of its blocks on layer NORMAL only, so
+    /// the blocks of the other layers are left unmarked.
+    /// </summary>
     public void EndDrop()
     {
         foreach (var block in blockList)
         {
             block.IsDropped = false;
-            if (block.Tile?.GetConnectTileOrNull(block.Tile.DropDirection) is { } next
+            if (block.Depth == EDepth.NORMAL && block.Tile?.GetConnectTileOrNull(block.Tile.DropDirection) is { } next
                 && next.TileKind != ETileKind.START && next.IsDropAble(next.DropDirection))
                 block.IsDropped = true;
         }

@@ -16,12 +16,29 @@ public partial class GameBlock : Block
 
     public BoxCollider2D? collider;
     public bool IsMatchMark { get; set; }
-    public bool IsDropped { get; set; }
+    /// <summary>Marked to leave its cell: the cell may take a block. A change tells the board (see <see cref="TileManager.MarkStamp"/>).</summary>
+    public bool IsDropped
+    {
+        get => isDropped;
+        set
+        {
+            if (isDropped == value)
+                return;
+            isDropped = value;
+            (tile?.Board ?? Singleton<TileManager>.GetInstance)?.MarksChanged();
+        }
+    }
+
+    private bool isDropped;
     public bool IsCombine { get; set; }
     public int RainbowLightningCount { get; set; }
     public bool IsBombed { get; set; }
-    public readonly Dictionary<EDirection, int> directionMatchCounts = new();
-    public readonly List<GameBlock> serventBlocks = new();
+    /// <summary>The runs of the block's matched group by side, made when a group first records them (obstacles never do).</summary>
+    public Dictionary<EDirection, int> directionMatchCounts => matchCounts ??= new();
+    /// <summary>The blocks sliding into this master block, made when the first one joins.</summary>
+    public List<GameBlock> serventBlocks => servents ??= new();
+    private Dictionary<EDirection, int>? matchCounts;
+    private List<GameBlock>? servents;
     protected BlockProperty property = new();
     public SpriteRenderer? blockRenderer;
     public EColor color;
@@ -59,6 +76,7 @@ public partial class GameBlock : Block
         blockRenderer ??= GetComponent<SpriteRenderer>();
         property.moveProperty = default;
         property.popProperty = default;
+        MoveFlagsChanged();
         tuning = BoardStage.Current?.Motion ?? BoardMotion.Default;
         acc = tuning.DropAcc;
     }
@@ -98,10 +116,14 @@ public partial class GameBlock : Block
             property.moveProperty = blockProperty.moveProperty;
             property.popProperty = blockProperty.popProperty;
         }
+        MoveFlagsChanged();
         collider ??= GetComponent<BoxCollider2D>();
         if (collider is not null)
             collider.enabled = property.depth is EDepth.NORMAL or EDepth.TOP;
     }
+
+    /// <summary>The cells keep what their stacks let gravity do, which the block's layer and move flags decide.</summary>
+    private void MoveFlagsChanged() => (tile?.Board ?? Singleton<TileManager>.GetInstance)?.StacksChanged();
 
     /// <summary>Stores the cell; a missing cell keeps the old one. Derived classes also enter the cell's stack.</summary>
     public virtual void SetTile(GameTile? _tile)
@@ -213,10 +235,10 @@ public partial class GameBlock : Block
         isMoving = false;
         IsBombed = false;
         StopAllCoroutines();
-        directionMatchCounts.Clear();
+        matchCounts?.Clear();
         id = EID.NONE;
         IsMatchMark = false;
-        serventBlocks.Clear();
+        servents?.Clear();
         myMasterBlock = null;
         tile = null;
         isMasterBlock = false;

@@ -14,7 +14,9 @@ public partial class GameTile : Behaviour
     public const int LineCount = 8;
 
     public SpriteRenderer? _renderer;
-    public GameObject?[] lines = new GameObject?[LineCount];
+    /// <summary>The border pieces by index, made with the cell's first piece (most cells show none).</summary>
+    public GameObject?[] lines => lineObjects ??= new GameObject?[LineCount];
+    private GameObject?[]? lineObjects;
     public EDirection SideDropDirection { get; set; } = EDirection.UP;
     public bool IsDamagedThisTurn { get; set; }
     public bool IsSideDrop { get; set; }
@@ -46,9 +48,8 @@ public partial class GameTile : Behaviour
     internal int takeStamp;
     internal int takeSlot;
 
-    /// <summary>The chain cells whose slide to the left or to the right of their fall lands in this cell.</summary>
-    internal readonly List<GameTile> leftSlideSources = new();
-    internal readonly List<GameTile> rightSlideSources = new();
+    /// <summary>The sides a barricade closes, kept by the board (bits by <c>TileManager.SideBit</c>).</summary>
+    internal byte barricadeSides;
 
     /// <summary>The board of the cell: the one that placed it, else the scene's.</summary>
     public TileManager? Board => owner ??= Singleton<TileManager>.GetInstance;
@@ -61,7 +62,7 @@ public partial class GameTile : Behaviour
     public GameTile? ExitTile => tunnelExitGameTile;
 
     /// <summary>The first block of the stack on layer NORMAL.</summary>
-    public GameBlock? NormalBlock => GetBlockOrNULL(EDepth.NORMAL);
+    public GameBlock? NormalBlock => Stack().normal;
 
     /// <summary>A cell where no block rests (VOID or LADDER).</summary>
     public bool IsHole => tile.tileKind is ETileKind.VOID or ETileKind.LADDER;
@@ -70,6 +71,7 @@ public partial class GameTile : Behaviour
     {
         IsBombActive = false;
         tile.Setting(_matrix, _tileKind, _dropDirection);
+        Board?.StacksChanged();
         IsDamagedThisTurn = false;
         IsSideDrop = false;
         IsSwap = false;
@@ -97,7 +99,7 @@ public partial class GameTile : Behaviour
     /// </summary>
     public void LineSetting()
     {
-        foreach (var line in lines)
+        foreach (var line in lineObjects ?? Array.Empty<GameObject?>())
             line?.SetActive(false);
         if (IsHole)
             return;
@@ -117,25 +119,25 @@ public partial class GameTile : Behaviour
     }
 
     /// <summary>True when border piece i shows.</summary>
-    public bool IsLineShown(int i) => lines[i] is { } line && IsAliveObject(line) && line.activeSelf;
+    public bool IsLineShown(int i) => lineObjects?[i] is { } line && IsAliveObject(line) && line.activeSelf;
 
     private bool IsOpen(EDirection side) => GetConnectTileOrNull(side) is not { } next || next.IsHole;
 
     private void ShowLine(int i, bool shown, bool keep)
     {
-        if (lines[i] is null && (shown || keep))
+        if ((shown || keep) && lineObjects?[i] is null)
             lines[i] = lineFactory?.Invoke(this, i);
-        lines[i]?.SetActive(shown);
+        lineObjects?[i]?.SetActive(shown);
     }
 
     private void DropHiddenLines()
     {
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; lineObjects is not null && i < lineObjects.Length; i++)
         {
-            if (lines[i] is not { } line || line.activeSelf)
+            if (lineObjects[i] is not { } line || line.activeSelf)
                 continue;
             DestroyImmediate(line);
-            lines[i] = null;
+            lineObjects[i] = null;
         }
     }
 
@@ -145,6 +147,7 @@ public partial class GameTile : Behaviour
         int i = (int)direction;
         if (i is >= 0 and < 8)
             connectTiles[i] ??= _tile;
+        Board?.StacksChanged();
     }
 
     public GameTile? GetConnectTileOrNull(EDirection direction)
@@ -153,9 +156,17 @@ public partial class GameTile : Behaviour
         return i is >= 0 and < 8 ? connectTiles[i] : direction == EDirection.NONE ? this : null;
     }
 
-    public void SetEntranceTunnel(GameTile entranceGameTile) => tunnelEntranceGameTile = entranceGameTile;
+    public void SetEntranceTunnel(GameTile entranceGameTile)
+    {
+        tunnelEntranceGameTile = entranceGameTile;
+        Board?.StacksChanged();
+    }
 
-    public void SetExitTunnel(GameTile exitGameTile) => tunnelExitGameTile = exitGameTile;
+    public void SetExitTunnel(GameTile exitGameTile)
+    {
+        tunnelExitGameTile = exitGameTile;
+        Board?.StacksChanged();
+    }
 
     public Vector3 GetPosition() => transform.localPosition;
 
@@ -172,9 +183,14 @@ public partial class GameTile : Behaviour
             break;
         }
         blocks.Add(newBlock);
+        StackChanged();
     }
 
-    public void RemoveBlock(GameBlock block) => blocks.Remove(block);
+    public void RemoveBlock(GameBlock block)
+    {
+        if (blocks.Remove(block))
+            StackChanged();
+    }
 
     /// <summary>The last block of the stack on layer TOP.</summary>
     public GameBlock? GetTopBlockOrNull()
@@ -210,7 +226,7 @@ public partial class GameTile : Behaviour
 
     /// <summary>True unless a barricade lies on that side of the cell.</summary>
     public bool IsSwapAbleToUseDirection(EDirection direction) =>
-        Board is not { } board || !board.CheckBarricade(Matrix, direction);
+        Board is not { } board || !board.CheckBarricade(this, direction);
 
     /// <summary>The player's swap with the neighbour in that direction; refused quietly when any test fails.</summary>
     public void Swap(EDirection _direction)

@@ -9,6 +9,7 @@ public partial class GameTile
     public void Clear()
     {
         blocks.Clear();
+        StackChanged();
         Array.Clear(connectTiles);
         tunnelEntranceGameTile = null;
         tunnelExitGameTile = null;

@@ -8,22 +8,14 @@ public partial class GameTile
     /// <summary>May the cell give up its normal block (toward <paramref name="direction"/>; NONE tests the contents only).</summary>
     public bool IsDropAble(EDirection direction)
     {
-        if (NormalBlock is null)
+        var board = Board;
+        if (!Stack(board).letsGo)
             return false;
-        // Indexed loops: gravity asks these of every cell several times a frame.
-        for (int i = 0; i < blocks.Count; i++)
-        {
-            var move = blocks[i].Property.moveProperty;
-            if (!move.AnotherDrop)
-                return false;
-            if (blocks[i].Depth == EDepth.NORMAL && !move.Drop)
-                return false;
-        }
         if (tunnelExitGameTile is not null)
             return tunnelExitGameTile.IsDroppedAble();
         if (direction == EDirection.NONE)
             return true;
-        if (Board is { } board && board.CheckBarricade(Matrix, direction))
+        if (board is not null && board.CheckBarricade(this, direction))
             return false;
         return PassLadders(GetConnectTileOrNull(direction)) is { } target && target.IsDroppedAble();
     }
@@ -36,20 +28,15 @@ public partial class GameTile
         return cell is { TileKind: ETileKind.LADDER } ? null : cell;
     }
 
-    /// <summary>May the cell take a falling block.</summary>
+    /// <summary>May the cell take a falling block: every block lets blocks in and a block on layer NORMAL is leaving.</summary>
     public bool IsDroppedAble()
     {
         if (tile.tileKind is ETileKind.VOID or ETileKind.LADDER or ETileKind.START)
             return false;
-        for (int i = 0; i < blocks.Count; i++)
-        {
-            var block = blocks[i];
-            if (!block.Property.moveProperty.AnotherDrop)
-                return false;
-            if (block.Depth == EDepth.NORMAL && !block.IsDropped)
-                return false;
-        }
-        return true;
+        var stack = Stack();
+        if (!stack.letsIn)
+            return false;
+        return stack.normals > 1 ? EveryNormalIsLeaving() : stack.normal is not { IsDropped: false };
     }
 
     /// <summary>Moves the cell's normal block one step (straight, diagonal, over ladders or through a tunnel).</summary>
@@ -93,7 +80,7 @@ public partial class GameTile
             bool moved = passage ? block.EnterTunnel(target, EDirection.NONE, EDirection.NONE) : block.Drop(target);
             if (!moved)
                 continue;
-            blocks.Remove(block);
+            RemoveBlock(block);
             return;
         }
     }

@@ -15,6 +15,7 @@ public partial class GameTile
             if (old == incoming || old.Depth != incoming.Depth)
                 continue;
             blocks.RemoveAt(i);
+            StackChanged();
             if (old.Tile == this)
                 old.Clear();
             return;

@@ -8,7 +8,8 @@ public partial class TileManager
     /// <summary>Builds the drop chains; each chain starts at its last cell and runs upstream. One chain per cell.</summary>
     public void ConnectEndToStartTile()
     {
-        slideChains = -1;
+        chainBuilds++;
+        StacksChanged();
         foreach (var spawner in startTiles)
             if (!IsExistEndToStartTile(spawner))
                 AddChain(WalkFromSpawner(spawner), true);

@@ -2,7 +2,7 @@ using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;
 
-/// <summary>Gravity: the three marking passes, the one-cell move of every marked block, and the barricade test.</summary>
+/// <summary>Gravity: the three marking passes, the one-cell move of every marked block, and the stamps that say what changed.</summary>
 public partial class TileManager
 {
     private readonly List<GameTile> dropFrontier = new();
@@ -31,26 +31,44 @@ public partial class TileManager
     /// <summary>The cells that take a block during the drop test under way.</summary>
     private readonly List<GameTile> takers = new();
 
-    /// <summary>The chains the slide sources were noted for (lists and cells counted; -1 once chains are made anew).</summary>
-    private int slideChains = -1, slideCells = -1;
-
     /// <summary>Marks every block that can move one cell: side pass, straight pass, side pass again.</summary>
     public bool DropCheck()
     {
-        if (!NoteCellsThatTakeABlock())
+        // The turn asks again on a board it has not changed (the pop step asks up to three times in a row).
+        if (nothingToMark == DropState())
             return false;
+        if (!NoteCellsThatTakeABlock())
+            return NothingToMark();
         try
         {
             bool marked = SidePass();
             marked |= CheckDrop();
             marked |= SidePass();
-            return marked;
+            return marked || NothingToMark();
         }
         finally
         {
             takeScan = 0;
         }
     }
+
+    /// <summary>The board as the drop test reads it, when a drop test last marked nothing (stamps start above 0).</summary>
+    private (int flags, int moves, int marks, int barricades) nothingToMark;
+
+    /// <summary>What the drop test reads: block flags, cell kinds and links, stacks, drop marks, barricades.</summary>
+    private (int flags, int moves, int marks, int barricades) DropState() =>
+        (StackStamp, stackMoves, MarkStamp, barricadesHorizontalObjs.Count + barricadesVerticalObjs.Count);
+
+    private bool NothingToMark()
+    {
+        nothingToMark = DropState();
+        return false;
+    }
+
+    /// <summary>Counts the changes of the blocks' drop marks on the board.</summary>
+    internal int MarkStamp { get; private set; }
+
+    internal void MarksChanged() => MarkStamp++;
 
     /// <summary>
     /// Notes which cells take a block; false when none does. Every mark needs such a cell and nothing changes until
@@ -72,36 +90,7 @@ public partial class TileManager
         }
         if (takers.Count == 0)
             takeScan = 0;
-        else
-            NoteSlideSources();
         return takeScan != 0;
-    }
-
-    /// <summary>
-    /// Notes, on every cell, the chain cells whose side slide lands in it, as the side pass finds them. Cells,
-    /// their links and their fall directions are set before the chains, so the notes last while the chains do.
-    /// </summary>
-    private void NoteSlideSources()
-    {
-        int cells = 0;
-        foreach (var chain in endToStartTiles)
-            cells += chain.Count;
-        if (slideChains == endToStartTiles.Count && slideCells == cells)
-            return;
-        foreach (var cell in tileDictionary.Values)
-        {
-            cell.leftSlideSources.Clear();
-            cell.rightSlideSources.Clear();
-        }
-        foreach (var chain in endToStartTiles)
-        {
-            foreach (var cell in chain)
-            {
-                cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, EDirection.LEFT))?.leftSlideSources.Add(cell);
-                cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, EDirection.RIGHT))?.rightSlideSources.Add(cell);
-            }
-        }
-        (slideChains, slideCells) = (endToStartTiles.Count, cells);
     }
 
     /// <summary>
@@ -112,11 +101,31 @@ public partial class TileManager
     {
         fallPass = ++fallStamp;
         foreach (var target in takers)
-            foreach (var cell in direction == EDirection.LEFT ? target.leftSlideSources : target.rightSlideSources)
-                if (cell.IsDropAble(EDirection.NONE) && !CanStillFallStraight(cell) && CheckNotBlockState(target, cell, direction))
+        {
+            if (!NothingComesDownInto(target))
+                continue;
+            // A slide runs along a diagonal, or stays in its cell when the cell's drop direction has none.
+            for (var from = EDirection.UP_LEFT; from <= EDirection.NONE; from++)
+                if (SlideSourceOrNull(target.GetConnectTileOrNull(from), target, direction) is { } cell
+                    && cell.IsDropAble(EDirection.NONE) && CheckNotBlockState(target, cell, direction) && !CanStillFallStraight(cell))
                     return true;
+        }
         return false;
     }
+
+    /// <summary>
+    /// The target's half of <see cref="CheckNotBlockState"/>, which fails for every slide when the cell above the
+    /// target is a cell whose upstream will fill the target.
+    /// </summary>
+    private bool NothingComesDownInto(GameTile target) =>
+        GetPreviousTileOrNull(target) is not { } up || up.TileKind == ETileKind.VOID || UpstreamIsStuck(up);
+
+    /// <summary>
+    /// The neighbour (or, with no diagonal to its drop direction, the target itself) when it is a chain cell whose
+    /// slide to that side lands in the target.
+    /// </summary>
+    private static GameTile? SlideSourceOrNull(GameTile? cell, GameTile target, EDirection direction) =>
+        cell is { chainIndex: >= 0 } && cell.GetConnectTileOrNull(SideDiagonal(cell.DropDirection, direction)) == target ? cell : null;
 
     /// <summary>May the cell take a falling block: the noted answer during a drop test, else asked now.</summary>
     private bool TakesBlock(GameTile cell) =>
@@ -168,12 +177,13 @@ public partial class TileManager
             for (int i = 0; i < chain.Count; i++)
             {
                 var cell = chain[i];
-                // The cheap test of the target first: on a full board no diagonal takes a block, and the walk
-                // downstream is never made. Every test here only reads the board, so the order does not matter.
+                // The cheap tests first: on a full board no diagonal takes a block, and the walk downstream (the
+                // longest, through every full cell below) comes last. Every test here only reads the board, so the
+                // order does not matter.
                 var diagonal = SideDiagonal(cell.DropDirection, direction);
                 var target = cell.GetConnectTileOrNull(diagonal);
                 if (target is null || !TakesBlock(target) || !cell.IsDropAble(EDirection.NONE)
-                    || CanStillFallStraight(cell) || !CheckNotBlockState(target, cell, direction))
+                    || !CheckNotBlockState(target, cell, direction) || CanStillFallStraight(cell))
                     continue;
                 cell.IsSideDrop = true;
                 cell.SideDropDirection = diagonal;
@@ -241,17 +251,17 @@ public partial class TileManager
             return true;
         if (GetNextTileOrNull(basicTile) is { } down)
         {
-            if (CheckBarricade(basicTile.Matrix, direction) && CheckBarricade(down.Matrix, direction))
+            if (CheckBarricade(basicTile, direction) && CheckBarricade(down, direction))
                 return false;
-            if (CheckBarricade(up.Matrix, up.DropDirection) && CheckBarricade(down.Matrix, direction))
+            if (CheckBarricade(up, up.DropDirection) && CheckBarricade(down, direction))
                 return false;
         }
         if (up.TileKind == ETileKind.VOID)
             return true;
-        bool sourceBlocked = CheckBarricade(basicTile.Matrix, basicTile.DropDirection);
-        if (sourceBlocked && CheckBarricade(up.Matrix, up.DropDirection))
+        bool sourceBlocked = CheckBarricade(basicTile, basicTile.DropDirection);
+        if (sourceBlocked && CheckBarricade(up, up.DropDirection))
             return false;
-        if (sourceBlocked && CheckBarricade(basicTile.Matrix, direction))
+        if (sourceBlocked && CheckBarricade(basicTile, direction))
             return false;
         return UpstreamIsStuck(up);
     }
@@ -283,22 +293,44 @@ public partial class TileManager
         return spawner.GetTopBlockOrNull() is { } cap && !cap.Property.moveProperty.AnotherDrop;
     }
 
-    /// <summary>A barricade lies on that side of the cell.</summary>
-    public bool CheckBarricade(Vector2Int matrix, EDirection direction) =>
-        (barricadesHorizontalObjs.Count > 0 || barricadesVerticalObjs.Count > 0) && direction switch
-    {
-        EDirection.UP => barricadesHorizontalObjs.ContainsKey(matrix),
-        EDirection.DOWN => barricadesHorizontalObjs.ContainsKey(new Vector2Int(matrix.x, matrix.y + 1)),
-        EDirection.RIGHT => barricadesVerticalObjs.ContainsKey(new Vector2Int(matrix.x + 1, matrix.y)),
-        _ => barricadesVerticalObjs.ContainsKey(matrix),
-    };
-
     /// <summary>
-    /// Moves every marked block one cell, wave by wave from the end cells upstream. A chain that ends before a cell
-    /// of an earlier chain (not on an end cell) starts a wave of its own, or its blocks would never move.
+    /// Names the blocks' layers and move flags and the cells' kinds and links on the board: a new number of the
+    /// process (pooled cells may move between boards) whenever a block's flags are set or a cell is set up.
     /// </summary>
+    internal int StackStamp { get; private set; } = Interlocked.Increment(ref stackStamps);
+    private static int stackStamps;
+
+    internal void StacksChanged() => StackStamp = Interlocked.Increment(ref stackStamps);
+
+    /// <summary>Counts the blocks entering and leaving the cells of the board.</summary>
+    private int stackMoves;
+
+    internal void StackMoved() => stackMoves++;
+
+    /// <summary>Moves every marked block one cell, in the drop order of the chains.</summary>
     public void Drop()
     {
+        foreach (var cell in DropOrder())
+            cell.Drop();
+    }
+
+    /// <summary>The cells in the order a drop moves them, and the chains it was made for.</summary>
+    private readonly List<GameTile> dropOrder = new();
+    private (int builds, int chains, int ends) dropOrderOf = (-1, -1, -1);
+
+    /// <summary>Counts the times the chains were made or cleared.</summary>
+    private int chainBuilds;
+
+    /// <summary>
+    /// Wave by wave from the end cells upstream, made again when the chains are. A chain that ends before a cell of
+    /// an earlier chain (not on an end cell) starts a wave of its own, or its blocks would never move.
+    /// </summary>
+    private List<GameTile> DropOrder()
+    {
+        var of = (chainBuilds, endToStartTiles.Count, endTiles.Count);
+        if (dropOrderOf == of)
+            return dropOrder;
+        dropOrder.Clear();
         dropFrontier.Clear();
         foreach (var end in endTiles)
             if (end is not null)
@@ -313,11 +345,13 @@ public partial class TileManager
             dropFrontier.Clear();
             foreach (var cell in dropWave)
             {
-                cell.Drop();
+                dropOrder.Add(cell);
                 if (GetPreviousTileOrNull(cell) is { } previous)
                     dropFrontier.Add(previous);
             }
         }
+        dropOrderOf = of;
+        return dropOrder;
     }
 
     /// <summary>The straight-fall stamp of the world.</summary>

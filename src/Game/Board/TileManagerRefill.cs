@@ -52,7 +52,7 @@ public partial class TileManager
         if (relicCandidates.Count == 0)
             return;
         var cell = relicCandidates[Engine.Random.Range(0, relicCandidates.Count)];
-        if (SpawnAt(manager, cell, new BlockInfo(relic, EColor.NONE, 1, 0)) is null)
+        if (SpawnAt(manager, cell, relic, EColor.NONE, 1, 0) is null)
             return;
         if (relic == EID.DROP_RELIC1)
             manager.RelicCoolTime1 = 2;
@@ -65,7 +65,7 @@ public partial class TileManager
         var r = stage.DrawSpawn();
         int colors = stage.ColorCount;
         var color = (int)r.color < colors ? r.color : (EColor)Engine.Random.Range(0, Math.Max(1, colors));
-        SpawnAt(manager, spawner, new BlockInfo(r.ID, color, 1, r.ETC));
+        SpawnAt(manager, spawner, r.ID, color, 1, r.ETC);
     }
 
     private void CreateSpecialBlock(BlockManager manager, IBoardStage stage, GameTile spawner)
@@ -75,7 +75,7 @@ public partial class TileManager
         var chosen = spawner.SpecialTileValue is 1 or 2
             ? ChooseRelicItem(manager, stage, fallback, items)
             : ChooseItem(stage, fallback, items);
-        var block = SpawnAt(manager, spawner, chosen);
+        var block = SpawnAt(manager, spawner, chosen.ID, chosen.color, chosen.HP, chosen.ETC);
         if (block is null)
             return;
         // The overlay takes over the picture, as on a placed bomb: the block's own sprite would show beside it.
@@ -150,15 +150,15 @@ public partial class TileManager
         chosen.color = colourless ? EColor.NONE : fallback.color;
     }
 
-    /// <summary>Makes a block for the description and lets it enter the spawner from upstream; null when the factory gives none.</summary>
-    private static GameBlock? SpawnAt(BlockManager manager, GameTile spawner, BlockInfo info)
+    /// <summary>Makes a block of the kind and lets it enter the spawner from upstream; null when the factory gives none.</summary>
+    private static GameBlock? SpawnAt(BlockManager manager, GameTile spawner, EID id, EColor color, int hp, int etc)
     {
-        var block = manager.GetGameBlockOrNull(info.ID);
+        var block = manager.GetGameBlockOrNull(id);
         if (block is null)
             return null;
         block.Init();
-        block.Setting(info.color, info.ID, info.HP, info.ETC);
-        block.SetProperty(BlockManager.ObstacleRecord(info.ID));
+        block.Setting(color, id, hp, etc);
+        block.SetProperty(BlockManager.ObstacleRecord(id));
         block.SetStartTile(spawner);
         block.ApplySprite();
         return block;

@@ -142,10 +142,12 @@ public partial class TileManager
         foreach (var chain in endToStartTiles)
             chain.Clear();
         endToStartTiles.Clear();
+        chainBuilds++;
         DestroyAll(barricadesVerticalObjs.Values);
         DestroyAll(barricadesHorizontalObjs.Values);
         barricadesVerticalObjs.Clear();
         barricadesHorizontalObjs.Clear();
+        maskedBarricades = (-1, -1, -1);
         DestroyAll(rails);
         railUnions.Clear();
         DestroyAll(gears);

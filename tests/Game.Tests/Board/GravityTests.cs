@@ -149,6 +149,10 @@ public class GravityTests
             new(O.Object(1, 1, EID.BOX)), new[] { (1, 2) }, (0, 1), EDirection.DOWN_RIGHT
         },
         {
+            "gap under a hole takes the left slide", new[] { "SSS", ".#.", "...", "EEE" },
+            new(), new[] { (1, 2) }, (2, 1), EDirection.DOWN_LEFT
+        },
+        {
             "gap fed from above takes no slide", new[] { "SSS", "...", "...", "EEE" },
             new(), new[] { (1, 2) }, (-1, -1), EDirection.NONE
         },
