@@ -156,7 +156,7 @@ public sealed partial class BoardMatchGrid
         byte sides = 0;
         for (int s = 0; s < Sides.Length && (flags & MatchCellFlags.SwapMovable) != 0; s++)
         {
-            if (board is null || !board.CheckBarricade(cell.Matrix, Sides[s]))
+            if (board is null || !board.CheckBarricade(cell, Sides[s]))
                 sides |= (byte)(1 << s);
         }
         CapturePopCell(cell, top, flags, sides);
