@@ -24,7 +24,8 @@ public sealed class Animator : Behaviour
     private int[] ints = Array.Empty<int>();
     private bool[] bools = Array.Empty<bool>();
     private readonly List<TrackBinding> bindings = new();
-    private readonly HashSet<string> reportedProblems = new();
+    /// <summary>Problems already reported, made at the first one: most animators never have one.</summary>
+    private HashSet<string>? reportedProblems;
 
     /// <summary>Multiplies the speed of every state.</summary>
     public float speed { get; set; } = 1f;
@@ -40,9 +41,20 @@ public sealed class Animator : Behaviour
         }
     }
 
-    protected override void Awake() => World.Current.Animators.Register(this);
+    /// <summary>Place in the world's stepping order: the order animators woke in.</summary>
+    internal long stepOrder;
 
-    protected override void OnEnable() => ResetToDefault();
+    protected override void Awake() => stepOrder = World.Current.Animators.Register();
+
+    protected override void OnEnable()
+    {
+        World.Current.Animators.Enabled(this);
+        ResetToDefault();
+    }
+
+    protected override void OnDisable() => World.Current.Animators.Disabled(this);
+
+    protected override void OnDestroy() => World.Current.Animators.Unregister();
 
     private void ResetToDefault()
     {
@@ -118,7 +130,7 @@ public sealed class Animator : Behaviour
 
     private void Report(string problem)
     {
-        if (reportedProblems.Add(problem)) Debug.LogWarning(problem);
+        if ((reportedProblems ??= new()).Add(problem)) Debug.LogWarning(problem);
     }
 
     /// <summary>One frame: time, pose, events, hooks, then at most one transition.</summary>
@@ -194,18 +206,18 @@ public sealed class Animator : Behaviour
     private bool TryTake(AnimatorTransition t)
     {
         if (t.WaitsForExitTime && NormalizedTime + 1e-5f < t.exitTime) return false;
-        var conditions = t.conditions;
+        var conditions = t.ConditionList;
+        var parameters = t.ParametersIn(controllerValue!);
         for (var i = 0; i < conditions.Count; i++)
-            if (!Holds(conditions[i])) return false;
+            if (!Holds(conditions[i], parameters[i])) return false;
         for (var i = 0; i < conditions.Count; i++)
-            if (controllerValue!.FindParameter(conditions[i].parameter) is { type: AnimatorControllerParameterType.Trigger } p) bools[p.index] = false;
+            if (parameters[i] is { type: AnimatorControllerParameterType.Trigger } p) bools[p.index] = false;
         SwitchTo(t.destinationState, 0f);
         return true;
     }
 
-    private bool Holds(AnimatorCondition condition)
+    private bool Holds(AnimatorCondition condition, AnimatorControllerParameter? p)
     {
-        var p = controllerValue!.FindParameter(condition.parameter);
         if (p is null) return false;
         var i = p.index;
         var value = p.type switch
@@ -253,6 +265,7 @@ public sealed class Animator : Behaviour
     {
         bindings.Clear();
         var tracks = state.tracks;
+        bindings.EnsureCapacity(tracks.Count);
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
@@ -281,7 +294,7 @@ public sealed class Animator : Behaviour
     /// <summary>A track whose setter throws is logged once as an error; the other tracks still apply.</summary>
     private void ReportFault(Exception ex, AnimatorState state, int track)
     {
-        if (reportedProblems.Add($"fault:{state.name}:{track}")) Debug.LogException(ex, this);
+        if ((reportedProblems ??= new()).Add($"fault:{state.name}:{track}")) Debug.LogException(ex, this);
     }
 
     private void RunHooks(AnimatorState state, HookKind kind)

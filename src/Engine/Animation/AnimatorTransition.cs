@@ -38,4 +38,26 @@ public sealed class AnimatorTransition
     }
 
     internal bool WaitsForExitTime => hasExitTime || conditionList.Count == 0;
+
+    internal List<AnimatorCondition> ConditionList => conditionList;
+
+    /// <summary>
+    /// The parameter each condition tests in a controller, looked up once instead of by name on every frame. Parameters
+    /// are only ever added, so the lookup holds while the controller's parameters and the conditions stay as many. It is
+    /// published whole, as a controller may be shared by worlds running on several threads.
+    /// </summary>
+    private ConditionParameters? looked;
+
+    private sealed record ConditionParameters(AnimatorController Controller, int ParameterCount, int ConditionCount, AnimatorControllerParameter?[] Found);
+
+    internal AnimatorControllerParameter?[] ParametersIn(AnimatorController controller)
+    {
+        var l = looked;
+        if (l is not null && l.Controller == controller && l.ParameterCount == controller.parameters.Count && l.ConditionCount == conditionList.Count)
+            return l.Found;
+        var found = new AnimatorControllerParameter?[conditionList.Count];
+        for (var i = 0; i < found.Length; i++) found[i] = controller.FindParameter(conditionList[i].parameter);
+        looked = new ConditionParameters(controller, controller.parameters.Count, conditionList.Count, found);
+        return found;
+    }
 }

@@ -14,20 +14,11 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal bool activeAndEnabled;
     internal BehaviourHooks hooks;
-    internal int creationIndex;
+    /// <summary>The behaviour's number in its world's creation order.</summary>
+    internal long creation;
 
-    // Where the behaviour sits in the lifecycle's list of each frame hook it has.
-    private int fixedUpdateSlot, updateSlot, lateUpdateSlot;
-
-    internal int HookSlot(BehaviourHooks hook) =>
-        hook == BehaviourHooks.FixedUpdate ? fixedUpdateSlot : hook == BehaviourHooks.Update ? updateSlot : lateUpdateSlot;
-
-    internal void SetHookSlot(BehaviourHooks hook, int slot)
-    {
-        if (hook == BehaviourHooks.FixedUpdate) fixedUpdateSlot = slot;
-        else if (hook == BehaviourHooks.Update) updateSlot = slot;
-        else lateUpdateSlot = slot;
-    }
+    /// <summary>Set once its destroy has taken it off the lifecycle's books.</summary>
+    internal bool retired;
 
     /// <summary>How many of this behaviour's routines are still running; lets stopping them skip the scan.</summary>
     internal int liveRoutines;
@@ -45,6 +36,24 @@ public abstract class Behaviour : Component
             if (!IsAlive || !gameObject.activeInHierarchy || !awoken) return;
             if (value) World.Current.Lifecycle.Activate(this);
             else World.Current.Lifecycle.Deactivate(this, false);
+        }
+    }
+
+    internal bool fixedStepsResting;
+
+    /// <summary>
+    /// While true, FixedUpdate is not called, enabled or not, shown or hidden. For a behaviour that has nothing to do
+    /// in its fixed steps for long stretches (a resting block among hundreds): it rests itself when idle and is woken
+    /// by whatever gives it work, so the fixed steps need not visit it meanwhile.
+    /// </summary>
+    protected bool restsInFixedSteps
+    {
+        get => fixedStepsResting;
+        set
+        {
+            if (fixedStepsResting == value) return;
+            fixedStepsResting = value;
+            World.Current.Lifecycle.FixedRestChanged(this);
         }
     }
 

@@ -147,18 +147,20 @@ public sealed class GameObject : EngineObject
         RefreshActiveInHierarchy();
     }
 
-    internal void RefreshActiveInHierarchy()
+    internal void RefreshActiveInHierarchy() => RefreshActiveInHierarchy(World.Current.Lifecycle);
+
+    /// <summary>Follows a change of this object's or an ancestor's active flag down the hierarchy, taking the world's lifecycle along.</summary>
+    private void RefreshActiveInHierarchy(Lifecycle lifecycle)
     {
         var parentActive = transform.parent?.gameObject.activeInHierarchy ?? true;
         var now = activeSelfValue && parentActive;
         if (now == activeInHierarchyValue) return;
         activeInHierarchyValue = now;
-        var lifecycle = World.Current.Lifecycle;
         if (now) lifecycle.ObjectActivated(this);
         else lifecycle.ObjectDeactivated(this);
         // An indexed loop: pooled objects are shown and hidden often, and this must not allocate.
         var children = transform.Children;
-        for (int i = 0, n = children.Count; i < n && i < children.Count; i++) children[i].gameObject.RefreshActiveInHierarchy();
+        for (int i = 0, n = children.Count; i < n && i < children.Count; i++) children[i].gameObject.RefreshActiveInHierarchy(lifecycle);
     }
 
     internal void SetSceneRecursive(Scene? s)

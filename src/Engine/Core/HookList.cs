@@ -1,40 +1,36 @@
 namespace Tumbleberry.Engine;
 
 /// <summary>
-/// The behaviours whose type has one frame hook, in creation order. A destroyed behaviour leaves a gap until the
-/// lifecycle compacts its lists, so a pass that is running keeps its indices.
+/// The behaviours that run one frame hook now (started, active and enabled), in creation order. Most behaviours
+/// with a hook rest on pooled objects that are hidden, and a pass need not look at them.
 /// </summary>
-internal sealed class HookList
+internal sealed class HookList : RunList<Behaviour>
 {
     public readonly BehaviourHooks Hook;
-    public readonly List<Behaviour?> Items = new();
 
     public HookList(BehaviourHooks hook) => Hook = hook;
 
-    public void Add(Behaviour b)
+    /// <summary>Lists a behaviour that now runs its hooks, if it has this one.</summary>
+    public void Join(Behaviour b)
     {
-        if ((b.hooks & Hook) == 0) return;
-        b.SetHookSlot(Hook, Items.Count);
-        Items.Add(b);
+        if ((b.hooks & Hook) != 0) Add(b);
     }
 
-    public void Remove(Behaviour b)
+    public void Leave(Behaviour b)
     {
-        if ((b.hooks & Hook) == 0) return;
-        var slot = b.HookSlot(Hook);
-        if (slot < Items.Count && Items[slot] == b) Items[slot] = null;
+        if ((b.hooks & Hook) != 0) Remove(b);
     }
 
-    public void Compact()
+    protected override long OrderOf(Behaviour b) => b.creation;
+
+    protected override void Call(Behaviour b)
     {
-        var w = 0;
-        for (var r = 0; r < Items.Count; r++)
+        try
         {
-            var b = Items[r];
-            if (b is null) continue;
-            b.SetHookSlot(Hook, w);
-            Items[w++] = b;
+            if (Hook == BehaviourHooks.Update) b.CallUpdate();
+            else if (Hook == BehaviourHooks.FixedUpdate) b.CallFixedUpdate();
+            else b.CallLateUpdate();
         }
-        Items.RemoveRange(w, Items.Count - w);
+        catch (Exception e) { Debug.LogException(e, b); }
     }
 }

@@ -8,18 +8,22 @@ internal sealed class Lifecycle
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> HookCache = new();
     private readonly World world;
-    private readonly List<Behaviour> pendingBuild = new();
+    private List<Behaviour> pendingBuild = new();
+    // Emptied queues of builds that ended, taken again by the next ones (a build that wakes behaviours may build more).
+    private readonly Stack<List<Behaviour>> spareQueues = new();
     private int buildDepth;
 
-    internal readonly List<Behaviour?> Behaviours = new();
     internal readonly List<Behaviour> StartQueue = new();
-    private int deadBehaviours;
+
+    /// <summary>The creation number of the next behaviour: behaviours run their hooks in this order.</summary>
+    private long nextCreation;
 
     /// <summary>Live behaviours that take hover messages: with none, the pointer need not look under itself each frame.</summary>
     internal int HoverReceivers { get; private set; }
 
-    // The behaviours with a FixedUpdate, an Update and a LateUpdate, each in creation order: most behaviours
-    // (renderers, colliders, cells) have none, and a frame's three passes need not look at them.
+    // The running behaviours with a FixedUpdate, an Update and a LateUpdate, each in creation order: most behaviours
+    // (renderers, colliders, cells) have none, most that have one rest hidden in pools, and a frame's three passes
+    // need not look at them.
     private readonly HookList fixedUpdates = new(BehaviourHooks.FixedUpdate);
     private readonly HookList updates = new(BehaviourHooks.Update);
     private readonly HookList lateUpdates = new(BehaviourHooks.LateUpdate);
@@ -31,23 +35,21 @@ internal sealed class Lifecycle
     public void EndBuild()
     {
         if (--buildDepth > 0) return;
-        var pending = pendingBuild.ToArray();
-        pendingBuild.Clear();
+        var pending = pendingBuild;
+        pendingBuild = spareQueues.Count > 0 ? spareQueues.Pop() : new List<Behaviour>();
         foreach (var b in pending) b.wakePending = false;
         foreach (var b in pending)
             if (!b.destroyed && b.gameObject.activeInHierarchy) Wake(b);
+        pending.Clear();
+        spareQueues.Push(pending);
     }
 
     public void ComponentAdded(Component c)
     {
         if (c is not Behaviour b) return;
-        b.creationIndex = Behaviours.Count;
+        b.creation = nextCreation++;
         b.hooks = HookCache.GetOrAdd(b.GetType(), FindHooks);
-        Behaviours.Add(b);
         if ((b.hooks & BehaviourHooks.PointerHover) != 0) HoverReceivers++;
-        fixedUpdates.Add(b);
-        updates.Add(b);
-        lateUpdates.Add(b);
         if (buildDepth > 0) { WakeAfterBuild(b); return; }
         if (c.gameObject.activeInHierarchy) Wake(b);
     }
@@ -74,6 +76,7 @@ internal sealed class Lifecycle
     public void Activate(Behaviour b)
     {
         b.activeAndEnabled = true;
+        if (b.started) ListHooks(b);
         Guard(b, static x => x.CallOnEnable());
         if (!b.started && !b.startQueued)
         {
@@ -86,6 +89,7 @@ internal sealed class Lifecycle
     {
         if (!b.activeAndEnabled) return;
         b.activeAndEnabled = false;
+        UnlistHooks(b);
         Guard(b, static x => x.CallOnDisable());
         if (byDeactivation) world.Routines.StopAll(b);
     }
@@ -120,32 +124,36 @@ internal sealed class Lifecycle
             b.startQueued = false;
             if (b.destroyed || b.started || !b.activeAndEnabled) continue;
             b.started = true;
+            ListHooks(b);
             Guard(b, static x => x.CallStart());
         }
         StartQueue.Clear();
     }
 
-    public void RunFixedUpdate() => RunHook(fixedUpdates);
-    public void RunUpdate() => RunHook(updates);
-    public void RunLateUpdate() => RunHook(lateUpdates);
+    public void RunFixedUpdate() => fixedUpdates.Run(nextCreation);
+    public void RunUpdate() => updates.Run(nextCreation);
+    public void RunLateUpdate() => lateUpdates.Run(nextCreation);
 
-    private static void RunHook(HookList hooks)
+    /// <summary>A started behaviour became active and enabled, or an active one started: its hooks run from now on.</summary>
+    private void ListHooks(Behaviour b)
     {
-        var hook = hooks.Hook;
-        var list = hooks.Items;
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if (b is null || !b.activeAndEnabled || !b.started) continue;
-            try
-            {
-                if (hook == BehaviourHooks.Update) b.CallUpdate();
-                else if (hook == BehaviourHooks.FixedUpdate) b.CallFixedUpdate();
-                else b.CallLateUpdate();
-            }
-            catch (Exception e) { Debug.LogException(e, b); }
-        }
+        if (!b.fixedStepsResting) fixedUpdates.Join(b);
+        updates.Join(b);
+        lateUpdates.Join(b);
+    }
+
+    /// <summary>A behaviour began or ended a rest from its fixed steps.</summary>
+    public void FixedRestChanged(Behaviour b)
+    {
+        if (b.fixedStepsResting) fixedUpdates.Leave(b);
+        else if (b.started && b.activeAndEnabled && !b.retired) fixedUpdates.Join(b);
+    }
+
+    private void UnlistHooks(Behaviour b)
+    {
+        fixedUpdates.Leave(b);
+        updates.Leave(b);
+        lateUpdates.Leave(b);
     }
 
     /// <summary>Runs OnDisable and OnDestroy of a behaviour being destroyed.</summary>
@@ -154,34 +162,24 @@ internal sealed class Lifecycle
         Deactivate(b, true);
         world.Routines.StopAll(b);
         if (b.awoken) Guard(b, static x => x.CallOnDestroy());
-        if (b.creationIndex < Behaviours.Count && Behaviours[b.creationIndex] == b)
+        if (!b.retired)
         {
-            Behaviours[b.creationIndex] = null;
-            deadBehaviours++;
+            b.retired = true;
             if ((b.hooks & BehaviourHooks.PointerHover) != 0) HoverReceivers--;
-            fixedUpdates.Remove(b);
-            updates.Remove(b);
-            lateUpdates.Remove(b);
+            // Off for good, even if its OnDestroy enabled it again.
+            UnlistHooks(b);
         }
     }
 
-    /// <summary>Drops destroyed behaviours from the lists once enough have died.</summary>
-    public void Compact()
+    /// <summary>Every live behaviour, in creation order (for the rare messages to all of them).</summary>
+    public List<Behaviour> LiveBehaviours(IReadOnlyList<GameObject> objects)
     {
-        if (deadBehaviours < 256 || deadBehaviours < Behaviours.Count / 4) return;
-        var w = 0;
-        for (var r = 0; r < Behaviours.Count; r++)
-        {
-            var b = Behaviours[r];
-            if (b is null) continue;
-            b.creationIndex = w;
-            Behaviours[w++] = b;
-        }
-        Behaviours.RemoveRange(w, Behaviours.Count - w);
-        deadBehaviours = 0;
-        fixedUpdates.Compact();
-        updates.Compact();
-        lateUpdates.Compact();
+        var all = new List<Behaviour>();
+        foreach (var go in objects)
+            foreach (var c in go.Components)
+                if (c is Behaviour { retired: false } b) all.Add(b);
+        all.Sort(static (x, y) => x.creation.CompareTo(y.creation));
+        return all;
     }
 
     /// <summary>Runs one hook, logging what it throws. The hook takes the behaviour so that static lambdas allocate nothing.</summary>

@@ -74,7 +74,7 @@ public class Transform : Component
         }
     }
 
-    private Matrix3x2 LocalMatrix()
+    internal Matrix3x2 LocalMatrix()
         => Matrix3x2.CreateScale(localScaleValue.X, localScaleValue.Y)
            * Matrix3x2.CreateRotation(localEuler.Z * Mathf.Deg2Rad)
            * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);

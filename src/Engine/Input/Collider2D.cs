@@ -17,10 +17,13 @@ public abstract class Collider2D : Behaviour, ISlotted
     public bool isTrigger { get; set; }
 
     /// <summary>True when the world point lies inside the shape.</summary>
-    public bool OverlapPoint(Vector2 worldPoint)
+    public bool OverlapPoint(Vector2 worldPoint) => OverlapPoint(worldPoint, transform.localToWorld2D);
+
+    /// <summary>The same test with the object's local-to-world matrix given (a flat one leaves the point as it is).</summary>
+    internal bool OverlapPoint(Vector2 worldPoint, in Matrix3x2 localToWorld)
     {
-        var local = transform.InverseTransformPoint(new Vector3(worldPoint, 0f));
-        return ContainsLocal(new Vector2(local.X, local.Y) - offset);
+        var local = Matrix3x2.Invert(localToWorld, out var toLocal) ? Vector2.Transform(worldPoint, toLocal) : worldPoint;
+        return ContainsLocal(local - offset);
     }
 
     /// <summary>True when a point relative to the shape's centre (local units) lies inside.</summary>

@@ -12,9 +12,20 @@ public static class Physics2D
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
         Collider2D? best = null;
+        // Colliders side by side under one parent (a board's blocks and cells) share its world matrix: made once, not per collider.
+        Transform? parent = null;
+        var parentToWorld = Matrix3x2.Identity;
         foreach (var c in World.Current.Input.ColliderList)
         {
-            if (!InMask(c, layerMask) || !c.OverlapPoint(point)) continue;
+            if (!InMask(c, layerMask)) continue;
+            var t = c.transform;
+            if (t.parent is { } p && p != parent)
+            {
+                parent = p;
+                parentToWorld = p.localToWorld2D;
+            }
+            var toWorld = t.parent is null ? t.LocalMatrix() : t.LocalMatrix() * parentToWorld;
+            if (!c.OverlapPoint(point, toWorld)) continue;
             if (best is null || IsAbove(c, best)) best = c;
         }
         return best;

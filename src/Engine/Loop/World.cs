@@ -21,6 +21,10 @@ public sealed class World
     private readonly List<Scene> sweptScenes = new();
     private static readonly Predicate<Transform> IsDestroyedChild = static t => t.gameObject.destroyed;
     private static readonly Predicate<GameObject> IsDestroyedObject = static go => go.destroyed;
+
+    // Destroyed objects leave the object list in one sweep once a good share of it is dead, or when the list is read:
+    // the finds skip them meanwhile, so a frame that destroys one spent effect need not walk every object.
+    private int deadObjects;
     private static readonly Predicate<Component> IsDestroyedComponent = static c => c.destroyed;
     private readonly List<GameObject> sweptOwners = new();
     private int destroyBatchDepth;
@@ -80,7 +84,21 @@ public sealed class World
     internal void RegisterObject(GameObject go) => objects.Add(go);
 
     /// <summary>Every live object, in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            SweepDeadObjects();
+            return objects;
+        }
+    }
+
+    private void SweepDeadObjects()
+    {
+        if (deadObjects == 0) return;
+        objects.RemoveAll(IsDestroyedObject);
+        deadObjects = 0;
+    }
 
     /// <summary>One frame: scene changes, Start, fixed steps, input, Update, routines, tweens, animators, LateUpdate, drawing, end-of-frame routines, destroys.</summary>
     public void Step(float dt)
@@ -100,7 +118,6 @@ public sealed class World
         RenderGuarded();
         Routines.RunEndOfFrame();
         RunDestroys();
-        Lifecycle.Compact();
         EndFrameGuarded();
         PlayerPrefs.EndFrame();
     }
@@ -159,9 +176,10 @@ public sealed class World
     }
 
     /// <summary>
-    /// Starts a batch of destroys. Destroyed objects leave their parent's children, their scene's roots and the
-    /// object list, and destroyed components their object, in one sweep per list when the batch ends; tweens
-    /// on destroyed targets die in one pass too. So a batch of thousands costs linear time.
+    /// Starts a batch of destroys. Destroyed objects leave their parent's children and their scene's roots, and
+    /// destroyed components their object, in one sweep per list when the batch ends (the object list is swept
+    /// later, see <see cref="deadObjects"/>); tweens on destroyed targets die in one pass too. So a batch of
+    /// thousands costs linear time.
     /// </summary>
     internal void BeginDestroyBatch() => destroyBatchDepth++;
 
@@ -175,7 +193,7 @@ public sealed class World
         sweptScenes.Clear();
         foreach (var go in sweptOwners) { go.Components.RemoveAll(IsDestroyedComponent); go.sweepPending = false; }
         sweptOwners.Clear();
-        objects.RemoveAll(IsDestroyedObject);
+        if (deadObjects >= 256 && deadObjects >= objects.Count / 4) SweepDeadObjects();
         Tweens.KillDeadTargets();
     }
 
@@ -202,6 +220,7 @@ public sealed class World
         var components = go.Components;
         for (int i = 0, n = components.Count; i < n && i < components.Count; i++) DestroyComponent(components[i]);
         go.destroyed = true;
+        deadObjects++;
         if (detach) SweepLater(go);
     }
 
@@ -297,15 +316,15 @@ public sealed class World
     /// <summary>Tells every behaviour that the application was paused or resumed (focus lost or regained).</summary>
     public void SendApplicationPause(bool paused)
     {
-        foreach (var b in Lifecycle.Behaviours.ToArray())
-            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, x => { x.OnApplicationPause(paused); x.OnApplicationFocus(!paused); });
+        foreach (var b in Lifecycle.LiveBehaviours(Objects))
+            if (b.activeAndEnabled) Lifecycle.Guard(b, x => { x.OnApplicationPause(paused); x.OnApplicationFocus(!paused); });
     }
 
     /// <summary>Tells every behaviour that the application quits.</summary>
     public void SendApplicationQuit()
     {
-        foreach (var b in Lifecycle.Behaviours.ToArray())
-            if (b is not null && b.activeAndEnabled) Lifecycle.Guard(b, static x => x.OnApplicationQuit());
+        foreach (var b in Lifecycle.LiveBehaviours(Objects))
+            if (b.activeAndEnabled) Lifecycle.Guard(b, static x => x.OnApplicationQuit());
         PlayerPrefs.Flush();
     }
 }

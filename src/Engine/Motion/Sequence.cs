@@ -20,7 +20,7 @@ public sealed class Sequence : Tween
     /// <summary>A new, empty sequence, or a recycled one made new.</summary>
     internal static Sequence Make()
     {
-        if (World.Current.Tweens.TakeRecycledSequence() is not { } reused)
+        if (RecycledTweens.ForThisThread.TakeSequence() is not { } reused)
             return new Sequence();
         reused.Renew(Ease.Linear);
         reused.length = reused.lastStart = reused.position = 0.0;
@@ -28,24 +28,28 @@ public sealed class Sequence : Tween
         return reused;
     }
 
-    /// <summary>Empties a sequence going back to the pool; its entries and transform moves go back with it.</summary>
+    /// <summary>Empties a sequence going back to the pool; its entries and transform moves go back with it, all of them forgetting what they acted on.</summary>
     internal void GiveBack(Stack<SequenceItem> idleItems, Stack<TransformVectorTweener> idleMoves)
     {
         foreach (var item in items)
         {
             if (item.tween is TransformVectorTweener move)
+            {
+                move.Forget();
                 idleMoves.Push(move);
+            }
             item.tween = null;
             item.callback = null;
             idleItems.Push(item);
         }
         items.Clear();
+        Forget();
     }
 
     /// <summary>A timeline entry, recycled when one is idle.</summary>
     private static SequenceItem Item(double at, Tween? tween, Action? callback)
     {
-        if (World.Current.Tweens.TakeRecycledItem() is not { } item)
+        if (RecycledTweens.ForThisThread.TakeItem() is not { } item)
             return new SequenceItem(at, tween, callback);
         item.at = at;
         item.tween = tween;

@@ -8,7 +8,7 @@ internal sealed class TransformVectorTweener : Tweener<Vector3>
 {
     public enum Channel { Position, LocalPosition, LocalScale }
 
-    private Transform transform;
+    private Transform? transform;
     private Channel channel;
 
     private TransformVectorTweener(Transform transform, Channel channel, Vector3 end, float duration)
@@ -22,7 +22,7 @@ internal sealed class TransformVectorTweener : Tweener<Vector3>
     /// <summary>A new tween of the transform, or a recycled one made new.</summary>
     public static TransformVectorTweener Make(Transform transform, Channel channel, Vector3 end, float duration)
     {
-        if (World.Current.Tweens.TakeRecycledMove() is not { } reused)
+        if (RecycledTweens.ForThisThread.TakeMove() is not { } reused)
             return new TransformVectorTweener(transform, channel, end, duration);
         reused.Renew(end, duration, Ease.OutQuad);
         reused.transform = transform;
@@ -33,18 +33,24 @@ internal sealed class TransformVectorTweener : Tweener<Vector3>
 
     private protected override Vector3 Read() => channel switch
     {
-        Channel.Position => transform.position,
-        Channel.LocalPosition => transform.localPosition,
-        _ => transform.localScale,
+        Channel.Position => transform!.position,
+        Channel.LocalPosition => transform!.localPosition,
+        _ => transform!.localScale,
     };
 
     private protected override void Write(Vector3 value)
     {
         switch (channel)
         {
-            case Channel.Position: transform.position = value; break;
-            case Channel.LocalPosition: transform.localPosition = value; break;
-            default: transform.localScale = value; break;
+            case Channel.Position: transform!.position = value; break;
+            case Channel.LocalPosition: transform!.localPosition = value; break;
+            default: transform!.localScale = value; break;
         }
+    }
+
+    internal override void Forget()
+    {
+        base.Forget();
+        transform = null;
     }
 }

@@ -82,6 +82,16 @@ public abstract class Tween
         World.Current.Tweens.Add(this);
     }
 
+    /// <summary>Drops every reference a recycled tween keeps into its world while it waits for reuse.</summary>
+    internal virtual void Forget()
+    {
+        onStart = onUpdate = onStepComplete = onComplete = onKill = null;
+        easeCurve = null;
+        owner = null;
+        target = null;
+        id = null;
+    }
+
     /// <summary>The object the tween animates; a destroyed engine object ends its tweens silently.</summary>
     public object? target { get; internal set; }
 

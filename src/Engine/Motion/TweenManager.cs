@@ -10,11 +10,6 @@ public sealed class TweenManager
     private readonly List<Tween> tweens = new(256);
     private readonly List<Tween> ended = new(32);
 
-    // Recycled sequences with their entries and the transform moves they held, taken again by the next ones made.
-    private readonly Stack<Sequence> idleSequences = new();
-    private readonly Stack<SequenceItem> idleItems = new();
-    private readonly Stack<TransformVectorTweener> idleMoves = new();
-
     /// <summary>Tweens alive and not nested in a sequence (paused and finished-but-kept ones included).</summary>
     public int ActiveCount
     {
@@ -90,7 +85,8 @@ public sealed class TweenManager
             var t = tweens[read];
             if (!t.IsStepped)
             {
-                if (t is Sequence { recycled: true } done) KeepForReuse(done);
+                // Only a killed one: a recycled sequence nested in another leaves the list but still plays in it.
+                if (t is Sequence { recycled: true } done && !done.IsActive()) KeepForReuse(done);
                 continue;
             }
             tweens[write++] = t;
@@ -102,18 +98,11 @@ public sealed class TweenManager
     internal static void Recycle(Sequence sequence) => sequence.recycled = true;
 
     /// <summary>A sequence that left the list: nothing steps it any more, so it and its moves can be made new.</summary>
-    private void KeepForReuse(Sequence sequence)
+    private static void KeepForReuse(Sequence sequence)
     {
         sequence.recycled = false;
-        sequence.GiveBack(idleItems, idleMoves);
-        idleSequences.Push(sequence);
+        RecycledTweens.ForThisThread.Keep(sequence);
     }
-
-    internal Sequence? TakeRecycledSequence() => idleSequences.Count > 0 ? idleSequences.Pop() : null;
-
-    internal TransformVectorTweener? TakeRecycledMove() => idleMoves.Count > 0 ? idleMoves.Pop() : null;
-
-    internal SequenceItem? TakeRecycledItem() => idleItems.Count > 0 ? idleItems.Pop() : null;
 
     /// <summary>Kills, without callbacks, every tween whose target has been destroyed: one pass after a batch of destroys.</summary>
     internal void KillDeadTargets()

@@ -102,8 +102,9 @@ public class AutoTargetBomb : Behaviour
 
     public void ResetMove()
     {
-        XPositionCurved = new AnimationCurve();
-        YPositionCurved = new AnimationCurve();
+        // Emptied in place: a bomb whose target goes plans its flight again every fixed step.
+        XPositionCurved.ClearKeys();
+        YPositionCurved.ClearKeys();
         keyStartX = keyStartY = keyMiddleX = keyMiddleY = keyEndX = keyEndY = default;
         TotalTime = 0f;
         moveTime = MinMoveTime;
@@ -136,8 +137,15 @@ public class AutoTargetBomb : Behaviour
             YPositionCurved.AddKey(keyMiddleY);
         XPositionCurved.AddKey(keyEndX);
         YPositionCurved.AddKey(keyEndY);
-        curveX.keys = XPositionCurved.keys;
-        curveY.keys = YPositionCurved.keys;
+        CopyKeys(XPositionCurved, curveX);
+        CopyKeys(YPositionCurved, curveY);
+    }
+
+    private static void CopyKeys(AnimationCurve from, AnimationCurve to)
+    {
+        to.ClearKeys();
+        for (int i = 0; i < from.length; i++)
+            to.AddKey(from[i]);
     }
 
     private static int Whole(float value) => (int)Math.Truncate(value);

@@ -15,11 +15,12 @@ public partial class BlockManager
     /// <summary>
     /// Floods every block in registry order and queues each group that passes the line or square test; true
     /// when one was queued. Flooded blocks keep their match mark until <see cref="ClearPopCondition"/>, so a
-    /// second check before then adds only new groups.
+    /// second check before then adds only new groups. Outside the board set-up only the shown window takes part,
+    /// so only it is copied.
     /// </summary>
     public bool PopCheck(bool isFirstSetting)
     {
-        popBoard.Capture();
+        popBoard.Capture(forPopCheck: !isFirstSetting);
         var grid = popBoard.Grid;
         bool found = popDetector.PopCheck(grid, isFirstSetting);
         for (int g = 0; g < popDetector.GroupCount; g++)

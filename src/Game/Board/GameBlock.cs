@@ -33,8 +33,12 @@ public partial class GameBlock : Block
     public bool IsCombine { get; set; }
     public int RainbowLightningCount { get; set; }
     public bool IsBombed { get; set; }
-    public readonly Dictionary<EDirection, int> directionMatchCounts = new();
-    public readonly List<GameBlock> serventBlocks = new();
+    /// <summary>The runs of the block's matched group by side, made when a group first records them (obstacles never do).</summary>
+    public Dictionary<EDirection, int> directionMatchCounts => matchCounts ??= new();
+    /// <summary>The blocks sliding into this master block, made when the first one joins.</summary>
+    public List<GameBlock> serventBlocks => servents ??= new();
+    private Dictionary<EDirection, int>? matchCounts;
+    private List<GameBlock>? servents;
     protected BlockProperty property = new();
     public SpriteRenderer? blockRenderer;
     public EColor color;
@@ -231,10 +235,10 @@ public partial class GameBlock : Block
         isMoving = false;
         IsBombed = false;
         StopAllCoroutines();
-        directionMatchCounts.Clear();
+        matchCounts?.Clear();
         id = EID.NONE;
         IsMatchMark = false;
-        serventBlocks.Clear();
+        servents?.Clear();
         myMasterBlock = null;
         tile = null;
         isMasterBlock = false;

@@ -94,7 +94,12 @@ public partial class GameBlock
             if (particle is not null)
                 ReleaseFresh(particle);
         });
-        slide.OnComplete(() => isMoving = false);
+        // Handed back once played: a cascade merges blocks by the dozen, and nothing else holds the slide.
+        slide.OnComplete(() =>
+        {
+            isMoving = false;
+            TweenLibrary.Recycle(slide);
+        });
     }
 
     /// <summary>Hands a fresh copy back to the pool, which destroys it.</summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 
@@ -68,8 +70,26 @@ public partial class GameBlock
         return false;
     }
 
-    /// <summary>The fall movement, on every fixed step.</summary>
-    protected override void FixedUpdate() => FallStep(Time.fixedDeltaTime);
+    /// <summary>
+    /// The fall movement, on every fixed step. Most blocks rest: one with no fall and no waypoint has nothing to do,
+    /// and it leaves the fixed steps until a fall wakes it (<see cref="FallTo"/>), unless its kind has fixed-step
+    /// work of its own.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (!isDropMoving && destination.Count == 0)
+        {
+            restsInFixedSteps = !HasOwnFixedSteps(GetType());
+            return;
+        }
+        FallStep(Time.fixedDeltaTime);
+    }
+
+    private static readonly ConcurrentDictionary<Type, bool> OwnFixedSteps = new();
+
+    /// <summary>Whether a kind of block overrides the fixed step (a timer of its own), so that it must never rest.</summary>
+    private static bool HasOwnFixedSteps(Type kind) => OwnFixedSteps.GetOrAdd(kind, static k =>
+        k.GetMethod(nameof(FixedUpdate), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(GameBlock));
 
     /// <summary>One fixed step of the fall: accelerate, move toward the next waypoint, land when nothing is left.</summary>
     public void FallStep(float step)
@@ -191,6 +211,7 @@ public partial class GameBlock
     /// <summary>Appends a waypoint and starts the fall when none is running.</summary>
     protected void FallTo(GameTile target)
     {
+        restsInFixedSteps = false;
         destination.Add(target.GetPosition());
         if (isDropMoving)
             return;

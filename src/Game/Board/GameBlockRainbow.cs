@@ -11,6 +11,10 @@ public partial class GameBlock
     public const float RainbowLineGap = 0.01f;
     public const float RainbowEndTime = 0.2f;
 
+    private static readonly WaitForSeconds LineGap = new(RainbowLineGap);
+    private static readonly WaitForSeconds EndTime = new(RainbowEndTime);
+    private WaitUntil? linesFaded;
+
     /// <summary>Raised for each target a lightning line is sent to; the lightning effect reports back through
     /// <see cref="SetIDWhenActiveRainbow"/> and <see cref="SetEndLightning"/>. Without a listener the line arrives at once.</summary>
     public static event Func<GameBlock, GameBlock, EID, bool>? LightningSent
@@ -50,12 +54,12 @@ public partial class GameBlock
                 target.SetIDWhenActiveRainbow(targetID);
                 SetEndLightning();
             }
-            yield return new WaitForSeconds(RainbowLineGap);
+            yield return LineGap;
         }
-        yield return new WaitUntil(() => RainbowLightningCount <= 0);
+        yield return linesFaded ??= new WaitUntil(() => RainbowLightningCount <= 0);
         if (transform.childCount > 0)
             GetComponentInChildren<DummyObject>()?.Clear();
-        yield return new WaitForSeconds(RainbowEndTime);
+        yield return EndTime;
         if (anim is not null)
             pool!.PoolObject(anim, true);
         EndRainbow(blocks, isJam);

@@ -14,7 +14,9 @@ public partial class GameTile : Behaviour
     public const int LineCount = 8;
 
     public SpriteRenderer? _renderer;
-    public GameObject?[] lines = new GameObject?[LineCount];
+    /// <summary>The border pieces by index, made with the cell's first piece (most cells show none).</summary>
+    public GameObject?[] lines => lineObjects ??= new GameObject?[LineCount];
+    private GameObject?[]? lineObjects;
     public EDirection SideDropDirection { get; set; } = EDirection.UP;
     public bool IsDamagedThisTurn { get; set; }
     public bool IsSideDrop { get; set; }
@@ -97,7 +99,7 @@ public partial class GameTile : Behaviour
     /// </summary>
     public void LineSetting()
     {
-        foreach (var line in lines)
+        foreach (var line in lineObjects ?? Array.Empty<GameObject?>())
             line?.SetActive(false);
         if (IsHole)
             return;
@@ -117,25 +119,25 @@ public partial class GameTile : Behaviour
     }
 
     /// <summary>True when border piece i shows.</summary>
-    public bool IsLineShown(int i) => lines[i] is { } line && IsAliveObject(line) && line.activeSelf;
+    public bool IsLineShown(int i) => lineObjects?[i] is { } line && IsAliveObject(line) && line.activeSelf;
 
     private bool IsOpen(EDirection side) => GetConnectTileOrNull(side) is not { } next || next.IsHole;
 
     private void ShowLine(int i, bool shown, bool keep)
     {
-        if (lines[i] is null && (shown || keep))
+        if ((shown || keep) && lineObjects?[i] is null)
             lines[i] = lineFactory?.Invoke(this, i);
-        lines[i]?.SetActive(shown);
+        lineObjects?[i]?.SetActive(shown);
     }
 
     private void DropHiddenLines()
     {
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; lineObjects is not null && i < lineObjects.Length; i++)
         {
-            if (lines[i] is not { } line || line.activeSelf)
+            if (lineObjects[i] is not { } line || line.activeSelf)
                 continue;
             DestroyImmediate(line);
-            lines[i] = null;
+            lineObjects[i] = null;
         }
     }
 

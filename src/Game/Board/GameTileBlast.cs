@@ -7,10 +7,10 @@ namespace Tumbleberry.Game.Board;
 /// <summary>The cell's part in blasts: the bomb hit it takes, its blast tests, and the blasts fired on it.</summary>
 public partial class GameTile : IBlastTile
 {
-    private readonly BlastState blast = new();
+    private BlastState? blast;
 
-    /// <summary>The waves, rays and counter of the blasts running from this cell.</summary>
-    public BlastState Blast => blast;
+    /// <summary>The waves, rays and counter of the blasts running from this cell, made when a blast first needs them (most cells never fire one).</summary>
+    public BlastState Blast => blast ??= new BlastState();
 
     IBlastTile? IBlastTile.GetConnectTileOrNull(EDirection direction) => GetConnectTileOrNull(direction);
 

@@ -57,45 +57,75 @@ public class TextOutline : Behaviour
     private float RingSize() =>
         resolutionDependant && (Screen.width > doubleResolution || Screen.height > doubleResolution) ? pixelSize * 2f : pixelSize;
 
+    // What the copies were last given: they are set again only when the text's look, its colour (a fading score
+    // changes only that) or the screen steps change.
+    private Look? dressedAs;
+    private Color? tintedAs;
+    private Placement? placedAs;
+
+    /// <summary>Everything of the text but its colour that the copies repeat.</summary>
+    private readonly record struct Look(
+        string text, TextAlignment alignment, TextAnchor anchor, float characterSize, string? font, int fontSize,
+        FontStyle fontStyle, float lineSpacing, int sortingLayerID, int correctionValue);
+
+    /// <summary>
+    /// What places the copies: the text's world rotation and scale, the world size of a screen pixel and the ring
+    /// size. The copies are the text's children and the camera does not turn, so where the text stands does not matter.
+    /// </summary>
+    private readonly record struct Placement(float m11, float m12, float m21, float m22, Vector2 pixel, float ring);
+
     protected override void LateUpdate()
     {
         if (isDead || textMesh is null || Camera.main is not { } camera)
             return;
-        var origin = transform.position;
-        var screen = camera.WorldToScreenPoint(origin);
         var color = outlineColor;
         color.a = textMesh.color.a * textMesh.color.a;
         outlineColor = color;
-        // The copies are children of this object: one inverse of its world matrix places all eight, where each
-        // world position set would walk up the hierarchy again (a flat matrix leaves the points as they are).
-        bool flat = !Matrix3x2.Invert(transform.localToWorld2D, out var toLocal);
-        float size = RingSize();
+        var look = new Look(textMesh.text, textMesh.alignment, textMesh.anchor, textMesh.characterSize, textMesh.font,
+            textMesh.fontSize, textMesh.fontStyle, textMesh.lineSpacing, textMesh.sortingLayerID, correctionValue);
+        if (look != dressedAs)
+        {
+            dressedAs = look;
+            foreach (var copy in copies)
+                if (copy is not null)
+                    Dress(copy, look);
+        }
+        if (color != tintedAs)
+        {
+            tintedAs = color;
+            foreach (var copy in copies)
+                if (copy is not null)
+                    copy.color = color;
+        }
+        var world = transform.localToWorld2D;
+        var pixel = new Vector2(2f * camera.HalfWidth / Screen.width, 2f * camera.orthographicSize / Screen.height);
+        var placement = new Placement(world.M11, world.M12, world.M21, world.M22, pixel, RingSize());
+        // A text squashed flat shows no outline around it: its copies stay put until it has a size again.
+        if (placement == placedAs || !Matrix3x2.Invert(world, out var toLocal))
+            return;
+        placedAs = placement;
         for (int i = 0; i < CopyCount; i++)
         {
             if (copies[i] is not { } copy)
                 continue;
-            var world = camera.ScreenToWorldPoint(screen + new Vector3(Ring[i] * size, 0f));
-            var local = flat ? new Vector2(world.X, world.Y) : Vector2.Transform(new Vector2(world.X, world.Y), toLocal);
-            Follow(copy, new Vector3(local.X, local.Y, flat ? world.Z : world.Z - origin.Z));
+            var local = Vector2.TransformNormal(Ring[i] * placement.ring * pixel, toLocal);
+            copy.transform.localPosition = new Vector3(local, 0f);
         }
     }
 
-    private void Follow(TextMesh copy, Vector3 localPosition)
+    private static void Dress(TextMesh copy, in Look look)
     {
-        var source = textMesh!;
-        copy.text = source.text;
-        copy.alignment = source.alignment;
-        copy.anchor = source.anchor;
-        copy.characterSize = source.characterSize;
-        copy.font = source.font;
-        copy.fontSize = source.fontSize;
-        copy.fontStyle = source.fontStyle;
-        copy.lineSpacing = source.lineSpacing;
-        copy.color = outlineColor;
-        copy.transform.localPosition = localPosition;
-        copy.sortingLayerName = source.sortingLayerName;
-        copy.sortingOrder = correctionValue + OrderAboveBase;
-        copy.gameObject.layer = correctionValue == HighlightCorrection ? GameBlock.HighlightLayer : 0;
+        copy.text = look.text;
+        copy.alignment = look.alignment;
+        copy.anchor = look.anchor;
+        copy.characterSize = look.characterSize;
+        copy.font = look.font;
+        copy.fontSize = look.fontSize;
+        copy.fontStyle = look.fontStyle;
+        copy.lineSpacing = look.lineSpacing;
+        copy.sortingLayerID = look.sortingLayerID;
+        copy.sortingOrder = look.correctionValue + OrderAboveBase;
+        copy.gameObject.layer = look.correctionValue == HighlightCorrection ? GameBlock.HighlightLayer : 0;
     }
 
     /// <summary>Ends the outline: its copies and then the component itself go.</summary>

@@ -117,6 +117,8 @@ public partial class TileManager : Singleton<TileManager>
         map99Matrix = new Vector2Int(record.mapSize / 10, record.mapSize % 10);
         int width = StageCodec.MapCells * map99Matrix.x, height = StageCodec.MapCells * map99Matrix.y;
         var pool = Singleton<DynamicObjectPool>.GetInstance;
+        // Made at the board's size at once (insertion order, which the board walks in, stays as it is).
+        tileDictionary.EnsureCapacity(width * height);
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 PlaceCell(pool, record, x, y, width);

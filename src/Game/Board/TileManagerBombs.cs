@@ -27,7 +27,7 @@ public partial class TileManager
         {
             foreach (var cell in tileDictionary.Values)
             {
-                if (cell.Blast.IsBombing)
+                if (cell.IsBombing)
                     return true;
             }
             return false;

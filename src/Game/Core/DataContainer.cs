@@ -93,10 +93,13 @@ public class DataContainer : PersistentSingleton<DataContainer>
         return true;
     }
 
-    /// <summary>Adds the rows of "BlockData" by kind; the first row of a kind wins and kinds already present stay.</summary>
+    /// <summary>
+    /// Adds the rows of "BlockData" by kind; the first row of a kind wins and kinds already present stay. The
+    /// table's text is parsed once per process while its file stays the same (its rows are only read here).
+    /// </summary>
     public bool LoadObstacleData()
     {
-        if (!TryLoadRequired<ObstacleDataList>(BlockDataPath, out var table))
+        if (!TryLoadRequired<ObstacleDataList>(BlockDataPath, out var table, shared: true))
             return false;
         bool ok = true;
         foreach (var row in table.obstacleDatas)
@@ -114,9 +117,10 @@ public class DataContainer : PersistentSingleton<DataContainer>
     /// remembered as refused (false) and never read again. Negative numbers name the edit record (-1) and the base
     /// map (-2), which are never cached so that they keep their own records.
     /// </summary>
-    public bool LoadMapData(int stageNumber) => LoadMapData(stageNumber, true);
+    public bool LoadMapData(int stageNumber) => LoadMapData(stageNumber, true, null);
 
-    private bool LoadMapData(int stageNumber, bool mayHaveFile)
+    /// <summary>As <see cref="LoadMapData(int)"/>; a stage the listing of the stage folder showed is read as listed.</summary>
+    private bool LoadMapData(int stageNumber, bool mayHaveFile, ListedStage? listed)
     {
         if (stageNumber < 0 || _mapData.ContainsKey(stageNumber) || IsOnBaseMap(stageNumber))
             return true;
@@ -129,7 +133,7 @@ public class DataContainer : PersistentSingleton<DataContainer>
             onBaseMap[stageNumber] = true;
             return true;
         }
-        var read = StageFileReader.ReadStage(stageNumber);
+        var read = listed is { } file ? StageFileReader.Read(file) : StageFileReader.ReadStage(stageNumber);
         if (read.Refusal is { } reason)
         {
             refused[stageNumber] = reason;
@@ -170,31 +174,21 @@ public class DataContainer : PersistentSingleton<DataContainer>
     /// </summary>
     public bool SaveMissionID()
     {
-        var table = new int[StageSelection.TotalStage + 1];
+        // Every entry is written again, so the table of the container's first load is rebuilt in place.
+        var table = missionID.Length == StageSelection.TotalStage + 1 ? missionID : new int[StageSelection.TotalStage + 1];
         bool ok = true;
-        var listed = StagesWithFiles();
+        var listed = ListedStage.Of(StageFolder, StageSelection.TotalStage);
+        _mapData.EnsureCapacity(_mapData.Count + listed.Count);
+        int next = 0;
         int baseMission = FirstMissionKind(_baseMapdata.missions);
         for (int k = 1; k <= StageSelection.TotalStage; k++)
         {
-            ok &= LoadMapData(k, listed[k]);
+            ListedStage? file = next < listed.Count && listed[next].Stage == k ? listed[next++] : null;
+            ok &= LoadMapData(k, file is not null, file);
             table[k - 1] = _mapData.TryGetValue(k, out var record) ? FirstMissionKind(record.missions) : IsOnBaseMap(k) ? baseMission : -1;
         }
         missionID = table;
         return ok;
-    }
-
-    /// <summary>
-    /// The stages whose file the stage folder lists, from one listing: looking each of the thousands of stage
-    /// numbers up on disk costs more than the rest of a play's set-up.
-    /// </summary>
-    private static bool[] StagesWithFiles()
-    {
-        var listed = new bool[StageSelection.TotalStage + 1];
-        foreach (var name in Resources.ListFolder(StageFolder))
-            if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= StageSelection.TotalStage
-                && StageFileName(n) == name)
-                listed[n] = true;
-        return listed;
     }
 
     /// <summary>The kind of the first mission, -1 for an empty list or one that starts with -1.</summary>
@@ -282,11 +276,11 @@ public class DataContainer : PersistentSingleton<DataContainer>
     }
 
     /// <summary>Loads a resource; false (logged) when its text does not fit the record, true with null when it is missing.</summary>
-    private bool TryLoad<T>(string path, out T? value) where T : class
+    private bool TryLoad<T>(string path, out T? value, bool shared = false) where T : class
     {
         try
         {
-            value = ResourceLoader<T>.LoadResource(path);
+            value = shared ? ResourceLoader<T>.LoadShared(path) : ResourceLoader<T>.LoadResource(path);
             if (value is not null && !StageShape.IsComplete(value))
                 throw new DataFormatException(path, "an array field is null");
             return true;
@@ -298,10 +292,10 @@ public class DataContainer : PersistentSingleton<DataContainer>
         }
     }
 
-    private bool TryLoadRequired<T>(string path, out T value) where T : class
+    private bool TryLoadRequired<T>(string path, out T value, bool shared = false) where T : class
     {
         value = null!;
-        if (!TryLoad<T>(path, out var loaded))
+        if (!TryLoad<T>(path, out var loaded, shared))
             return false;
         if (loaded is null)
             return Fail($"the required table \"{path}\" is missing");

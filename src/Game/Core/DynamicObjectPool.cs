@@ -23,7 +23,7 @@ public class DynamicObjectPool : Singleton<DynamicObjectPool>
     {
         _pooledObjects = new List<GameObject>[templates.Length];
         for (int i = 0; i < templates.Length; i++)
-            _pooledObjects[i] = new List<GameObject>();
+            _pooledObjects[i] = new List<GameObject>(BufferOf(i));
         for (int i = 0; i < templates.Length; i++)
         {
             if (templates[i] is null)
@@ -31,11 +31,13 @@ public class DynamicObjectPool : Singleton<DynamicObjectPool>
                 Debug.LogError($"DynamicObjectPool: template {i} is empty; it gets no copies");
                 continue;
             }
-            int count = i < _amountToBuffer.Length ? _amountToBuffer[i] : _defaultBufferAmount;
-            for (int n = 0; n < count; n++)
+            for (int n = 0, count = BufferOf(i); n < count; n++)
                 PoolObject(CreateCopy(i), true);
         }
     }
+
+    /// <summary>The copies made ready of a template (none for a negative amount); its queue is made that long.</summary>
+    private int BufferOf(int template) => Math.Max(0, template < _amountToBuffer.Length ? _amountToBuffer[template] : _defaultBufferAmount);
 
     /// <summary>An active copy of the template named <paramref name="objectType"/>, or null when no template has that name.</summary>
     public GameObject? GetObjectForType(string objectType, bool onlyPooled)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Tumbleberry.Engine;
@@ -17,6 +18,27 @@ public static class ResourceLoader<T> where T : class
             return null;
         var text = Resources.LoadText(filename);
         return text is null ? null : CoreJson.Deserialize<T>(text, filename);
+    }
+
+    /// <summary>The records parsed by <see cref="LoadShared"/>, by file, with the length and write time they were read at.</summary>
+    private static readonly ConcurrentDictionary<string, (long Length, DateTime Written, T Record)> shared = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Like <see cref="LoadResource(string)"/>, but the record parsed from a file is handed out again while the file
+    /// keeps its length and write time, to every world of the process: for a table every play's world loads and
+    /// that is only read. A changed file is read anew; a text that does not fit T is refused at every load.
+    /// </summary>
+    public static T? LoadShared(string filename)
+    {
+        var info = Resources.Find(filename) is { } file ? new FileInfo(file) : null;
+        if (info is null)
+            return null;
+        if (shared.TryGetValue(info.FullName, out var read) && read.Length == info.Length && read.Written == info.LastWriteTimeUtc)
+            return read.Record;
+        var record = LoadResource(filename);
+        if (record is not null)
+            shared[info.FullName] = (info.Length, info.LastWriteTimeUtc, record);
+        return record;
     }
 
     /// <summary>

@@ -30,16 +30,34 @@ public static class StageFileReader
     public static Result Read(string path)
     {
         var info = Resources.Find(path) is { } file ? new FileInfo(file) : null;
-        if (info is null || !accepted.TryGetValue(info.FullName, out var read) || read.Length != info.Length || read.Written != info.LastWriteTimeUtc)
+        return info is null ? Read(path, null, 0, default) : Read(path, info.FullName, info.Length, info.LastWriteTimeUtc);
+    }
+
+    /// <summary>Reads a stage file the stage folder's listing found, with the length and write time the listing gives.</summary>
+    public static Result Read(ListedStage listed)
+    {
+        if (accepted.TryGetValue(listed.File, out var read) && read.Length == listed.Length && read.Written == listed.Written)
+            return Serve(read);
+        return ReadStage(listed.Stage);
+    }
+
+    private static Result Read(string path, string? file, long length, DateTime written)
+    {
+        if (file is null || !accepted.TryGetValue(file, out var read) || read.Length != length || read.Written != written)
         {
             var lines = new List<string>();
             var result = Parse(path, lines);
             if (result.Record is not { } record)
                 return result;
-            read = new Accepted(info?.Length ?? 0, info?.LastWriteTimeUtc ?? default, record, lines);
-            if (info is not null)
-                accepted[info.FullName] = read;
+            read = new Accepted(length, written, record, lines);
+            if (file is not null)
+                accepted[file] = read;
         }
+        return Serve(read);
+    }
+
+    private static Result Serve(Accepted read)
+    {
         foreach (var line in read.Lines)
             Debug.LogError(line);
         return new Result(read.Record, null);

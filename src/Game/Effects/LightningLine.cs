@@ -35,6 +35,7 @@ public class LightningLine : Behaviour
     private GradientColorKey[] colors = Array.Empty<GradientColorKey>();
     private GradientAlphaKey[] alphas = Array.Empty<GradientAlphaKey>();
     private static readonly WaitForEndOfFrame EndOfFrame = new();
+    private LineRun? run;
 
     /// <summary>The source whose <see cref="GameBlock.RainbowLightningCount"/> counts this line, the target and the kind to give.</summary>
     public void SetBossBlock(GameBlock bBlock, GameBlock tBlock, EID id)
@@ -64,7 +65,7 @@ public class LightningLine : Behaviour
             alphas = g.alphaKeys;
         }
         StopAllCoroutines();
-        StartCoroutine(RendererMoves());
+        StartCoroutine((run ??= new LineRun(this)).Restart());
     }
 
     protected override void Update()
@@ -89,28 +90,22 @@ public class LightningLine : Behaviour
         mLineRenderer.SetGradientKeys(colors, alphas);
     }
 
-    public IEnumerator RendererMoves()
+    /// <summary>The tip is drawn <paramref name="elapsed"/> seconds into the growth.</summary>
+    private void Grow(float elapsed)
     {
-        yield return EndOfFrame;
-        float elapsed = 0f;
-        while (elapsed < moveTime)
-        {
-            yield return EndOfFrame;
-            elapsed += Time.deltaTime;
-            SetBoth(0, Point(mStartPosition));
-            SetBoth(1, Point(mStartPosition + (mEndPosition - mStartPosition) * Math.Min(1f, elapsed / moveTime)));
-        }
-        Arrive();
-        elapsed = 0f;
-        while (true)
-        {
-            elapsed += Time.deltaTime;
-            SetBoth(0, Point(mStartPosition));
-            SetBoth(1, Point(mEndPosition));
-            if (elapsed > EndDelay)
-                break;
-            yield return EndOfFrame;
-        }
+        SetBoth(0, Point(mStartPosition));
+        SetBoth(1, Point(mStartPosition + (mEndPosition - mStartPosition) * Math.Min(1f, elapsed / moveTime)));
+    }
+
+    private void Hold()
+    {
+        SetBoth(0, Point(mStartPosition));
+        SetBoth(1, Point(mEndPosition));
+    }
+
+    /// <summary>The line has held its target for <see cref="EndDelay"/>: the source is told and the line goes back.</summary>
+    private void End()
+    {
         if (bossBlock is not null && bossBlock.IsSameUse(bossStamp))
             bossBlock.SetEndLightning();
         Release();
@@ -140,6 +135,80 @@ public class LightningLine : Behaviour
     }
 
     private static Vector3 Point(Vector2 p) => new(p.X, p.Y, 0f);
+
+    /// <summary>
+    /// The run, one end of frame at a time: a frame's wait, the growth over <see cref="moveTime"/>, the arrival, the
+    /// hold until <see cref="EndDelay"/> has passed, the end. Written out instead of as an iterator so that a pooled
+    /// line keeps one for all its uses (a colour bomb sends a line to every target); <see cref="Restart"/> starts it over.
+    /// </summary>
+    private sealed class LineRun : IEnumerator
+    {
+        private enum Step { Begin, FirstGrowth, Growing, Holding, Done }
+
+        private readonly LightningLine line;
+        private Step step;
+        private float elapsed;
+
+        public LineRun(LightningLine line) => this.line = line;
+
+        public object Current => EndOfFrame;
+
+        public LineRun Restart()
+        {
+            step = Step.Begin;
+            elapsed = 0f;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case Step.Begin:
+                    step = Step.FirstGrowth;
+                    return true;
+                case Step.FirstGrowth:
+                    return GrowOrArrive();
+                case Step.Growing:
+                    elapsed += Time.deltaTime;
+                    line.Grow(elapsed);
+                    return GrowOrArrive();
+                case Step.Holding:
+                    return HoldOrEnd();
+                default:
+                    return false;
+            }
+        }
+
+        private bool GrowOrArrive()
+        {
+            if (elapsed < line.moveTime)
+            {
+                step = Step.Growing;
+                return true;
+            }
+            line.Arrive();
+            elapsed = 0f;
+            return HoldOrEnd();
+        }
+
+        private bool HoldOrEnd()
+        {
+            elapsed += Time.deltaTime;
+            line.Hold();
+            if (elapsed <= EndDelay)
+            {
+                step = Step.Holding;
+                return true;
+            }
+            // Done before the line goes back: a line taken from the pool again starts a run of its own.
+            step = Step.Done;
+            line.End();
+            return false;
+        }
+
+        public void Reset() => Restart();
+    }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

@@ -13,6 +13,9 @@ public static class BlastRoutines
     private static readonly WaitForSeconds HorizontalWave = new(BlastTimings.BigCrossHorizontalInterval);
     private static readonly WaitForSeconds Pause = new(BlastTimings.BigCrossPause);
 
+    // The wait for counted animations of the last host seen on this thread: every blast of a play waits on it.
+    [ThreadStatic] private static (IBlastHost? host, WaitUntil? wait) animationsDone;
+
     /// <summary>
     /// The wave routine of one registered blast: waits for counted animations, hits the floor under the cell,
     /// then hits one wave every 0.065 s. When another blast was registered on the cell meanwhile it counts
@@ -21,7 +24,7 @@ public static class BlastRoutines
     public static IEnumerator BombCoroutine(IBlastTile self, IBlastHost host)
     {
         var blast = self.Blast;
-        yield return new WaitUntil(() => host.AnimCount <= 0);
+        yield return AnimationsDone(host);
         self.RegisterFloorPop();
         if (blast.bomingCount != 1)
         {
@@ -45,7 +48,7 @@ public static class BlastRoutines
     public static IEnumerator BigCrossCoroutine(IBlastTile self, IBlastHost host, EColor color)
     {
         var blast = self.Blast;
-        var animationsDone = new WaitUntil(() => host.AnimCount <= 0);
+        var animationsDone = AnimationsDone(host);
         BlastRouter.RegisterBombStartTile(self, host, ECombine.BIG_CROSS_V);
         host.ShowBigCross(ECombine.BIG_CROSS_V, color, self);
         yield return animationsDone;
@@ -74,6 +77,13 @@ public static class BlastRoutines
             blast.IsBombing = false;
         }
         blast.IsBombing = false;
+    }
+
+    private static WaitUntil AnimationsDone(IBlastHost host)
+    {
+        if (!ReferenceEquals(animationsDone.host, host) || animationsDone.wait is null)
+            animationsDone = (host, new WaitUntil(() => host.AnimCount <= 0));
+        return animationsDone.wait;
     }
 
     /// <summary>Runs the cell step over the cells the wave held when it began.</summary>

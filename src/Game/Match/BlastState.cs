@@ -7,21 +7,22 @@ namespace Tumbleberry.Game.Match;
 /// The blast bookkeeping of one cell: the rays it holds (with whether each carried jam), one hit list per
 /// ray (with whether it carries jam now and whether it is still open), the waves of the running blast and
 /// the number of blasts registered and not yet finished. All maps enumerate in the order entries were added.
+/// They live in a <see cref="BlastBook"/> the cell holds while it has blasts registered.
 /// </summary>
 public sealed class BlastState
 {
     private readonly List<IBlastTile> floodMarked = new();
 
-    // Scratch of one registration, never held past it: the rays being entered and the ray fronts of two steps.
-    private readonly List<DirectionTile> rayScratch = new();
-    private List<DirectionTile> fronts = new();
-    private List<DirectionTile> nextFronts = new();
+    private BlastBook? book;
 
-    public List<List<IBlastTile>> bombPopList { get; } = new();
-    public InsertionOrderedMap<DirectionTile, bool> jamTiles { get; } = new();
-    public InsertionOrderedMap<DirectionTile, bool> shieldDirectionTiles { get; } = new();
-    public InsertionOrderedMap<List<IBlastTile>, bool> rocketJamTiles { get; } = new(ReferenceComparer<List<IBlastTile>>.Instance);
-    public InsertionOrderedMap<List<IBlastTile>, bool> shieldTileLists { get; } = new(ReferenceComparer<List<IBlastTile>>.Instance);
+    /// <summary>The book of the cell's blasts, borrowed on first use after the last blast ended (a read borrows one too).</summary>
+    private BlastBook Book => book ??= BlastBook.Borrow();
+
+    public List<List<IBlastTile>> bombPopList => Book.bombPopList;
+    public InsertionOrderedMap<DirectionTile, bool> jamTiles => Book.jamTiles;
+    public InsertionOrderedMap<DirectionTile, bool> shieldDirectionTiles => Book.shieldDirectionTiles;
+    public InsertionOrderedMap<List<IBlastTile>, bool> rocketJamTiles => Book.rocketJamTiles;
+    public InsertionOrderedMap<List<IBlastTile>, bool> shieldTileLists => Book.shieldTileLists;
 
     /// <summary>Blasts registered on the cell and not yet finished.</summary>
     public int bomingCount { get; set; }
@@ -52,8 +53,10 @@ public sealed class BlastState
     {
         AddHitLists(jamTiles, rocketJamTiles);
         AddHitLists(shieldDirectionTiles, shieldTileLists);
+        var scratch = BlastScratch.Current;
+        var (fronts, nextFronts) = (scratch.Fronts, scratch.NextFronts);
         fronts.Clear();
-        var wave = new List<IBlastTile>(rays.Count + 1);
+        var wave = BlastLists.Take();
         foreach (var ray in rays)
             Advance(ray, wave, fronts);
         wave.Add(self);
@@ -61,7 +64,7 @@ public sealed class BlastState
         while (fronts.Count > 0)
         {
             nextFronts.Clear();
-            wave = new List<IBlastTile>(fronts.Count);
+            wave = BlastLists.Take();
             foreach (var front in fronts)
             {
                 wave.Add(front.tile);
@@ -70,7 +73,7 @@ public sealed class BlastState
             bombPopList.Add(wave);
             (fronts, nextFronts) = (nextFronts, fronts);
         }
-        fronts.Clear();
+        nextFronts.Clear();
     }
 
     /// <summary>The flood of two colour bombs: rings of cells around the firing cell through the eight links.</summary>
@@ -80,15 +83,18 @@ public sealed class BlastState
             return;
         var start = rays[0].tile;
         Mark(start);
-        var frontier = new List<IBlastTile> { start };
+        var first = BlastLists.Take();
+        first.Add(start);
+        var frontier = first;
         while (frontier.Count > 0)
         {
-            var wave = new List<IBlastTile>();
+            var wave = BlastLists.Take();
             foreach (var cell in frontier)
                 FloodNeighbours(cell, wave);
             bombPopList.Add(wave);
             frontier = wave;
         }
+        BlastLists.GiveBack(first);
     }
 
     /// <summary>One cell of a wave: jam along the rays, the hit, and anti-bomb blocks closing their ray.</summary>
@@ -103,21 +109,19 @@ public sealed class BlastState
             shieldTileLists.SetValueAt(lastShield, false);
     }
 
-    /// <summary>The cell's empty ray list for one registration; what it holds is entered by copy.</summary>
+    /// <summary>The empty ray list of one registration (the world's, shared by every cell); what it holds is entered by copy.</summary>
     public List<DirectionTile> RayScratch()
     {
-        rayScratch.Clear();
-        return rayScratch;
+        var rays = BlastScratch.Current.Rays;
+        rays.Clear();
+        return rays;
     }
 
-    /// <summary>Empties the waves and the four maps and lifts the flood marks this blast set.</summary>
+    /// <summary>Gives the waves and the four maps back (the cell has none until its next blast) and lifts the flood marks this blast set.</summary>
     public void EndBlast()
     {
-        bombPopList.Clear();
-        rocketJamTiles.Clear();
-        shieldDirectionTiles.Clear();
-        shieldTileLists.Clear();
-        jamTiles.Clear();
+        book?.GiveBack();
+        book = null;
         foreach (var cell in floodMarked)
             cell.IsDoubleRainbow = false;
         floodMarked.Clear();
@@ -181,14 +185,13 @@ public sealed class BlastState
         {
             var ray = rays.KeyAt(i);
             if (ray.direction != EDirection.NONE)
-                lists.TryAdd(HitList(ray), rays.ValueAt(i));
+                lists.TryAdd(HitList(ray, BlastLists.Take()), rays.ValueAt(i));
         }
     }
 
     /// <summary>The ray's start cell and up to count - 1 more along its direction, ending at a gap or the view's edge.</summary>
-    private static List<IBlastTile> HitList(DirectionTile ray)
+    private static List<IBlastTile> HitList(DirectionTile ray, List<IBlastTile> list)
     {
-        var list = new List<IBlastTile>(Math.Min(ray.count, 9));
         for (IBlastTile? cell = ray.tile; cell != null && cell.IsPreViewTile && list.Count < ray.count;
              cell = cell.GetConnectTileOrNull(ray.direction))
             list.Add(cell);

@@ -13,6 +13,9 @@ public sealed class MatchGrid
 {
     private const byte AllSides = 0b1111;
 
+    /// <summary>The directions of the step table: the eight of <see cref="EDirection"/> and NONE, the cell itself.</summary>
+    private const int Directions = (int)EDirection.NONE + 1;
+
     private MatchCellFlags[] cellFlags = Array.Empty<MatchCellFlags>();
     private byte[] swapSides = Array.Empty<byte>();
     private int[] normalBlock = Array.Empty<int>();
@@ -21,6 +24,13 @@ public sealed class MatchGrid
     private EColor[] blockColor = Array.Empty<EColor>();
     private EID[] blockId = Array.Empty<EID>();
     private MatchBlockFlags[] blockFlags = Array.Empty<MatchBlockFlags>();
+
+    /// <summary>
+    /// Per cell and direction, the cell one step away (-1 off the grid). The walks ask it of every cell many times a
+    /// check, and it depends on the grid's size alone, so it is made again only when the size changes.
+    /// </summary>
+    private int[] steps = Array.Empty<int>();
+    private (int width, int height) stepsSize = (-1, -1);
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -42,6 +52,22 @@ public sealed class MatchGrid
         Array.Fill(normalBlock, -1, 0, cells);
         Array.Fill(topColor, EColor.NONE, 0, cells);
         BlockCount = 0;
+        if (stepsSize != (Width, Height))
+            MakeSteps();
+    }
+
+    private void MakeSteps()
+    {
+        Grow(ref steps, CellCount * Directions);
+        for (int cell = 0; cell < CellCount; cell++)
+        {
+            for (int d = 0; d < Directions; d++)
+            {
+                var step = DirectionSteps.Step((EDirection)d);
+                steps[cell * Directions + d] = IndexOf(cell % Width + step.x, cell / Width + step.y);
+            }
+        }
+        stepsSize = (Width, Height);
     }
 
     /// <summary>Describes a cell; <paramref name="sides"/> holds bit d for each side d the cell's block may be swapped toward.</summary>
@@ -86,8 +112,8 @@ public sealed class MatchGrid
     {
         if (cell < 0)
             return -1;
-        var step = DirectionSteps.Step(direction);
-        int next = IndexOf(cell % Width + step.x, cell / Width + step.y);
+        int d = (int)direction;
+        int next = (uint)d < Directions ? steps[cell * Directions + d] : cell;
         return next >= 0 && Has(next, MatchCellFlags.Exists) ? next : -1;
     }
 

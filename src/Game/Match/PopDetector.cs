@@ -144,7 +144,8 @@ public sealed class PopDetector
                     continue;
                 if (grid.Has(n, MatchBlockFlags.AboutToFall))
                     break;
-                if (grid.IdOf(n) == EID.COLOR_BOMB || !grid.IsSettled(n) || grid.ColorOf(n) != color
+                // The colour first: most neighbours differ, and these tests only read the grid.
+                if (grid.ColorOf(n) != color || grid.IdOf(n) == EID.COLOR_BOMB || !grid.IsSettled(n)
                     || grid.Has(n, MatchBlockFlags.Marked))
                     continue;
                 grid.SetMarked(n, true);

@@ -22,7 +22,7 @@ public sealed class BonusBombLogic : LogicState
         Board.ShowClearBomb();
         Stage.BonusBombSettingEnd = false;
         Stage.VictoryPopupShow = true;
-        Change(new PopLogic());
+        Change(Next<PopLogic>());
     }
 
     public override void Exit() => StateTime = 0f;

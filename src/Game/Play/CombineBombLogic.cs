@@ -21,7 +21,7 @@ public sealed class CombineBombLogic : LogicState
         Board.CreateGiftBlock();
         Board.CreateSpecialBlock();
         if (!Board.IsBombing && AnimationManager.AnimCount == 0)
-            Change(new ItemCreateLogic());
+            Change(Next<ItemCreateLogic>());
     }
 
     public override void Exit()

@@ -36,7 +36,7 @@ public sealed class DropLogic : LogicState
             Board.CreateBlock();
         }
         Board.RelicRemove();
-        Change(new PopLogic());
+        Change(Next<PopLogic>());
     }
 
     public override void Exit()

@@ -18,7 +18,7 @@ public sealed class ItemCreateLogic : LogicState
         if (SkipToInput())
             return;
         if (Board.IsMovingEnd)
-            Change(new DropLogic());
+            Change(Next<DropLogic>());
     }
 
     public override void Exit() => Board.ClearSwapBlock();

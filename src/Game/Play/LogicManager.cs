@@ -140,7 +140,7 @@ public class LogicManager : Singleton<LogicManager>
             input.popWhenSwapSettled = true;
             return;
         }
-        ChangeLogicState(new PopLogic());
+        ChangeLogicState(machine.Take<PopLogic>());
     }
 
     internal void RecordAutoClear() => EditorAutoModeControll.RecordClear(StageManager.StageNumber, Stage.PreMoveCount);

@@ -1,8 +1,9 @@
 namespace Tumbleberry.Game.Play;
 
 /// <summary>
-/// One state of the turn machine. A state object is made new for every entry and dropped when left; it reaches the
-/// stage, the board and the machine through the <see cref="LogicManager"/> that runs it.
+/// One state of the turn machine. Every entry starts the state afresh: a new object, or one the machine made and
+/// left earlier, renewed (<see cref="Renew"/>). It reaches the stage, the board and the machine through the
+/// <see cref="LogicManager"/> that runs it.
 /// </summary>
 public abstract class LogicState
 {
@@ -15,6 +16,9 @@ public abstract class LogicState
     /// <summary>The manager running this state; set by the machine before Enter.</summary>
     public LogicManager Logic { get; internal set; } = null!;
 
+    /// <summary>How often a machine has entered this object; a renewed state counts on, so each entry is told apart.</summary>
+    public int Entries { get; internal set; }
+
     protected ITurnBoard Board => Logic.Board;
     protected StageManager Stage => Logic.Stage;
 
@@ -23,12 +27,25 @@ public abstract class LogicState
     {
         if (!Stage.IsSkipOn)
             return false;
-        Change(new WaitUserInputLogic());
+        Change(Next<WaitUserInputLogic>());
         return true;
     }
 
     /// <summary>Leaves this state for a new one; the new state's Enter runs inside this call.</summary>
     protected void Change(LogicState next) => Logic.ChangeLogicState(next);
+
+    /// <summary>The state of kind T to change to, starting as a new one does.</summary>
+    protected T Next<T>() where T : LogicState, new() => Logic.Machine.Take<T>();
+
+    /// <summary>
+    /// Brings a state left earlier back to how a new one starts, before the machine enters it again. Every state
+    /// with fields of its own resets them here, as its initialisers set them.
+    /// </summary>
+    protected internal virtual void Renew()
+    {
+        STATE_NAME = null;
+        StateTime = 0f;
+    }
 
     public virtual void Enter() { }
     public virtual void Update() { }

@@ -25,7 +25,7 @@ public sealed class MapSettingLogic : LogicState
     public override void Update()
     {
         if (Board.IsMultiCameraWorkEnd && AnimationManager.AnimCount == 0)
-            Change(new PopLogic());
+            Change(Next<PopLogic>());
     }
 
     public override void Exit() => StateTime = 0f;

@@ -23,6 +23,12 @@ public sealed class ObstacleLogic : LogicState
 
     public bool isRainbowBoxOpen;
 
+    protected internal override void Renew()
+    {
+        base.Renew();
+        isRainbowBoxOpen = false;
+    }
+
     public override void Enter()
     {
         if (SkipToInput())
@@ -36,7 +42,7 @@ public sealed class ObstacleLogic : LogicState
         }
         else if (ObstacleActive)
         {
-            Change(new WaitUserInputLogic());
+            Change(Next<WaitUserInputLogic>());
         }
         else
         {
@@ -53,9 +59,9 @@ public sealed class ObstacleLogic : LogicState
         if (!Board.IsEndObstacleActive)
             return;
         if (isRainbowBoxOpen || Board.CheckRelicDrop())
-            Change(new DropLogic());
+            Change(Next<DropLogic>());
         else
-            Change(new PopLogic());
+            Change(Next<PopLogic>());
     }
 
     public override void Exit() => StateTime = 0f;

@@ -12,6 +12,12 @@ public sealed class PopLogic : LogicState
     public bool isGoDropLogic;
     public bool isGoWaitUserInputLogic;
 
+    protected internal override void Renew()
+    {
+        base.Renew();
+        isGoDropLogic = isGoWaitUserInputLogic = false;
+    }
+
     public override void Enter()
     {
         if (SkipToInput())
@@ -46,25 +52,25 @@ public sealed class PopLogic : LogicState
         if (Board.IsBombing)
             return;
         if (isGoDropLogic)
-            Change(new DropLogic());
+            Change(Next<DropLogic>());
         else if (isGoWaitUserInputLogic)
             Change(NextWhenNothingPopped());
         else
-            Change(new ItemCreateLogic());
+            Change(Next<ItemCreateLogic>());
     }
 
     /// <summary>The ladder for a board where nothing popped and nothing was found to fall on entry.</summary>
     private LogicState NextWhenNothingPopped()
     {
         if (AnimationManager.RainbowCount != 0 || AnimationManager.AnimCount != 0)
-            return new ItemCreateLogic();
+            return Next<ItemCreateLogic>();
         if (Board.DropCheck() || Board.IsAbleToCreateBlock() || !Board.CheckEndBigAnim() || AnimationManager.AutoTargetBombCount != 0)
-            return new DropLogic();
+            return Next<DropLogic>();
         Board.ClearPopCondition();
         if (Board.IsDropMoving || !Board.IsMovingEnd || Board.IsAbleToCreateBlock() || Board.PopCheck(false))
-            return new PopLogic();
+            return Next<PopLogic>();
         Board.ClearPopCondition();
-        return new ObstacleLogic();
+        return Next<ObstacleLogic>();
     }
 
     public override void Exit()

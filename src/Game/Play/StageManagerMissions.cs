@@ -101,7 +101,14 @@ public partial class StageManager
         return false;
     }
 
-    public bool IsMissionClear(EID id) => preMissions.Exists(m => m.ID == id && m.count == 0);
+    /// <remarks>A loop too: the refill asks it whenever a drop relic is a mission.</remarks>
+    public bool IsMissionClear(EID id)
+    {
+        foreach (var mission in preMissions)
+            if (mission.ID == id && mission.count == 0)
+                return true;
+        return false;
+    }
 
     /// <summary>Every mission is done (also true for a stage without missions).</summary>
     public bool IsStageClear()

@@ -14,6 +14,7 @@ public sealed class TurnWatchdog
     public const float CascadeSeconds = 180f;
 
     private LogicState? watched;
+    private int watchedEntry;
     private float stateTime;
     private float busyTime;
     private int changes;
@@ -34,9 +35,11 @@ public sealed class TurnWatchdog
             Reset();
             return null;
         }
-        if (!ReferenceEquals(state, watched))
+        // A state object the machine renewed and entered again is a new state.
+        if (!ReferenceEquals(state, watched) || state.Entries != watchedEntry)
         {
             watched = state;
+            watchedEntry = state.Entries;
             stateTime = 0f;
             changes++;
         }

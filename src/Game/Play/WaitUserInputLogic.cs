@@ -36,6 +36,17 @@ public sealed class WaitUserInputLogic : LogicState
     public bool holdForCamera;
 
     /// <summary>Each pan ends in a new cascade, so a swap opened between two pans of the tour would be cut short.</summary>
+    protected internal override void Renew()
+    {
+        base.Renew();
+        isShuffle = true;
+        isVictoryWait = isFailWait = isHintShow = false;
+        hintInfo = null;
+        gravityTime = 0f;
+        botIdleFrames = 0;
+        popWhenSwapSettled = holdForCamera = false;
+    }
+
     private bool CameraBusy => CameraWork.IsMoving || !Board.IsMultiCameraWorkEnd;
 
     public override void Enter()
@@ -48,7 +59,7 @@ public sealed class WaitUserInputLogic : LogicState
         {
             if (Board.IsActiveBomb())
             {
-                Change(new BonusBombLogic());
+                Change(Next<BonusBombLogic>());
                 return;
             }
             Stage.ShowClearPopup();
@@ -57,7 +68,7 @@ public sealed class WaitUserInputLogic : LogicState
         }
         if (Stage.VictoryLogicShow)
         {
-            Change(new BonusBombLogic());
+            Change(Next<BonusBombLogic>());
             return;
         }
         if (Stage.IsStageClear())
@@ -67,7 +78,7 @@ public sealed class WaitUserInputLogic : LogicState
                 isVictoryWait = true;
                 return;
             }
-            Change(new VictoryLogic());
+            Change(Next<VictoryLogic>());
             Logic.RecordAutoClear();
             return;
         }
@@ -121,7 +132,7 @@ public sealed class WaitUserInputLogic : LogicState
     public override void Update()
     {
         if (Board.CheckRelicDrop())
-            Change(new DropLogic());
+            Change(Next<DropLogic>());
         RetryRefusedBotSwap();
         if (CameraWork.IsMoving || Stage.GameClear)
             return;
@@ -166,7 +177,7 @@ public sealed class WaitUserInputLogic : LogicState
         if (StageManager.CollectAnimCount != 0)
             return;
         isVictoryWait = false;
-        Change(new VictoryLogic());
+        Change(Next<VictoryLogic>());
     }
 
     private void WaitForFailure()
@@ -205,7 +216,7 @@ public sealed class WaitUserInputLogic : LogicState
         if (Board.PopCheck(false))
         {
             Board.ClearPopCondition();
-            Change(new PopLogic());
+            Change(Next<PopLogic>());
             hintInfo = null;
             return;
         }
@@ -222,7 +233,7 @@ public sealed class WaitUserInputLogic : LogicState
         {
             ObstacleLogic.ObstacleActive = false;
             Stage.Move();
-            Change(new CombineBombLogic());
+            Change(Next<CombineBombLogic>());
             return;
         }
         if (Board.PopCheck(false))
@@ -230,13 +241,13 @@ public sealed class WaitUserInputLogic : LogicState
             ObstacleLogic.ObstacleActive = false;
             Stage.Move();
             Board.ClearPopCondition();
-            Change(new PopLogic());
+            Change(Next<PopLogic>());
             return;
         }
         Board.ClearPopCondition();
         Board.ReverseSwap();
         if (popWhenSwapSettled)
-            Change(new PopLogic());
+            Change(Next<PopLogic>());
     }
 
     private void HintTimer()

@@ -28,7 +28,7 @@ public static class GameScene
             return;
         }
         var record = data.GetMapDataOrNULL(StageSelection.StageNumber);
-        var board = new GameSceneBoard(record is null ? 81 : record.Width * record.Height);
+        var board = new GameSceneBoard(record is null ? 81 : record.Width * record.Height, SpawnColours(record));
         PlayScene.Build(board.Stage.gameObject, board.Root, board.Stage);
         board.Root.AddComponent<GameSceneDriver>().board = board;
         var canvas = (RectTransform)new GameObject("UICanvas", null, ui: true).transform;
@@ -37,6 +37,14 @@ public static class GameScene
         board.UseFlightLayer(GameSceneUi.FlightLayer(canvas));
         StagePlayBridge.Attach(board.Stage.gameObject, board.Stage, Popups(canvas));
     }
+
+    /// <summary>The colours of the stage's plain spawn entries, which its blocks come in; every colour without a record.</summary>
+    private static List<EColor>? SpawnColours(StageMapData? record) => record?.basicBlocks
+        .Select(entry => StageCodec.DecodeSpawn(entry).info)
+        .Where(info => info.ID == EID.NORMAL)
+        .Select(info => info.color)
+        .Distinct()
+        .ToList();
 
     /// <summary>
     /// The popup host as the canvas's last child, so popups open over the board and the status display. The back key

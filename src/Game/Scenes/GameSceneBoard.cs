@@ -21,8 +21,12 @@ public sealed class GameSceneBoard
     public ShownWindowMask Mask { get; }
     public ParticleManager Particles { get; }
 
-    /// <summary>Builds the managers; the pool keeps <paramref name="cells"/> cells and plain blocks ready (a whole board's worth).</summary>
-    public GameSceneBoard(int cells = 81)
+    /// <summary>
+    /// Builds the managers; the pool keeps <paramref name="cells"/> cells and plain blocks ready (a whole board's
+    /// worth), and jewel bursts of the <paramref name="colours"/> the stage's blocks come in (of every colour without
+    /// them; a burst of another colour is made when first needed).
+    /// </summary>
+    public GameSceneBoard(int cells = 81, IReadOnlyCollection<EColor>? colours = null)
     {
         var managers = new GameObject("Managers");
         ArtSprites.CreateContainer(managers.transform);
@@ -56,7 +60,8 @@ public sealed class GameSceneBoard
         Animation.notShakingObj = new GameObject("NotShakingObj");
         Pool.templates = templates.ToArray();
         Pool._objectParents = templates.Select(t => (Transform?)(GameSceneEffects.IsEffect(t.Name) ? Animation.notShakingObj.transform : Root.transform)).ToArray();
-        Pool._amountToBuffer = templates.Select(t => Buffered(t.Name, cells)).ToArray();
+        var jewels = (colours ?? Enum.GetValues<EColor>()).Select(ParticleManager.JewelName).ToHashSet(StringComparer.Ordinal);
+        Pool._amountToBuffer = templates.Select(t => Buffered(t.Name, cells, jewels)).ToArray();
         Pool.Init();
         Particles.particleTransform = Root.transform;
         Particles.particles = GameSceneParticles.Table();
@@ -78,16 +83,20 @@ public sealed class GameSceneBoard
             Pool._objectParents[index] = layer;
     }
 
-    private static int Buffered(string template, int cells) => template switch
+    private static int Buffered(string template, int cells, HashSet<string> jewels) => template switch
     {
         TileManager.TileTemplate or BlockManager.NormalTemplate => cells,
         // A cascade shows a score per popped block and the hint a few edges: ready copies keep play frames free of set-up.
         ScoreMovement.TemplateName => ScoreTextBuffer,
         HintOutline.TemplateName => HintLineBuffer,
         RemainMoveFirework.Template => GameSceneParticles.FireworkBuffer,
-        _ when template.StartsWith(ParticleManager.JewelTemplate, StringComparison.Ordinal) => GameSceneParticles.JewelBuffer,
+        GameBlock.JewelMoveParticle => SwapTrailBuffer,
+        _ when jewels.Contains(template) => GameSceneParticles.JewelBuffer,
         _ => 0,
     };
+
+    /// <summary>The trails kept ready: a swap moves two blocks, each with one (a merge's servants take fresh ones).</summary>
+    public const int SwapTrailBuffer = 2;
 
     /// <summary>
     /// The special spawners' item lists: 0 gives line bombs and now and then a rhombus bomb; 1 and 2 give the third

@@ -28,72 +28,107 @@ public static class GameSceneBoosters
         effects.rainbowObj = Rainbow(parent);
     }
 
-    private static GameObject Hammer(Transform parent)
+    // The four animations, made once for every world: a controller holds no state of an animator.
+    private static readonly AnimatorController HammerAnimation = Animation("HammerEffect", HammerLength, state =>
     {
-        var (root, state) = Effect("HammerEffect", parent, HammerLength);
-        var swing = new GameObject("Swing", root.transform);
-        var hammer = Picture(new GameObject("Hammer", swing.transform), "fx_hammer").transform;
-        hammer.localPosition = new Vector3(0.4f, 0.5f, 0f);
-        hammer.localScale = new Vector3(1.6f, 1.6f, 1f);
-        Picture(new GameObject("Burst", root.transform), "fx_burst");
         state.AddCurve("Swing", AnimatedProperty.RotationZ, Keys((0f, 40f), (0.28f, -30f), (0.38f, -18f), (HammerLength, -22f)));
         state.AddCurve("Burst", AnimatedProperty.LocalScaleXY, Keys((0f, 0f), (0.28f, 0f), (0.45f, 1.5f)));
         state.AddCurve("Burst", AnimatedProperty.Alpha, Keys((0.28f, 1f), (HammerLength, 0f)));
         state.AddCurve("Swing", AnimatedProperty.Alpha, Keys((0.4f, 1f), (HammerLength, 0f)));
-        return root;
-    }
+    });
 
-    private static GameObject Cross(Transform parent)
+    private static readonly (string name, float turn)[] Beams = { ("Across", 0f), ("Down", 90f) };
+
+    private static readonly AnimatorController CrossAnimation = Animation("CrossEffect", CrossLength, state =>
     {
-        var (root, state) = Effect("CrossEffect", parent, CrossLength);
-        foreach (var (name, turn) in new[] { ("Across", 0f), ("Down", 90f) })
+        foreach (var (name, _) in Beams)
         {
-            var beam = Picture(new GameObject(name, root.transform), "fx_beam");
-            // The beams run along the board's row and column and end at its edge.
-            beam.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-            beam.transform.localEulerAngles = new Vector3(0f, 0f, turn);
             state.AddCurve(name, AnimatedProperty.LocalScaleX, Keys((0f, 0.05f), (0.25f, 2.4f)));
             state.AddCurve(name, AnimatedProperty.Alpha, Keys((0.3f, 1f), (CrossLength, 0f)));
         }
-        return root;
-    }
+    });
 
-    private static GameObject Circle(Transform parent)
+    private static readonly AnimatorController CircleAnimation = Animation("CircleEffect", CircleLength, state =>
     {
-        var (root, state) = Effect("CircleEffect", parent, CircleLength);
-        Picture(new GameObject("Burst", root.transform), "fx_burst");
-        Picture(new GameObject("Ring", root.transform), "ring");
         state.AddCurve("Burst", AnimatedProperty.LocalScaleXY, Keys((0f, 0.7f), (0.12f, 1.2f), (0.2f, 0.95f), (0.45f, 2.8f)));
         state.AddCurve("Burst", AnimatedProperty.Alpha, Keys((0.4f, 1f), (CircleLength, 0f)));
         state.AddCurve("Ring", AnimatedProperty.LocalScaleXY, Keys((0f, 0f), (0.22f, 0.2f), (CircleLength, 5f)));
         state.AddCurve("Ring", AnimatedProperty.Alpha, Keys((0.3f, 1f), (CircleLength, 0f)));
-        return root;
-    }
+    });
 
-    private static GameObject Rainbow(Transform parent)
+    private static readonly AnimatorController RainbowAnimation = Animation("RainbowEffect", RainbowLength, state =>
     {
-        var (root, state) = Effect("RainbowEffect", parent, RainbowLength);
-        Picture(new GameObject("Ring", root.transform), "fx_rainbow_ring");
-        Picture(new GameObject("Bomb", root.transform), "block_COLOR_BOMB_NONE_1");
         state.AddCurve("Ring", AnimatedProperty.RotationZ, Keys((0f, 0f), (RainbowLength, -360f)));
         state.AddCurve("Ring", AnimatedProperty.LocalScaleXY, Keys((0f, 0.3f), (0.35f, 1.6f), (RainbowLength, 1.3f)));
         state.AddCurve("Ring", AnimatedProperty.Alpha, Keys((0.45f, 1f), (RainbowLength, 0f)));
         state.Pop("Bomb", 0f, 0.3f);
         state.AddCurve("Bomb", AnimatedProperty.Alpha, Keys((0.5f, 1f), (RainbowLength, 0f)));
-        return root;
+    });
+
+    private static GameObject Hammer(Transform parent)
+    {
+        var root = Effect("HammerEffect", parent);
+        var swing = new GameObject("Swing", root.transform);
+        var hammer = Picture(new GameObject("Hammer", swing.transform), "fx_hammer").transform;
+        hammer.localPosition = new Vector3(0.4f, 0.5f, 0f);
+        hammer.localScale = new Vector3(1.6f, 1.6f, 1f);
+        Picture(new GameObject("Burst", root.transform), "fx_burst");
+        return Animate(root, HammerAnimation);
     }
 
-    /// <summary>An effect object, switched off, with an animator of one state that ends the effect at its end.</summary>
-    private static (GameObject root, AnimatorState state) Effect(string name, Transform parent, float length)
+    private static GameObject Cross(Transform parent)
     {
-        var root = new GameObject(name, parent);
-        root.AddComponent<BoosterEffect>();
+        var root = Effect("CrossEffect", parent);
+        foreach (var (name, turn) in Beams)
+        {
+            var beam = Picture(new GameObject(name, root.transform), "fx_beam");
+            // The beams run along the board's row and column and end at its edge.
+            beam.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+            beam.transform.localEulerAngles = new Vector3(0f, 0f, turn);
+        }
+        return Animate(root, CrossAnimation);
+    }
+
+    private static GameObject Circle(Transform parent)
+    {
+        var root = Effect("CircleEffect", parent);
+        Picture(new GameObject("Burst", root.transform), "fx_burst");
+        Picture(new GameObject("Ring", root.transform), "ring");
+        return Animate(root, CircleAnimation);
+    }
+
+    private static GameObject Rainbow(Transform parent)
+    {
+        var root = Effect("RainbowEffect", parent);
+        Picture(new GameObject("Ring", root.transform), "fx_rainbow_ring");
+        Picture(new GameObject("Bomb", root.transform), "block_COLOR_BOMB_NONE_1");
+        return Animate(root, RainbowAnimation);
+    }
+
+    /// <summary>An animation of one state, filled by <paramref name="curves"/>, whose last event ends the effect.</summary>
+    private static AnimatorController Animation(string name, float length, Action<AnimatorState> curves)
+    {
         var controller = new AnimatorController(name);
         var state = controller.AddState("Play", length);
         state.AddEvent(length, BoosterEffect.EndEvent);
-        root.AddComponent<Animator>().controller = controller;
+        curves(state);
+        return controller;
+    }
+
+    /// <summary>An effect object, switched off; its parts are built under it before it gets its animation.</summary>
+    private static GameObject Effect(string name, Transform parent)
+    {
+        var root = new GameObject(name, parent);
+        root.AddComponent<BoosterEffect>();
         root.SetActive(false);
-        return (root, state);
+        return root;
+    }
+
+    /// <summary>The effect plays its animation each time it is switched on.</summary>
+    private static GameObject Animate(GameObject root, AnimatorController animation)
+    {
+        root.AddComponent<Animator>().controller = animation;
+        return root;
     }
 
     private static SpriteRenderer Picture(GameObject go, string sprite)

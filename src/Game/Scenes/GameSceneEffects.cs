@@ -28,25 +28,33 @@ public static class GameSceneEffects
         Color.FromHex("#C88AFF"), Color.FromHex("#FFA040"), Color.FromHex("#F0F4FF"),
     };
 
+    // The effects' animations, made once for every world: a controller holds no state of an animator.
+    private static readonly AnimatorController RocketAnimation = RocketController();
+    private static readonly AnimatorController BigBombAnimation = BigBombController();
+    private static readonly AnimatorController BigCrossAnimation = BigCrossController();
+    private static readonly AnimatorController HaloAnimation = HaloController();
+
+    // The colour bomb's line colours, made once: a line keeps a copy of the gradient it is given.
+    private static readonly Gradient LightningColours = Rainbow(1f);
+    private static readonly Gradient LightningCore = Solid(Color.white, 0.7f);
+
     /// <summary>Every effect template, by name.</summary>
     public static List<Template> Templates()
     {
-        var rocket = RocketController();
         var lightning = new Material("RainbowLightning") { mainTexture = ArtBook.Get("lightning") };
         lightning.mainTextureScale = new Vector2(1f, 1f / EffectPainter.LightningFrames);
         var list = new List<Template>();
         for (int c = 0; c <= (int)EColor.NONE; c++)
         {
             int color = c;
-            list.Add(new Template(AnimationManager.RocketNames[c], go => BuildRocket(go, (EColor)color, rocket)));
+            list.Add(new Template(AnimationManager.RocketNames[c], go => BuildRocket(go, (EColor)color, RocketAnimation)));
         }
-        list.Add(new Template(AnimationManager.BigBombTemplate, go => BuildBigBomb(go, BigBombController())));
+        list.Add(new Template(AnimationManager.BigBombTemplate, go => BuildBigBomb(go, BigBombAnimation)));
         list.Add(new Template(AnimationManager.DoubleRainbowTemplate, BuildDoubleRainbow));
-        var cross = BigCrossController();
-        list.Add(new Template(AnimationManager.BigCrossVTemplate, go => BuildBigCross(go, 90f, cross)));
-        list.Add(new Template(AnimationManager.BigCrossHTemplate, go => BuildBigCross(go, 0f, cross)));
+        list.Add(new Template(AnimationManager.BigCrossVTemplate, go => BuildBigCross(go, 90f, BigCrossAnimation)));
+        list.Add(new Template(AnimationManager.BigCrossHTemplate, go => BuildBigCross(go, 0f, BigCrossAnimation)));
         list.Add(new Template(AnimationManager.LightningTemplate, go => BuildLightning(go, lightning)));
-        list.Add(new Template(GameBlock.RainbowAnimTemplate, go => BuildRainbowHolder(go, lightning, HaloController())));
+        list.Add(new Template(GameBlock.RainbowAnimTemplate, go => BuildRainbowHolder(go, lightning, HaloAnimation)));
         list.Add(Burst(AnimationManager.BigBombParticleTemplate, Color.FromHex("#FFB040"), Color.FromHex("#FF5020"), 48, 0.3f, 6f));
         list.Add(Burst(AnimationManager.DoubleRainbowParticleTemplate, Color.FromHex("#FFFFFF"), Color.FromHex("#C88AFF"), 70, 0.32f, 7f));
         list.Add(Burst(RainbowHitTemplate, Color.FromHex("#FFFFFF"), Color.FromHex("#FFE04A"), 12, 0.16f, 2.5f));
@@ -187,9 +195,9 @@ public static class GameSceneEffects
     {
         var line = go.AddComponent<LightningLine>();
         line.rainbowParticle = RainbowHitTemplate;
-        line.mLineRenderer = Line(go, 2, 0.5f, LightningOrder, Rainbow(1f));
+        line.mLineRenderer = Line(go, 2, 0.5f, LightningOrder, LightningColours);
         line.mLineRenderer.sharedMaterial = material;
-        line.mLineRenderer_Child = Line(new GameObject("Core", go.transform), 2, 0.035f, LightningOrder + 1, Solid(Color.white, 0.7f));
+        line.mLineRenderer_Child = Line(new GameObject("Core", go.transform), 2, 0.035f, LightningOrder + 1, LightningCore);
     }
 
     /// <summary>The halo of a colour bomb going off: it spins while the bomb's lines fly, and the board gives a small shake.</summary>

@@ -23,9 +23,14 @@ public static partial class GameSceneParticles
 
     /// <summary>
     /// The specials burst bigger; a fresh rhombus bomb's first blast (1 hit point left) bursts like its last.
-    /// The obstacles follow (see <see cref="ObstacleTable"/>).
+    /// The obstacles follow (see <see cref="ObstacleTable"/>). One table serves every board of the process: boards
+    /// only read it, and its templates hold nothing of a world.
     /// </summary>
-    public static ParticlePrefab[] Table()
+    public static ParticlePrefab[] Table() => SharedTable.Value;
+
+    private static readonly Lazy<ParticlePrefab[]> SharedTable = new(MakeTable);
+
+    private static ParticlePrefab[] MakeTable()
     {
         var kinds = new[] { EID.HORIZONTAL, EID.VERTICAL, EID.RHOMBUS, EID.X, EID.COLOR_BOMB, EID.FISH };
         var bursts = Enumerable.Range(0, Hex.Length).Select(c => Burst("Particle_Special" + c, Color.FromHex(Hex[c]), 24, 0.2f)).ToArray();

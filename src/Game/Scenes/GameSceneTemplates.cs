@@ -25,8 +25,16 @@ public static class GameSceneTemplates
         "border_outer_top_left", "border_outer_top_right", "border_outer_bottom_left", "border_outer_bottom_right",
     };
 
-    /// <summary>Every template the board asks the pool for, by name.</summary>
-    public static List<Template> All()
+    /// <summary>The border pieces' names, "line0" to "line7".</summary>
+    private static readonly string[] LineNames = Enumerable.Range(0, GameTile.LineCount).Select(i => "line" + i).ToArray();
+
+    /// <summary>Every template the board asks the pool for, by name, in a list of its own.</summary>
+    public static List<Template> All() => new(Shared.Value);
+
+    /// <summary>Made once for every board of the process: a template only builds copies and holds nothing of a world.</summary>
+    private static readonly Lazy<Template[]> Shared = new(() => Make().ToArray());
+
+    private static List<Template> Make()
     {
         var list = new List<Template> { new(TileManager.TileTemplate, BuildCell) };
         list.AddRange(KindTemplates(row => row.Template, Block));
@@ -35,7 +43,7 @@ public static class GameSceneTemplates
             new(BlockManager.TimeBombTextTemplate, BuildTimer),
             Overlay(NormalBlock.CircleDummyName, null),
             Overlay("RainbowDummy", "block_COLOR_BOMB_NONE_1"),
-            new("Particle_JewelMove", _ => { }),
+            new(GameBlock.JewelMoveParticle, _ => { }),
         });
         list.AddRange(KindTemplates(row => row.BigTemplate, Big));
         list.AddRange(new List<Template>
@@ -60,13 +68,16 @@ public static class GameSceneTemplates
     private static void BuildCell(GameObject go)
     {
         Renderer(go, CellOrder, null);
-        go.AddComponent<GameTile>().lineFactory = MakeLine;
+        go.AddComponent<GameTile>().lineFactory = LineFactory;
     }
+
+    /// <summary>One delegate for every cell.</summary>
+    private static readonly Func<GameTile, int, GameObject?> LineFactory = MakeLine;
 
     /// <summary>Border piece i of a cell, made when the cell first shows it.</summary>
     private static GameObject MakeLine(GameTile cell, int i)
     {
-        var line = new GameObject("line" + i, cell.transform);
+        var line = new GameObject(LineNames[i], cell.transform);
         Renderer(line, BorderOrder, ArtBook.Get(LineSprites[i]));
         return line;
     }

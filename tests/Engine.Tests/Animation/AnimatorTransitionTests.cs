@@ -62,6 +62,33 @@ public class AnimatorTransitionTests
         Assert.Equal(expected, f.StateName);
     }
 
+    /// <summary>A transition finds its parameters once; a parameter or a condition added later must still count.</summary>
+    [Fact]
+    public void ParametersAndConditionsAddedAfterPlayStartedStillCount()
+    {
+        var c = new AnimatorController("late");
+        var idle = c.AddState("Idle", 1f, loop: true);
+        var go = idle.AddTransition(c.AddState("Gone", 1f)).OnTrigger("Go");
+        var f = new AnimatorFixture(c);
+        f.Host.Step(3);
+
+        c.AddTrigger("Go").AddBool("Ready");
+        f.Animator.enabled = false;
+        f.Animator.enabled = true;
+        f.Animator.SetTrigger("Go");
+        f.Host.Step();
+        Assert.Equal("Gone", f.StateName);
+
+        f.Animator.Play("Idle");
+        go.WhenBool("Ready", true);
+        f.Animator.SetTrigger("Go");
+        f.Host.Step(3);
+        Assert.Equal("Idle", f.StateName);
+        f.Animator.SetBool("Ready", true);
+        f.Host.Step();
+        Assert.Equal("Gone", f.StateName);
+    }
+
     [Fact]
     public void ATriggerIsUsedUpByTheTransitionThatTookIt()
     {

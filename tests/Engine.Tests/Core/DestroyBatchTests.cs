@@ -232,4 +232,32 @@ public class DestroyBatchTests
             .Concat(alive.Where(i => Kind(i) is 1 or 2).Select(i => "L" + i));
         Assert.Equal(expected, log);
     }
+
+    [Theory]
+    // objects made, every n-th destroyed: a few dead wait in the object list for a later sweep, many are swept at once
+    [InlineData(50, 17)]
+    [InlineData(1200, 2)]
+    public void DestroyedObjectsLeaveEveryFindAtOnce(int count, int every)
+    {
+        var host = new EngineHost();
+        var made = new List<GameObject>();
+        for (var i = 0; i < count; i++)
+        {
+            var go = new GameObject("o" + i);
+            go.AddComponent<Pooled>();
+            if (i % 3 == 0) go.SetActive(false);
+            made.Add(go);
+        }
+        host.Step();
+        for (var i = 0; i < count; i += every) EngineObject.Destroy(made[i]);
+        host.Step();
+
+        var alive = made.Where((_, i) => i % every != 0).ToList();
+        Assert.Equal(alive, EngineObject.FindObjectsOfType<Pooled>(includeInactive: true).Select(p => p.gameObject));
+        Assert.Same(alive[0], EngineObject.FindObjectOfType<Pooled>(includeInactive: true)!.gameObject);
+        Assert.Null(GameObject.Find("o" + every));
+        var shown = alive.First(go => go.activeSelf);
+        Assert.Same(shown, GameObject.Find(shown.name));
+        Assert.Equal(alive, host.World.Objects);
+    }
 }

@@ -199,4 +199,32 @@ public class LifecycleTests
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    private sealed class PauseListener : Behaviour
+    {
+        public List<string> Log = new();
+        protected internal override void OnApplicationPause(bool paused) => Log.Add(name + (paused ? " paused" : " resumed"));
+    }
+
+    [Fact]
+    public void PauseReachesEveryLiveActiveBehaviourInCreationOrder()
+    {
+        var host = new EngineHost();
+        var log = new List<string>();
+        void Listen(GameObject go) => go.AddComponent<PauseListener>().Log = log;
+        var older = new GameObject("older");
+        var newer = new GameObject("newer");
+        var hidden = new GameObject("hidden");
+        var doomed = new GameObject("doomed");
+        Listen(newer);
+        Listen(hidden);
+        Listen(doomed);
+        Listen(older);
+        hidden.SetActive(false);
+        EngineObject.Destroy(doomed);
+        host.Step();
+
+        host.World.SendApplicationPause(true);
+        Assert.Equal(new[] { "newer paused", "older paused" }, log);
+    }
 }

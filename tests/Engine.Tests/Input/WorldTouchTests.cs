@@ -111,6 +111,48 @@ public class WorldTouchTests
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
     }
 
+    /// <summary>
+    /// The topmost collider at a point, under parents turned, scaled and nested, made in an order that mixes them: the
+    /// query shares a parent's world matrix between the colliders side by side under it, and must still find what
+    /// each collider's own test finds.
+    /// </summary>
+    [Fact]
+    public void ThePointQueryAgreesWithEachCollidersOwnTestUnderMixedParents()
+    {
+        _ = Board();
+        var left = new GameObject("left").transform;
+        left.localPosition = new Vector3(-1f, 0.5f, 0f);
+        left.localEulerAngles = new Vector3(0f, 0f, 30f);
+        var right = new GameObject("right").transform;
+        right.localPosition = new Vector3(1.2f, -0.3f, 0f);
+        right.localScale = new Vector3(1.5f, 0.7f, 1f);
+        var inner = new GameObject("inner", right).transform;
+        inner.localEulerAngles = new Vector3(0f, 0f, -45f);
+        var parents = new Transform?[] { left, right, left, inner, null, right, inner, left };
+        var boxes = new List<BoxCollider2D>();
+        for (var i = 0; i < 24; i++)
+        {
+            var go = new GameObject("box" + i, parents[i % parents.Length]);
+            go.transform.localPosition = new Vector3(i % 5 * 0.45f - 1f, i / 5 * 0.4f - 0.8f, 0f);
+            go.AddComponent<SpriteRenderer>().sortingOrder = i % 3;
+            boxes.Add(go.AddComponent<BoxCollider2D>());
+        }
+        var hits = 0;
+        for (var x = -3f; x <= 3f; x += 0.25f)
+            for (var y = -2f; y <= 2f; y += 0.25f)
+            {
+                var point = new Vector2(x, y);
+                var under = boxes.Where(b => b.OverlapPoint(point)).ToList();
+                var top = Physics2D.OverlapPoint(point);
+                Assert.Equal(under.Count > 0, top is not null);
+                if (top is null) continue;
+                hits++;
+                Assert.Contains(top, under);
+                Assert.Equal(Physics2D.OverlapPointAll(point)[0], top);
+            }
+        Assert.True(hits > 40, $"only {hits} points hit a box");
+    }
+
     [Theory]
     // scale, offset (local units), point -> inside
     [InlineData(1f, 1f, 0f, 0f, 0.49f, 0f, true)]

@@ -76,4 +76,83 @@ public class TweenAllocationTests
         Assert.Equal(fresh.Count, fresh.Distinct().Count());
         Assert.Equal(recycle, reused.Distinct().Count() < reused.Count);
     }
+
+    [Fact]
+    public void ARecycledBounceServesTheNextWorldAndLeavesTheOldOneAlone()
+    {
+        var first = new EngineHost(seed: 3);
+        var oldBlock = new GameObject("old block").transform;
+        var oldEnds = 0;
+        var made = new List<Sequence>();
+        Bounce(oldBlock, made, recycle: true, () => oldEnds++);
+        first.Step(30);
+        Assert.Equal(1, oldEnds);
+
+        var second = new EngineHost(seed: 3);
+        var block = new GameObject("block").transform;
+        var ends = 0;
+        Bounce(block, made, recycle: true, () => ends++);
+        Assert.Same(made[0], made[1]);
+        var heights = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            first.Step();
+            second.Step();
+            heights.Add(block.localPosition.Y);
+        }
+
+        var reference = new EngineHost(seed: 3);
+        var fresh = new GameObject("fresh block").transform;
+        Bounce(fresh, new List<Sequence>(), recycle: false);
+        var freshHeights = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            reference.Step();
+            freshHeights.Add(fresh.localPosition.Y);
+        }
+
+        Assert.Equal(Vector3.Zero, oldBlock.localPosition);
+        Assert.Equal(1, oldEnds);
+        Assert.Equal(0, first.World.Tweens.ActiveCount);
+        Assert.Equal(freshHeights, heights);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void ASequenceHandedBackWhileNestedInAPlayingOneIsNotReused()
+    {
+        var host = new EngineHost(seed: 3);
+        var t = new GameObject("block").transform;
+        var inner = TweenLibrary.Sequence().Append(t.DOLocalMove(new Vector3(1f, 0f, 0f), 0.5f));
+        var outer = TweenLibrary.Sequence().Append(inner).AppendInterval(0.5f);
+        TweenLibrary.Recycle(inner);
+        host.Step(3);
+        Assert.NotSame(inner, TweenLibrary.Sequence());
+        host.Step(30);
+        Assert.Equal(1f, t.localPosition.X, 4);
+        Assert.True(outer.IsActive());
+    }
+
+    [Fact]
+    public void AHandedBackBounceKeepsNothingOfItsWorldAlive()
+    {
+        var block = PlayOneBounceInAWorldOfItsOwn();
+        new EngineHost(seed: 3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(block.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PlayOneBounceInAWorldOfItsOwn()
+    {
+        var host = new EngineHost(seed: 3);
+        var block = new GameObject("block").transform;
+        var ends = 0;
+        Bounce(block, new List<Sequence>(), recycle: true, () => ends++);
+        host.Step(30);
+        Assert.Equal(1, ends);
+        return new WeakReference(block);
+    }
 }

@@ -101,6 +101,58 @@ public class BlockCompanionTests
         }
     }
 
+    public static TheoryData<string, Action<BombTimer, TextMesh>> ChangesAfterAStillFrame() => new()
+    {
+        { "counter moved", (t, _) => t.transform.parent!.localPosition += new Vector3(0.4f, -0.3f, 0f) },
+        { "counter turned", (t, _) => t.transform.parent!.localEulerAngles = new Vector3(0f, 0f, 50f) },
+        { "counter grown", (t, _) => t.transform.localScale = new Vector3(1.5f, 0.8f, 1f) },
+        { "camera zoomed", (_, _) => Camera.main!.orthographicSize *= 1.3f },
+        { "camera moved", (_, _) => Camera.main!.transform.position += new Vector3(1f, 2f, 0f) },
+        { "screen resized", (_, _) => Screen.SetSize(720, 900) },
+        { "offset doubled on a large screen", (t, _) => { t.Outline!.resolutionDependant = true; Screen.SetSize(1400, 1800); } },
+        { "counter changed", (t, _) => t.SetTurn(9) },
+        { "text faded", (_, text) => text.color = new Color(1f, 1f, 1f, 0.2f) },
+        { "text restyled", (_, text) => { text.fontSize = 40; text.anchor = TextAnchor.LowerRight; text.characterSize = 0.3f; } },
+        { "counter highlighted", (t, _) => t.SetHighlight(true) },
+    };
+
+    /// <summary>The copies are set again only when something they follow changed: each change must still reach them.</summary>
+    [Theory, MemberData(nameof(ChangesAfterAStillFrame))]
+    public void OutlineCopiesFollowEachChangeAfterAStillFrame(string change, Action<BombTimer, TextMesh> act)
+    {
+        using var f = new BoardFixture(new[] { "." }).Build();
+        try
+        {
+            var parent = new GameObject("moved").transform;
+            parent.localPosition = new Vector3(0.5f, -1f, 0f);
+            var (timer, text) = MakeTimer();
+            timer.transform.SetParent(parent, false);
+            timer.SetTurn(4);
+            f.Host.Step(3);
+            act(timer, text);
+            f.Host.Step(1);
+
+            var camera = Camera.main!;
+            var screen = camera.WorldToScreenPoint(text.transform.position);
+            var copies = timer.GetComponentsInChildren<TextMesh>().Where(t => t != text).ToList();
+            Assert.Equal(TextOutline.CopyCount, copies.Count);
+            for (int i = 0; i < copies.Count; i++)
+            {
+                var c = copies[i];
+                var expected = camera.ScreenToWorldPoint(screen + new Vector3(timer.Outline!.Offset(i), 0f));
+                Assert.True(Math.Abs(expected.X - c.transform.position.X) < 1e-4f && Math.Abs(expected.Y - c.transform.position.Y) < 1e-4f,
+                    $"{change}: copy {i} at {c.transform.position}, expected {expected}");
+                Assert.Equal((text.text, text.fontSize, text.anchor, text.characterSize), (c.text, c.fontSize, c.anchor, c.characterSize));
+                Assert.Equal(text.color.a * text.color.a, c.color.a, 4);
+                Assert.Equal(text.sortingOrder - 1, c.sortingOrder);
+            }
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
     [Fact]
     public void ClearedCounterLosesItsOutlineAndGetsANewOneWhenReused()
     {

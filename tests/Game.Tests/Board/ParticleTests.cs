@@ -148,4 +148,22 @@ public class ParticleTests
         Assert.Equal(ParticleManager.JewelName(EColor.BLUE), Assert.Single(ActiveJewels()).name);
         Assert.Equal(made, AllJewels());  // taken from the pool, not made anew
     }
+
+    [Fact]
+    public void JewelBurstsAreReadyInTheStagesColoursAndAnotherColourIsMadeWhenFirstNeeded()
+    {
+        _ = new EngineHost();
+        var board = new GameSceneBoard(9, new[] { EColor.RED, EColor.BLUE });
+        var pool = board.Pool;
+        board.Particles.particles = Array.Empty<ParticlePrefab>();
+        Assert.Equal(GameSceneParticles.JewelBuffer, pool.IdleCount(ParticleManager.JewelName(EColor.RED)));
+        Assert.Equal(GameSceneParticles.JewelBuffer, pool.IdleCount(ParticleManager.JewelName(EColor.BLUE)));
+        Assert.Equal(0, pool.IdleCount(ParticleManager.JewelName(EColor.YELLOW)));
+
+        board.Particles.ShowParticle(EID.NORMAL, EColor.YELLOW, 1, new Vector3(1f, 2f, 0f));
+
+        var jewel = Assert.Single(ActiveJewels());
+        Assert.Equal(ParticleManager.JewelName(EColor.YELLOW), jewel.name);
+        Assert.Equal(new Vector3(1f, 2f, 0f), jewel.transform.position);
+    }
 }

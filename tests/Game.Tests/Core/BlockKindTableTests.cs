@@ -24,6 +24,15 @@ public class BlockKindTableTests
     }
 
     [Fact]
+    public void Each_board_gets_the_play_scene_templates_in_a_list_of_its_own()
+    {
+        var first = GameSceneTemplates.All();
+        var names = first.Select(t => t.Name).ToList();
+        first.Clear();
+        Assert.Equal(names, GameSceneTemplates.All().Select(t => t.Name));
+    }
+
+    [Fact]
     public void Only_multi_cell_kinds_have_a_size_and_each_has_the_object_drawn_over_its_cells()
     {
         Assert.All(BlockKindTable.Rows.Where(r => r.BigSize > 0), row => Assert.NotNull(row.BigTemplate));

@@ -82,6 +82,43 @@ public class DataContainerTests
             Assert.Equal(k == stage ? (int)EID.GOLD : (int)EID.BOX, container.missionID[k - 1]);
     }
 
+    [Fact]
+    public void EachWorldSeesTheStageFilesAsTheyAreNow()
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage(StageCodec.EncodeMission(EID.BOX, EColor.NONE, 9))));
+        data.WriteStage(3, Stage(StageCodec.EncodeMission(EID.GOLD, EColor.NONE, 15)));
+        var file = Path.Combine(data.Path, DataContainer.StagePath(3) + ".json");
+        // The loader reads the ".json" file of a stage that also has a ".txt" one.
+        File.WriteAllText(Path.ChangeExtension(file, ".txt"), CoreJson.Serialize(Stage(StageCodec.EncodeMission(EID.ICE, EColor.NONE, 15))));
+        DataContainer World()
+        {
+            _ = new EngineHost();
+            var container = NewContainer();
+            Assert.True(container.InitData());
+            return container;
+        }
+
+        var first = World().GetMapDataOrNULL(3);
+        Assert.Equal((int)EID.GOLD, DataContainer.FirstMissionKind(first!.missions));
+        Assert.Same(first, World().GetMapDataOrNULL(3));
+
+        // The same length, a new write: the next world reads it anew.
+        data.WriteStage(3, Stage(StageCodec.EncodeMission(EID.OAK, EColor.NONE, 15)));
+        File.SetLastWriteTimeUtc(file, File.GetLastWriteTimeUtc(file).AddSeconds(1));
+        var changed = World();
+        Assert.Equal((int)EID.OAK, changed.missionID[2]);
+        Assert.NotSame(first, changed.GetMapDataOrNULL(3));
+
+        // Gone: the next world falls back to the ".txt" file, then, without it, to the base map.
+        File.Delete(file);
+        Assert.Equal((int)EID.ICE, World().missionID[2]);
+        File.Delete(Path.ChangeExtension(file, ".txt"));
+        var gone = World();
+        Assert.Equal((int)EID.BOX, gone.missionID[2]);
+        Assert.Same(gone.GetBaseData(), gone.GetMapDataOrNULL(3));
+    }
+
     [Theory]
     [InlineData(new[] { 15 * 10000 + 10 * 10 + 6 }, 10)]
     [InlineData(new[] { 5 * 10000 + 0 * 10 + 2, 3 * 10000 + 80 }, 0)]
@@ -171,6 +208,33 @@ public class DataContainerTests
         var ice = container.GetObstacleDataOrNULL(EID.ICE)!;
         Assert.True(ice.moveProperty.AnotherSwap && ice.popProperty.AntiBomb);
         Assert.Null(container.GetObstacleDataOrNULL(EID.NORMAL));
+    }
+
+    [Fact]
+    public void EachWorldSeesTheObstacleTableAsItIsNowAndEachReportsItsBrokenRows()
+    {
+        using var data = new TempDataFolder();
+        data.Write(DataContainer.BaseMapPath, CoreJson.Serialize(Stage()));
+        data.Write("BlockData", "{\"obstacleDatas\":[{\"id\":\"BOX\",\"depth\":\"NORMAL\"},{\"id\":\"BOXX\",\"depth\":\"TOP\"}]}");
+        var file = Path.Combine(data.Path, "BlockData.json");
+        DataContainer World()
+        {
+            _ = new EngineHost();
+            var container = NewContainer();
+            container.InitData();
+            return container;
+        }
+
+        var first = World();
+        var second = World();
+        Assert.Equal(EDepth.NORMAL, second.GetObstacleDataOrNULL(EID.BOX)!.depth);
+        Assert.NotSame(first.GetObstacleDataOrNULL(EID.BOX), second.GetObstacleDataOrNULL(EID.BOX));
+        Assert.Equal(2, data.Errors.Count(e => e.Contains("BOXX")));
+
+        // The same length, a new write: the next world reads it anew.
+        data.Write("BlockData", "{\"obstacleDatas\":[{\"id\":\"BOX\",\"depth\":\"TABLET\"},{\"id\":\"BOXX\",\"depth\":\"TOP\"}]}");
+        File.SetLastWriteTimeUtc(file, File.GetLastWriteTimeUtc(file).AddSeconds(1));
+        Assert.Equal(EDepth.TABLET, World().GetObstacleDataOrNULL(EID.BOX)!.depth);
     }
 
     public static TheoryData<string, string, string> BrokenInputCases => new()

@@ -9,6 +9,7 @@ public class DynamicObjectPoolTests
     [InlineData(new int[0], 3, 3)]
     [InlineData(new[] { 0 }, 0, 3)]
     [InlineData(new[] { 2, 5 }, 2, 5)]
+    [InlineData(new[] { -1, 2 }, 0, 2)]
     public void InitBuffersConfiguredOrDefaultCopies(int[] amounts, int tiles, int texts)
     {
         var scene = new PoolTestScene(amounts);

@@ -111,4 +111,28 @@ public class SpriteContainerTests
         var distinct = kinds.Select(id => container.GetSpriteOrNull(id, EColor.RED, 1)!.name).Distinct().Count();
         Assert.Equal(kinds.Count(), distinct);
     }
+
+    [Fact]
+    public void EveryWorldsContainerHoldsTheSamePicturesInListsOfItsOwn()
+    {
+        _ = new EngineHost();
+        var first = ArtSprites.CreateContainer();
+        var kinds = first.list.Count;
+        var red = first.GetSpriteOrNull(EID.NORMAL, EColor.RED, 1);
+        first.list.Clear();
+        first.MissionImages.Clear();
+        first.exceptions.Clear();
+
+        _ = new EngineHost();
+        var second = ArtSprites.CreateContainer();
+        Assert.Equal(kinds, second.list.Count);
+        Assert.Same(red, second.GetSpriteOrNull(EID.NORMAL, EColor.RED, 1));
+        Assert.NotNull(second.GetMissionImage(EID.BOX));
+        Assert.Equal(4, second.GetCountOfContainer(ExceptionList.IDGRAVITY).Count);
+
+        ArtSprites.Fill(first);
+        Assert.Equal(second.list, first.list);
+        Assert.Equal(second.MissionImages, first.MissionImages);
+        Assert.Equal(second.exceptions, first.exceptions);
+    }
 }

@@ -63,6 +63,21 @@ public class LightningLineTests
     }
 
     [Fact]
+    public void ANewLineStartsWithItsColoursInPlaceWhileAnotherScrollsItsOwn()
+    {
+        using var f = Board();
+        float[] Times(LightningLine line) => line.mLineRenderer!.colorGradient.colorKeys.Select(k => k.time).ToArray();
+        LightningLine Fresh() => f.Board.Pool.GetObjectForType(AnimationManager.LightningTemplate, false)!.GetComponent<LightningLine>()!;
+        var start = Times(Fresh());
+
+        var sent = Send(f, f.Cell(0, 0).NormalBlock!, f.Cell(4, 0).NormalBlock!);
+        f.Host.RunFor(0.2f);
+
+        Assert.NotEqual(start, Times(sent));
+        Assert.Equal(start, Times(Fresh()));
+    }
+
+    [Fact]
     public void TheLineGrowsToItsTargetAndFollowsItWhenItMoves()
     {
         using var f = Board();
@@ -79,6 +94,38 @@ public class LightningLineTests
         Assert.Equal(target.transform.position.X, line.mLineRenderer.GetPosition(1).X, 3);
         Assert.Equal(target.transform.position.Y, line.mLineRenderer.GetPosition(1).Y, 3);
         Assert.Equal(line.mLineRenderer.GetPosition(1), line.mLineRenderer_Child!.GetPosition(1));
+    }
+
+    /// <summary>A line taken from the pool again runs as a new one: the same frames to arrive and to end, the same tip on the way.</summary>
+    [Fact]
+    public void ALineUsedAgainRunsAsANewOne()
+    {
+        using var f = Board();
+        var source = f.Cell(0, 0).NormalBlock!;
+        (int arrived, int ended, Vector3 tip) Watch(LightningLine line, GameBlock target)
+        {
+            int start = f.Host.Frames, arrived = -1;
+            var tip = Vector3.Zero;
+            while (line.gameObject.activeSelf && f.Host.Frames - start < 120)
+            {
+                f.Host.Step();
+                if (f.Host.Frames - start == 10)
+                    tip = line.mLineRenderer!.GetPosition(1) - source.transform.position;
+                if (arrived < 0 && target.ID == EID.X)
+                    arrived = f.Host.Frames - start;
+            }
+            return (arrived, f.Host.Frames - start, tip);
+        }
+        var first = Send(f, source, f.Cell(2, 0).NormalBlock!);
+        var once = Watch(first, f.Cell(2, 0).NormalBlock!);
+        var again = Send(f, source, f.Cell(4, 0).NormalBlock!);
+        Assert.Same(first, again);
+        var twice = Watch(again, f.Cell(4, 0).NormalBlock!);
+
+        Assert.True(once.arrived > 0 && once.ended > once.arrived, $"arrived {once.arrived}, ended {once.ended}");
+        Assert.Equal((once.arrived, once.ended), (twice.arrived, twice.ended));
+        Assert.Equal(2f * once.tip.X, twice.tip.X, 3);
+        Assert.Equal(0, source.RainbowLightningCount);
     }
 
     [Fact]

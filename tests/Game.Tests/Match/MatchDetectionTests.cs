@@ -41,6 +41,21 @@ public class MatchDetectionTests
         Assert.Equal(new[] { 1, 2, 3, 7 }, detector.Group(1).ToArray());
     }
 
+    /// <summary>A grid keeps its neighbour steps between checks; refilled at another size it must walk its new rows.</summary>
+    [Fact]
+    public void One_grid_refilled_at_other_sizes_matches_as_a_fresh_grid_of_each_size()
+    {
+        var grid = new MatchGrid();
+        var detector = new PopDetector();
+        foreach (var (rows, groups) in new[] { ("RGB/GBR/BRG", 0), ("RG/RB/RY", 1), ("RRRG", 1), ("R/R/R", 1), ("GRRR/GGGR", 2), ("RGB/GBR/BRG", 0) })
+        {
+            MatchGridText.Fill(grid, rows.Split('/'));
+            detector.PopCheck(grid, false);
+            Assert.True(groups == detector.GroupCount, $"{rows}: {detector.GroupCount} groups");
+            detector.ClearPopCondition(grid);
+        }
+    }
+
     public static TheoryData<string, string, int> BlockedCells => new()
     {
         // rows, the cell that gets the condition (x,y), groups expected

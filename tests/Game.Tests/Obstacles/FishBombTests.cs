@@ -258,6 +258,33 @@ public class FishBombTests
         Assert.Equal(new Vector2(0.4f + dx, 0.4f + dy), new Vector2(bomb.curveX.Evaluate(time), bomb.curveY.Evaluate(time)));
     }
 
+    /// <summary>A flight planned again (a new target) keeps nothing of the last plan: its curves are those of a bomb planned only once.</summary>
+    [Fact]
+    public void A_replanned_flight_has_the_curves_of_a_fresh_plan()
+    {
+        using var f = Board();
+        static AutoTargetBomb Plan(AutoTargetBomb bomb, Vector3 end)
+        {
+            bomb.endPosition = end;
+            bomb.ResetMove();
+            bomb.SettingMove(true);
+            return bomb;
+        }
+        static AutoTargetBomb At(string name)
+        {
+            var bomb = new GameObject(name).AddComponent<AutoTargetBomb>();
+            bomb.transform.position = bomb.startPosition = new Vector3(0.4f, 0.4f, 0f);
+            return bomb;
+        }
+        var end = new Vector3(3.7f, -5.2f, 0f);
+        var replanned = Plan(Plan(At("replanned"), new Vector3(-6.3f, 2.8f, 0f)), end);
+        var fresh = Plan(At("fresh"), end);
+
+        foreach (var curve in new Func<AutoTargetBomb, AnimationCurve>[] { b => b.curveX, b => b.curveY, b => b.XPositionCurved, b => b.YPositionCurved })
+            Assert.Equal(curve(fresh).keys, curve(replanned).keys);
+        Assert.Equal(fresh.moveTime, replanned.moveTime);
+    }
+
     /// <summary>A square of four makes a fish that shows its picture; popped, it flies and blasts; a seed replays the same play.</summary>
     [Fact]
     public void A_square_makes_a_drawn_fish_whose_bomb_lands_the_same_way_for_the_same_seed()

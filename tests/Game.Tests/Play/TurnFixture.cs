@@ -54,7 +54,7 @@ public sealed class TurnFixture
     public void Enter(LogicState state) => Logic.ChangeLogicState(state);
 
     /// <summary>One frame of the current state.</summary>
-    public void Frame() => Logic.CurrentState!.Update();
+    public void Frame() => Logic.Machine.Update();
 
     /// <summary>A hint on a real block, so the input state finds a move.</summary>
     public HintInfo MakeHint() => new(new GameObject("HintBlock").AddComponent<NormalBlock>(), EDirection.UP);
