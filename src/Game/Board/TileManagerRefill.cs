@@ -12,10 +12,10 @@ public partial class TileManager
     /// <summary>Some spawner may take a new block.</summary>
     public bool IsAbleToCreateBlock()
     {
-        bool able = false;
         foreach (var spawner in startTiles)
-            able |= spawner.IsCreateBlock();
-        return able;
+            if (spawner.IsCreateBlock())
+                return true;
+        return false;
     }
 
     /// <summary>One refill: at most one drop relic, then a new block on every free spawner.</summary>
