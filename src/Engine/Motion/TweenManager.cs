@@ -9,6 +9,7 @@ public sealed class TweenManager
 {
     private readonly List<Tween> tweens = new(256);
     private readonly List<Tween> ended = new(32);
+    private int tweenBound, endedBound;
 
     /// <summary>Tweens alive and not nested in a sequence (paused and finished-but-kept ones included).</summary>
     public int ActiveCount
@@ -32,14 +33,29 @@ public sealed class TweenManager
         }
     }
 
-    /// <summary>Reserves room so that a busy stage does not grow the lists while it plays.</summary>
+    /// <summary>
+    /// Sets the room the lists grow towards: a play rarely needs a tenth of it, so it is not reserved up front;
+    /// a full list doubles, but not past the bound, and only grows on past it.
+    /// </summary>
     public void SetCapacity(int tweenCapacity, int sequences)
     {
-        if (tweens.Capacity < tweenCapacity + sequences) tweens.Capacity = tweenCapacity + sequences;
-        if (ended.Capacity < tweenCapacity / 4) ended.Capacity = tweenCapacity / 4;
+        tweenBound = tweenCapacity + sequences;
+        endedBound = tweenCapacity / 4;
     }
 
-    internal void Add(Tween tween) => tweens.Add(tween);
+    /// <summary>How many tweens the list holds before it grows (for tests of the bound).</summary>
+    internal int Capacity => tweens.Capacity;
+
+    internal void Add(Tween tween)
+    {
+        GrowTowards(tweens, tweenBound);
+        tweens.Add(tween);
+    }
+
+    private static void GrowTowards(List<Tween> list, int bound)
+    {
+        if (list.Count == list.Capacity && list.Capacity < bound) list.Capacity = Math.Min(bound, list.Capacity * 2);
+    }
 
     internal void Step(float deltaTime, float unscaledDeltaTime)
     {
@@ -74,6 +90,7 @@ public sealed class TweenManager
         var overrun = tween.Overrun;
         var at = ended.Count;
         while (at > 0 && ended[at - 1].Overrun < overrun - Tween.TimeEpsilon) at--;
+        GrowTowards(ended, endedBound);
         ended.Insert(at, tween);
     }
 

@@ -11,6 +11,10 @@ public partial class BlockManager
     /// <summary>The specials queued for creation, at most one per cell, in queue order.</summary>
     public readonly List<ItemInfo> itemList = new();
 
+    // The pop step's shapes and their block lists, reused pop after pop: a cascade pops hundreds of times a play.
+    private readonly List<ItemBlockList> popEntries = new();
+    private readonly List<List<GameBlock>> popMembers = new();
+
     /// <summary>
     /// Resolves every queued group (plain parts pop, special parts merge into their master), then empties the queue.
     /// The groups are cut into shapes on the picture their <see cref="PopCheck"/> took: the turn pops right after
@@ -18,13 +22,13 @@ public partial class BlockManager
     /// </summary>
     public void Pop()
     {
-        var entries = new List<ItemBlockList>();
+        popEntries.Clear();
         foreach (var group in popList)
         {
             if (group.Count > 0)
-                entries.AddRange(group[0].ItemCreateCheck(group, popBoard));
+                group[0].CutShapesInto(group, popBoard, popEntries, popMembers);
         }
-        foreach (var entry in entries)
+        foreach (var entry in popEntries)
         {
             if (entry.eItem == EItem.NONE)
                 PopPlain(entry.removeBlocks);

@@ -18,11 +18,17 @@ public partial class GameBlock
     public List<ItemBlockList> ItemCreateCheck(List<GameBlock> PopList)
     {
         ShapeBoard.Capture();
-        return ItemCreateCheck(PopList, ShapeBoard);
+        var result = new List<ItemBlockList>();
+        CutShapesInto(PopList, ShapeBoard, result, null);
+        return result;
     }
 
-    /// <summary>The same cut on a picture of the board taken since the board last changed (the pop step's own).</summary>
-    public List<ItemBlockList> ItemCreateCheck(List<GameBlock> PopList, BoardMatchGrid picture)
+    /// <summary>
+    /// The same cut on a picture of the board taken since the board last changed (the pop step's own), appended
+    /// to <paramref name="into"/>. With <paramref name="memberLists"/> the shapes' block
+    /// lists are taken from it (one per place in <paramref name="into"/>, emptied first) instead of made new.
+    /// </summary>
+    public void CutShapesInto(List<GameBlock> PopList, BoardMatchGrid picture, List<ItemBlockList> into, List<List<GameBlock>>? memberLists)
     {
         Span<int> group = PopList.Count <= 64 ? stackalloc int[PopList.Count] : new int[PopList.Count];
         int length = 0;
@@ -34,10 +40,19 @@ public partial class GameBlock
         }
         Cutter.Cut(picture.Grid, group[..length]);
         RecordGroupRuns();
-        var result = new List<ItemBlockList>(Cutter.EntryCount);
         for (int i = 0; i < Cutter.EntryCount; i++)
-            result.Add(ToItemBlockList(Cutter.Entry(i), picture));
-        return result;
+            into.Add(ToItemBlockList(Cutter.Entry(i), picture, MemberList(memberLists, into.Count)));
+    }
+
+    private static List<GameBlock> MemberList(List<List<GameBlock>>? lists, int place)
+    {
+        if (lists is null)
+            return new List<GameBlock>();
+        if (place == lists.Count)
+            lists.Add(new List<GameBlock>());
+        var list = lists[place];
+        list.Clear();
+        return list;
     }
 
     private void RecordGroupRuns()
@@ -49,9 +64,8 @@ public partial class GameBlock
         }
     }
 
-    private static ItemBlockList ToItemBlockList(ShapeEntry entry, BoardMatchGrid picture)
+    private static ItemBlockList ToItemBlockList(ShapeEntry entry, BoardMatchGrid picture, List<GameBlock> members)
     {
-        var members = new List<GameBlock>(entry.Length);
         foreach (int index in Cutter.Blocks(entry))
         {
             if (index >= 0)

@@ -57,8 +57,8 @@ public interface IBoardStage
     /// <summary>The count still to collect of the last mission of that kind; null when the stage has none.</summary>
     int? MissionCount(EID id);
 
-    /// <summary>A block description drawn from the stage's spawn table.</summary>
-    BlockInfo DrawSpawn();
+    /// <summary>A block drawn from the stage's spawn table.</summary>
+    SpawnDraw DrawSpawn();
 
     /// <summary>The number of colours the stage plays with.</summary>
     int ColorCount { get; }

@@ -70,7 +70,7 @@ public partial class TileManager
 
     private void CreateSpecialBlock(BlockManager manager, IBoardStage stage, GameTile spawner)
     {
-        var fallback = stage.DrawSpawn();
+        var fallback = stage.DrawSpawn().ToBlockInfo();
         var items = Singleton<SpecialTileItemList>.GetInstance?.GetSpecialItems(spawner.SpecialTileValue);
         var chosen = spawner.SpecialTileValue is 1 or 2
             ? ChooseRelicItem(manager, stage, fallback, items)

@@ -87,7 +87,7 @@ public sealed class StageBoardLink : IBoardStage
             ? (stage.preMissions[index].ID, stage.preMissions[index].color, stage.preMissions[index].count)
             : (EID.NONE, EColor.NONE, 0);
 
-    public BlockInfo DrawSpawn() => Stage?.stageInfo.GetRandomBlock() ?? new BlockInfo(EID.NORMAL, EColor.NONE, 1, 0);
+    public SpawnDraw DrawSpawn() => Stage?.stageInfo.GetRandomBlock() ?? new SpawnDraw(EID.NORMAL, EColor.NONE, 1, 0);
 
     public int ColorCount => Stage?.stageInfo.GetColorCount() ?? 1;
 

@@ -52,21 +52,22 @@ public sealed class StageInfo
     public bool HasNormalEntry => normalColors.Count > 0;
 
     /// <summary>
-    /// A new description drawn with a chance proportional to each entry's weight. Kinds that take a colour get one
+    /// A block drawn with a chance proportional to each entry's weight. Kinds that take a colour get one
     /// of the plain entries' colours at random; time bombs get their turn count from the move count.
     /// An empty table gives a red plain block.
     /// </summary>
-    public BlockInfo GetRandomBlock()
+    public SpawnDraw GetRandomBlock()
     {
         var chosen = Pick();
         if (chosen is null)
-            return new BlockInfo(EID.NORMAL, EColor.RED, 1, 0);
-        var info = new BlockInfo(chosen.ID, chosen.color, chosen.HP, chosen.ETC);
-        if (TakesColor(info.ID) && normalColors.Count > 0)
-            info.color = normalColors[Engine.Random.Range(0, normalColors.Count)];
-        if (info.ID is EID.TIMEBOMB_ICE or EID.TIMEBOMB_LAVA)
-            info.ETC = TimeBombTurns(moveCount);
-        return info;
+            return new SpawnDraw(EID.NORMAL, EColor.RED, 1, 0);
+        var color = chosen.color;
+        var etc = chosen.ETC;
+        if (TakesColor(chosen.ID) && normalColors.Count > 0)
+            color = normalColors[Engine.Random.Range(0, normalColors.Count)];
+        if (chosen.ID is EID.TIMEBOMB_ICE or EID.TIMEBOMB_LAVA)
+            etc = TimeBombTurns(moveCount);
+        return new SpawnDraw(chosen.ID, color, chosen.HP, etc);
     }
 
     /// <summary>Turns of a time bomb on a stage of this many moves.</summary>

@@ -167,7 +167,7 @@ public partial class StageManager : Singleton<StageManager>
     public int GetBlockColorCount() => stageInfo.GetColorCount();
 
     /// <summary>A new description drawn from the current stage's spawn table.</summary>
-    public BlockInfo GetBlockInfo() => stageInfo.GetRandomBlock();
+    public SpawnDraw GetBlockInfo() => stageInfo.GetRandomBlock();
 
     public List<MissionKind> GetMissions() => preMissions;
 

@@ -24,6 +24,24 @@ public class TweenAllocationTests
         Assert.Equal(300, host.World.Tweens.PlayingCount);
     }
 
+    [Theory]
+    // tweens made after a bound of 600 + 40 -> list capacity: nothing reserved up front, doubling stops at the bound
+    [InlineData(10, 256)]
+    [InlineData(300, 512)]
+    [InlineData(600, 640)]
+    [InlineData(700, 1280)]
+    public void TheCapacityIsABoundTheListGrowsTowards(int made, int capacity)
+    {
+        var host = new EngineHost(seed: 3);
+        TweenLibrary.SetTweensCapacity(600, 40);
+        var moved = 0;
+        for (var i = 0; i < made; i++) Tween.To(() => 0f, _ => moved++, 1f, 1f);
+        Assert.Equal(capacity, host.World.Tweens.Capacity);
+        host.Step();
+        Assert.Equal(made, host.World.Tweens.PlayingCount);
+        Assert.True(moved >= made);
+    }
+
     /// <summary>A landing bounce: out and back on a sequence, handed back for reuse when it ends or is cut short.</summary>
     private static Sequence Bounce(Transform t, List<Sequence> made, bool recycle, Action? ended = null)
     {

@@ -24,6 +24,30 @@ public class LiveBoardTests
         Assert.Equal(4, group[0].directionMatchCounts[EDirection.RIGHT]);
     }
 
+    /// <summary>The pop step cuts pop after pop into the same block lists: each cut must see only its own group.</summary>
+    [Fact]
+    public void A_cut_into_reused_block_lists_holds_only_its_own_group()
+    {
+        var board = new LiveBoard("RRRR", "GBBB");
+        Assert.True(board.Manager.PopCheck(false));
+        var groups = board.Manager.popList.OrderByDescending(g => g.Count).ToList();
+        Assert.Equal(new[] { 4, 3 }, groups.Select(g => g.Count));
+        var picture = new BoardMatchGrid();
+        picture.Capture();
+        var entries = new List<ItemBlockList>();
+        var lists = new List<List<GameBlock>>();
+
+        groups[0][0].CutShapesInto(groups[0], picture, entries, lists);
+        var line = Assert.Single(entries).removeBlocks;
+        entries.Clear();
+        groups[1][0].CutShapesInto(groups[1], picture, entries, lists);
+
+        var entry = Assert.Single(entries);
+        Assert.Same(line, entry.removeBlocks);
+        Assert.Equal(EItem.NONE, entry.eItem);
+        Assert.Equal(new[] { "1,1", "2,1", "3,1" }, entry.removeBlocks.Select(board.Position).OrderBy(p => p));
+    }
+
     [Fact]
     public void The_best_move_names_the_block_to_drag_and_the_blocks_it_lines_up()
     {
