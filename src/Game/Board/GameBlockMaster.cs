@@ -75,31 +75,42 @@ public partial class GameBlock
         tile?.RegisterSidePop(color);
     }
 
+    // The slide under way and its trail, with its callbacks made once per block: a cascade merges blocks by the dozen.
+    private Sequence? slide;
+    private GameObject? slideTrail;
+    private Action? slideArrived, slideEnded;
+
     private void SlideInto(GameBlock masterBlock, GameTile target)
     {
-        var particle = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(JewelMoveParticle, false);
-        if (particle is not null)
+        slideTrail = Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(JewelMoveParticle, false);
+        if (slideTrail is not null)
         {
-            particle.transform.SetParent(transform, false);
-            particle.transform.localPosition = Vector3.Zero;
+            slideTrail.transform.SetParent(transform, false);
+            slideTrail.transform.localPosition = Vector3.Zero;
         }
         myMasterBlock = masterBlock;
         masterBlock.AddServentBlock(this);
         isMoving = true;
-        var slide = TweenLibrary.Sequence();
+        slide = TweenLibrary.Sequence();
         slide.Append(transform.DOLocalMove(target.GetPosition(), ServentSlideTime).SetEase(Ease.Linear));
-        slide.AppendCallback(() =>
-        {
-            OnEndServentMoving();
-            if (particle is not null)
-                ReleaseFresh(particle);
-        });
-        // Handed back once played: a cascade merges blocks by the dozen, and nothing else holds the slide.
-        slide.OnComplete(() =>
-        {
-            isMoving = false;
+        slide.AppendCallback(slideArrived ??= ArriveAtMaster);
+        slide.OnComplete(slideEnded ??= () => isMoving = false);
+    }
+
+    /// <summary>
+    /// The slide's last step: it is handed back for reuse now (it ends this frame, and nothing else holds it), before
+    /// the block pops and may be taken for a new slide.
+    /// </summary>
+    private void ArriveAtMaster()
+    {
+        var trail = slideTrail;
+        if (slide is not null)
             TweenLibrary.Recycle(slide);
-        });
+        slide = null;
+        slideTrail = null;
+        OnEndServentMoving();
+        if (trail is not null)
+            ReleaseFresh(trail);
     }
 
     /// <summary>Hands a fresh copy back to the pool, which destroys it.</summary>
