@@ -30,7 +30,7 @@ internal sealed class WorldPass : IDisposable
             switch (r)
             {
                 case SpriteRenderer s: DrawSprite(s, r.transform.localToWorld2D * toWindow); break;
-                case TextMesh t: DrawTextMesh(t, r.transform.localToWorld2D * toWindow); break;
+                case TextMesh t: DrawTextMeshes(t, r.transform.localToWorld2D, toWindow); break;
                 case StrokeRenderer line: strokes.Draw(line, toWindow); break;
                 case ParticleSystem p: particles.Draw(p, toWindow); break;
             }
@@ -59,6 +59,17 @@ internal sealed class WorldPass : IDisposable
             case SpriteDrawMode.Tiled: sprites.Tiled(sprite, s.localRect, m, tint, upp); break;
             default: sprites.Simple(sprite, s.localRect, m, tint, s.flipX, s.flipY); break;
         }
+    }
+
+    private void DrawTextMeshes(TextMesh t, Matrix3x2 world, Matrix3x2 toWindow)
+    {
+        if (t.drawOffsets is not { } offsets)
+        {
+            DrawTextMesh(t, world * toWindow);
+            return;
+        }
+        foreach (var offset in offsets)
+            DrawTextMesh(t, Matrix3x2.CreateTranslation(offset) * world * toWindow);
     }
 
     private void DrawTextMesh(TextMesh t, Matrix3x2 m)

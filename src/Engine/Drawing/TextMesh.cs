@@ -18,6 +18,11 @@ public class TextMesh : Renderer, IColorTarget
     public FontStyle fontStyle { get; set; }
     /// <summary>Font name the backend looks up; null for the game's default font.</summary>
     public string? font { get; set; }
+    /// <summary>
+    /// Local offsets the text is drawn at, once each in this order (an outline ring draws one text eight times);
+    /// null draws it once where it stands.
+    /// </summary>
+    public Vector2[]? drawOffsets { get; set; }
 
     /// <summary>Height of one line in local world units.</summary>
     public float LineHeight => characterSize * (fontSize > 0 ? fontSize : DefaultFontSize) / 10f;

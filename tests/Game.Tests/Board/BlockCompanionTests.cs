@@ -46,6 +46,14 @@ public class BlockCompanionTests
         return (timer, text);
     }
 
+    /// <summary>The outline's one child text and the world points it is drawn at, in draw order.</summary>
+    private static (TextMesh ring, Vector3[] draws) RingOf(BombTimer timer, TextMesh text)
+    {
+        var ring = Assert.Single(timer.GetComponentsInChildren<TextMesh>(), t => t != text);
+        var draws = (ring.drawOffsets ?? []).Select(o => ring.transform.TransformPoint(new Vector3(o, 0f))).ToArray();
+        return (ring, draws);
+    }
+
     [Fact]
     public void OutlineCopiesFollowTheCounterAndTheHighlight()
     {
@@ -53,23 +61,23 @@ public class BlockCompanionTests
         var (timer, text) = MakeTimer();
         timer.SetTurn(7);
         f.Host.Step(2);
-        var copies = timer.GetComponentsInChildren<TextMesh>().Where(t => t != text).ToList();
-        Assert.Equal(TextOutline.CopyCount, copies.Count);
-        Assert.All(copies, c => Assert.Equal("7", c.text));
-        Assert.All(copies, c => Assert.Equal(0.25f, c.color.a, 4));
-        Assert.All(copies, c => Assert.Equal(401, c.sortingOrder));
-        Assert.Contains(copies, c => c.transform.position.Y > text.transform.position.Y);
-        Assert.Contains(copies, c => c.transform.position.Y < text.transform.position.Y);
+        var (ring, draws) = RingOf(timer, text);
+        Assert.Equal(TextOutline.CopyCount, draws.Length);
+        Assert.Equal("7", ring.text);
+        Assert.Equal(0.25f, ring.color.a, 4);
+        Assert.Equal(401, ring.sortingOrder);
+        Assert.Contains(draws, d => d.Y > text.transform.position.Y);
+        Assert.Contains(draws, d => d.Y < text.transform.position.Y);
 
         timer.SetHighlight(true);
         f.Host.Step(1);
-        Assert.All(copies, c => Assert.Equal(1401, c.sortingOrder));
-        Assert.All(copies, c => Assert.Equal(GameBlock.HighlightLayer, c.gameObject.layer));
+        Assert.Equal(1401, ring.sortingOrder);
+        Assert.Equal(GameBlock.HighlightLayer, ring.gameObject.layer);
         Assert.Equal(1402, text.sortingOrder);
         timer.SetHighlight(false);
         f.Host.Step(1);
-        Assert.All(copies, c => Assert.Equal(401, c.sortingOrder));
-        Assert.All(copies, c => Assert.Equal(0, c.gameObject.layer));
+        Assert.Equal(401, ring.sortingOrder);
+        Assert.Equal(0, ring.gameObject.layer);
     }
 
     [Theory]
@@ -91,13 +99,13 @@ public class BlockCompanionTests
         f.Host.Step(2);
         var camera = Camera.main!;
         var screen = camera.WorldToScreenPoint(text.transform.position);
-        var copies = timer.GetComponentsInChildren<TextMesh>().Where(t => t != text).ToList();
-        Assert.Equal(TextOutline.CopyCount, copies.Count);
-        for (int i = 0; i < copies.Count; i++)
+        var (_, draws) = RingOf(timer, text);
+        Assert.Equal(TextOutline.CopyCount, draws.Length);
+        for (int i = 0; i < draws.Length; i++)
         {
             var expected = camera.ScreenToWorldPoint(screen + new Vector3(timer.Outline!.Offset(i), 0f));
-            Assert.Equal(expected.X, copies[i].transform.position.X, 4);
-            Assert.Equal(expected.Y, copies[i].transform.position.Y, 4);
+            Assert.Equal(expected.X, draws[i].X, 4);
+            Assert.Equal(expected.Y, draws[i].Y, 4);
         }
     }
 
@@ -134,14 +142,13 @@ public class BlockCompanionTests
 
             var camera = Camera.main!;
             var screen = camera.WorldToScreenPoint(text.transform.position);
-            var copies = timer.GetComponentsInChildren<TextMesh>().Where(t => t != text).ToList();
-            Assert.Equal(TextOutline.CopyCount, copies.Count);
-            for (int i = 0; i < copies.Count; i++)
+            var (c, draws) = RingOf(timer, text);
+            Assert.Equal(TextOutline.CopyCount, draws.Length);
+            for (int i = 0; i < draws.Length; i++)
             {
-                var c = copies[i];
                 var expected = camera.ScreenToWorldPoint(screen + new Vector3(timer.Outline!.Offset(i), 0f));
-                Assert.True(Math.Abs(expected.X - c.transform.position.X) < 1e-4f && Math.Abs(expected.Y - c.transform.position.Y) < 1e-4f,
-                    $"{change}: copy {i} at {c.transform.position}, expected {expected}");
+                Assert.True(Math.Abs(expected.X - draws[i].X) < 1e-4f && Math.Abs(expected.Y - draws[i].Y) < 1e-4f,
+                    $"{change}: draw {i} at {draws[i]}, expected {expected}");
                 Assert.Equal((text.text, text.fontSize, text.anchor, text.characterSize), (c.text, c.fontSize, c.anchor, c.characterSize));
                 Assert.Equal(text.color.a * text.color.a, c.color.a, 4);
                 Assert.Equal(text.sortingOrder - 1, c.sortingOrder);
@@ -170,7 +177,8 @@ public class BlockCompanionTests
         timer.SetTurn(5);
         f.Host.Step(2);
         Assert.NotSame(first, timer.Outline);
-        Assert.Equal(TextOutline.CopyCount, timer.transform.childCount);
+        Assert.Equal(1, timer.transform.childCount);
+        Assert.Equal(TextOutline.CopyCount, RingOf(timer, text).draws.Length);
     }
 
     /// <summary>Idle goes to Hop when "Hop" is set; Hop and Idle both go on to Slide on "Move". Hop carries the hook.</summary>
