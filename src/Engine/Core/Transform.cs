@@ -6,7 +6,11 @@ namespace Tumbleberry.Engine;
 /// </summary>
 public class Transform : Component
 {
-    private readonly List<Transform> children = new();
+    /// <summary>Made with the first child: most transforms (sprites, texts, cells) never have one.</summary>
+    private List<Transform>? children;
+
+    /// <summary>What a transform without children reads; never written to.</summary>
+    private static readonly List<Transform> NoChildren = new();
     private Transform? parentTransform;
 
     /// <summary>Set while destroyed children wait to leave this transform's children at the end of a destroy batch.</summary>
@@ -31,9 +35,9 @@ public class Transform : Component
         }
     }
 
-    public int childCount => children.Count;
-    public Transform GetChild(int index) => children[index];
-    internal List<Transform> Children => children;
+    public int childCount => children?.Count ?? 0;
+    public Transform GetChild(int index) => Children[index];
+    internal List<Transform> Children => children ?? NoChildren;
 
     public Vector3 localPosition { get => localPos; set { localPos = value; OnTransformChanged(); } }
     public Vector3 localEulerAngles { get => localEuler; set { localEuler = value; OnTransformChanged(); } }
@@ -122,12 +126,12 @@ public class Transform : Component
         if (worldPositionStays) { wp = position; we = eulerAngles; ws = lossyScale; }
         var world = World.Current;
         if (parentTransform is null) world.Scenes.RemoveRoot(gameObject);
-        else parentTransform.children.Remove(this);
+        else parentTransform.children!.Remove(this);
         parentTransform = newParent;
         if (newParent is null) world.Scenes.AddRoot(gameObject, gameObject.scene);
         else
         {
-            newParent.children.Add(this);
+            (newParent.children ??= new()).Add(this);
             gameObject.SetSceneRecursive(newParent.gameObject.scene);
         }
         if (worldPositionStays)
@@ -145,14 +149,14 @@ public class Transform : Component
 
     public int GetSiblingIndex()
     {
-        if (parentTransform is not null) return parentTransform.children.IndexOf(this);
+        if (parentTransform is not null) return parentTransform.children!.IndexOf(this);
         return gameObject.scene?.IndexOfRoot(gameObject) ?? 0;
     }
 
     public void SetSiblingIndex(int index)
     {
         if (parentTransform is null) { gameObject.scene?.MoveRoot(gameObject, index); return; }
-        var list = parentTransform.children;
+        var list = parentTransform.children!;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         OnTransformChanged();
@@ -172,20 +176,25 @@ public class Transform : Component
     public Transform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        // Walked a name at a time over the path itself: animators look their tracks up at every state entry.
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in t.children)
-                if (c.gameObject.name == part) { next = c; break; }
+            foreach (var c in t.Children)
+                if (part.SequenceEqual(c.gameObject.name)) { next = c; break; }
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     public void DetachChildren()
     {
-        for (var i = children.Count - 1; i >= 0; i--) children[i].SetParent(null);
+        for (var i = childCount - 1; i >= 0; i--) children![i].SetParent(null);
     }
 
     /// <summary>Hook for derived transforms (rect layouts) when position, rotation, scale or order change.</summary>
@@ -194,6 +203,6 @@ public class Transform : Component
     internal void InitParent(Transform p)
     {
         parentTransform = p;
-        p.children.Add(this);
+        (p.children ??= new()).Add(this);
     }
 }

@@ -71,6 +71,44 @@ public class HierarchyTests
         Assert.Null(GameObject.Find("Missing"));
     }
 
+    [Theory]
+    [InlineData("Body", "Body")]
+    [InlineData("Body/Eye", "Eye")]
+    [InlineData("Body/Eye/Shine", "Shine")]
+    [InlineData("Body/Missing", null)]
+    [InlineData("Eye", null)]
+    [InlineData("Body/Eye/", null)]
+    [InlineData("Bod", null)]
+    [InlineData("Body/Ey", null)]
+    public void TransformFindWalksAPathANameAtATime(string path, string? found)
+    {
+        _ = new EngineHost();
+        var root = new GameObject("root");
+        var body = new GameObject("Body", root.transform);
+        var eye = new GameObject("Eye", body.transform);
+        _ = new GameObject("Shine", eye.transform);
+        Assert.Equal(found, root.transform.Find(path)?.gameObject.name);
+    }
+
+    [Fact]
+    public void ALeafTakesChildrenLaterAndGivesThemUp()
+    {
+        _ = new EngineHost();
+        var leaf = new GameObject("leaf");
+        var other = new GameObject("other");
+        Assert.Equal(0, leaf.transform.childCount);
+        Assert.Null(leaf.transform.Find("c"));
+        var c = new GameObject("c");
+        c.transform.SetParent(leaf.transform);
+        Assert.Equal(1, leaf.transform.childCount);
+        Assert.Same(c.transform, leaf.transform.Find("c"));
+        c.transform.SetParent(other.transform);
+        Assert.Equal(0, leaf.transform.childCount);
+        Assert.Equal(0, new GameObject("fresh").transform.childCount);
+        leaf.transform.DetachChildren();
+        Assert.Same(other.transform, c.transform.parent);
+    }
+
     [Fact]
     public void GetComponentInChildrenAndInParent()
     {
