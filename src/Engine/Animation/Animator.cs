@@ -20,9 +20,8 @@ public sealed class Animator : Behaviour
     private double stateTime;
     private bool freshState;
     private int stateSerial;
-    private float[] floats = Array.Empty<float>();
-    private int[] ints = Array.Empty<int>();
-    private bool[] bools = Array.Empty<bool>();
+    /// <summary>Parameter values by index, in one array: ints as they are, bools as 0 or 1, floats as their bits.</summary>
+    private int[] values = Array.Empty<int>();
     private readonly List<TrackBinding> bindings = new();
     /// <summary>Problems already reported, made at the first one: most animators never have one.</summary>
     private HashSet<string>? reportedProblems;
@@ -62,15 +61,19 @@ public sealed class Animator : Behaviour
         current = null;
         if (c is null) return;
         var n = c.parameters.Count;
-        if (floats.Length != n) { floats = new float[n]; ints = new int[n]; bools = new bool[n]; }
+        if (values.Length != n) values = new int[n];
         // Index loops: the controller's lists are read through interfaces, whose enumerators would allocate at every enable and state change.
         var parameters = c.parameters;
         for (var k = 0; k < parameters.Count; k++)
         {
             var p = parameters[k];
-            floats[p.index] = p.defaultFloat;
-            ints[p.index] = p.defaultInt;
-            bools[p.index] = p.type != AnimatorControllerParameterType.Trigger && p.defaultBool;
+            values[p.index] = p.type switch
+            {
+                AnimatorControllerParameterType.Float => BitConverter.SingleToInt32Bits(p.defaultFloat),
+                AnimatorControllerParameterType.Int => p.defaultInt,
+                AnimatorControllerParameterType.Bool => p.defaultBool ? 1 : 0,
+                _ => 0,
+            };
         }
         if (c.defaultState is { } state) Enter(state, 0f);
     }
@@ -93,35 +96,35 @@ public sealed class Animator : Behaviour
 
     public void SetBool(string parameter, bool value) => SetFlag(parameter, value, AnimatorControllerParameterType.Bool);
 
-    public bool GetBool(string parameter) => Find(parameter, AnimatorControllerParameterType.Bool) is { } i && bools[i];
+    public bool GetBool(string parameter) => Find(parameter, AnimatorControllerParameterType.Bool) is { } i && values[i] != 0;
 
     public void SetInteger(string parameter, int value)
     {
-        if (Find(parameter, AnimatorControllerParameterType.Int) is { } i) ints[i] = value;
+        if (Find(parameter, AnimatorControllerParameterType.Int) is { } i) values[i] = value;
     }
 
-    public int GetInteger(string parameter) => Find(parameter, AnimatorControllerParameterType.Int) is { } i ? ints[i] : 0;
+    public int GetInteger(string parameter) => Find(parameter, AnimatorControllerParameterType.Int) is { } i ? values[i] : 0;
 
     public void SetFloat(string parameter, float value)
     {
-        if (Find(parameter, AnimatorControllerParameterType.Float) is { } i) floats[i] = value;
+        if (Find(parameter, AnimatorControllerParameterType.Float) is { } i) values[i] = BitConverter.SingleToInt32Bits(value);
     }
 
-    public float GetFloat(string parameter) => Find(parameter, AnimatorControllerParameterType.Float) is { } i ? floats[i] : 0f;
+    public float GetFloat(string parameter) => Find(parameter, AnimatorControllerParameterType.Float) is { } i ? BitConverter.Int32BitsToSingle(values[i]) : 0f;
 
     /// <summary>True when the controller has a parameter of that name.</summary>
     public bool HasParameter(string parameter) => controllerValue?.FindParameter(parameter) is not null;
 
     private void SetFlag(string parameter, bool value, AnimatorControllerParameterType type)
     {
-        if (Find(parameter, type) is { } i) bools[i] = value;
+        if (Find(parameter, type) is { } i) values[i] = value ? 1 : 0;
     }
 
     /// <summary>The value slot of a parameter; a missing or mistyped one is reported once and ignored.</summary>
     private int? Find(string parameter, AnimatorControllerParameterType type)
     {
         var p = controllerValue?.FindParameter(parameter);
-        if (p is not null && p.type == type && p.index < bools.Length) return p.index;
+        if (p is not null && p.type == type && p.index < values.Length) return p.index;
         Report(p is null
             ? $"Animator on {name} has no parameter \"{parameter}\""
             : $"Animator parameter \"{parameter}\" on {name} is a {p.type}, not a {type}");
@@ -211,7 +214,7 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < conditions.Count; i++)
             if (!Holds(conditions[i], parameters[i])) return false;
         for (var i = 0; i < conditions.Count; i++)
-            if (parameters[i] is { type: AnimatorControllerParameterType.Trigger } p) bools[p.index] = false;
+            if (parameters[i] is { type: AnimatorControllerParameterType.Trigger } p) values[p.index] = 0;
         SwitchTo(t.destinationState, 0f);
         return true;
     }
@@ -222,9 +225,9 @@ public sealed class Animator : Behaviour
         var i = p.index;
         var value = p.type switch
         {
-            AnimatorControllerParameterType.Int => ints[i],
-            AnimatorControllerParameterType.Float => floats[i],
-            _ => bools[i] ? 1f : 0f,
+            AnimatorControllerParameterType.Int => values[i],
+            AnimatorControllerParameterType.Float => BitConverter.Int32BitsToSingle(values[i]),
+            _ => values[i] != 0 ? 1f : 0f,
         };
         return condition.mode switch
         {

@@ -3,7 +3,9 @@ namespace Tumbleberry.Engine;
 /// <summary>A scene object: a name, an active flag, a layer, a transform and its components.</summary>
 public sealed class GameObject : EngineObject
 {
-    private readonly List<Component> components = new();
+    /// <summary>The components, transform first, in the first <see cref="componentCount"/> slots.</summary>
+    internal Component[] componentSlots;
+    internal int componentCount;
     private bool activeSelfValue = true;
     private bool activeInHierarchyValue;
     private string objectName;
@@ -12,14 +14,21 @@ public sealed class GameObject : EngineObject
     public GameObject(string name = "GameObject") : this(name, null, false) { }
 
     /// <summary>Creates an object under <paramref name="parent"/>; <paramref name="ui"/> gives it a rect transform.</summary>
-    public GameObject(string name, Transform? parent, bool ui = false)
+    public GameObject(string name, Transform? parent, bool ui = false) : this(name, parent, ui, DefaultSlots) { }
+
+    /// <summary>Room for the transform and one component: most child objects are a transform and a renderer.</summary>
+    private const int DefaultSlots = 2;
+
+    /// <summary>An object with room for <paramref name="slots"/> components, transform included, before its list grows.</summary>
+    internal GameObject(string name, Transform? parent, bool ui, int slots)
     {
         objectName = name;
+        componentSlots = new Component[Math.Max(1, slots)];
         var world = World.Current;
         creationIndex = world.NextCreationIndex();
         transform = ui ? new RectTransform() : new Transform();
         transform.Attach(this);
-        components.Add(transform);
+        AddSlot(transform);
         world.NoteComponentType(transform.GetType());
         world.RegisterObject(this);
         if (parent is null)
@@ -52,7 +61,23 @@ public sealed class GameObject : EngineObject
     public Scene? scene { get; internal set; }
     public bool activeSelf => activeSelfValue;
     public bool activeInHierarchy => activeInHierarchyValue && !destroyed;
-    internal List<Component> Components => components;
+    internal ComponentView Components => new(this);
+
+    private void AddSlot(Component c)
+    {
+        if (componentCount == componentSlots.Length) Array.Resize(ref componentSlots, componentCount * 2);
+        componentSlots[componentCount++] = c;
+    }
+
+    /// <summary>Drops destroyed components from the list, keeping the order of the others.</summary>
+    internal void SweepDestroyedComponents()
+    {
+        var kept = 0;
+        for (var i = 0; i < componentCount; i++)
+            if (!componentSlots[i].destroyed) componentSlots[kept++] = componentSlots[i];
+        Array.Clear(componentSlots, kept, componentCount - kept);
+        componentCount = kept;
+    }
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -72,14 +97,14 @@ public sealed class GameObject : EngineObject
     {
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform");
         c.Attach(this);
-        components.Add(c);
+        AddSlot(c);
         World.Current.NoteComponentType(c.GetType());
         World.Current.Lifecycle.ComponentAdded(c);
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in Components)
             if (c is T t && !c.destroyed) return t;
         return null;
     }
@@ -94,7 +119,7 @@ public sealed class GameObject : EngineObject
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
+        foreach (var c in Components)
             if (c is T t && !c.destroyed) list.Add(t);
         return list.ToArray();
     }
@@ -123,7 +148,7 @@ public sealed class GameObject : EngineObject
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;
-        foreach (var c in components)
+        foreach (var c in Components)
             if (c is T t && !c.destroyed) list.Add(t);
         foreach (var child in transform.Children) child.gameObject.CollectInChildren(list, includeInactive);
     }

@@ -15,6 +15,13 @@ public sealed class Template
         IsUi = ui;
     }
 
+    /// <summary>
+    /// Components on the last copy's root, transform included: the next copy gets that much room at once instead of
+    /// growing its list as the builder adds them. A template may be shared by worlds on several threads; a stale count
+    /// only costs a regrown list.
+    /// </summary>
+    private int slotsPerCopy = 4;
+
     public string Name { get; }
     public bool IsUi { get; }
 
@@ -28,8 +35,9 @@ public sealed class Template
         lifecycle.BeginBuild();
         try
         {
-            var go = new GameObject(Name, parent, IsUi);
+            var go = new GameObject(Name, parent, IsUi, slotsPerCopy);
             build(go);
+            slotsPerCopy = go.componentCount;
             return go;
         }
         finally { lifecycle.EndBuild(); }

@@ -25,7 +25,6 @@ public sealed class World
     // Destroyed objects leave the object list in one sweep once a good share of it is dead, or when the list is read:
     // the finds skip them meanwhile, so a frame that destroys one spent effect need not walk every object.
     private int deadObjects;
-    private static readonly Predicate<Component> IsDestroyedComponent = static c => c.destroyed;
     private readonly List<GameObject> sweptOwners = new();
     private int destroyBatchDepth;
     private bool batchDestroyed;
@@ -191,7 +190,7 @@ public sealed class World
         sweptParents.Clear();
         foreach (var s in sweptScenes) s.SweepDestroyedRoots();
         sweptScenes.Clear();
-        foreach (var go in sweptOwners) { go.Components.RemoveAll(IsDestroyedComponent); go.sweepPending = false; }
+        foreach (var go in sweptOwners) { go.SweepDestroyedComponents(); go.sweepPending = false; }
         sweptOwners.Clear();
         if (deadObjects >= 256 && deadObjects >= objects.Count / 4) SweepDeadObjects();
         Tweens.KillDeadTargets();

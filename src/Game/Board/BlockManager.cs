@@ -299,7 +299,7 @@ public partial class BlockManager : Singleton<BlockManager>
         StopAllCoroutines();
         ClearSwapBlock();
         ClearPopCondition();
-        popList.Clear();
+        EmptyPopList();
         blockKindList.Clear();
         giftList.Clear();
         rainbowBoxList.Clear();

@@ -32,18 +32,32 @@ public partial class BlockManager
         return found;
     }
 
+    /// <summary>Group lists of earlier pop steps, emptied: nothing keeps a group once the queue is emptied.</summary>
+    private readonly Stack<List<GameBlock>> spareGroups = new();
+
     private List<GameBlock> GroupBlocks(ReadOnlySpan<int> group)
     {
-        var blocks = new List<GameBlock>(group.Length);
+        var blocks = spareGroups.Count > 0 ? spareGroups.Pop() : new List<GameBlock>(group.Length);
         foreach (int index in group)
             blocks.Add(popBoard.BlockAt(index));
         return blocks;
     }
 
+    /// <summary>Empties the pop queue, keeping its group lists for the next check.</summary>
+    private void EmptyPopList()
+    {
+        foreach (var group in popList)
+        {
+            group.Clear();
+            spareGroups.Push(group);
+        }
+        popList.Clear();
+    }
+
     /// <summary>Empties the pop queue and clears the match marks of every registered block.</summary>
     public void ClearPopCondition()
     {
-        popList.Clear();
+        EmptyPopList();
         foreach (var block in blockList)
         {
             block.IsPopConditionClear = false;
@@ -66,6 +80,6 @@ public partial class BlockManager
                 block.ApplySprite();
             }
         }
-        popList.Clear();
+        EmptyPopList();
     }
 }

@@ -35,7 +35,7 @@ public partial class BlockManager
             else
                 Merge(entry);
         }
-        popList.Clear();
+        EmptyPopList();
     }
 
     /// <summary>Queues a special unless its cell is queued already (the first special queued for a cell wins).</summary>

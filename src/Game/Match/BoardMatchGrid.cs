@@ -38,6 +38,7 @@ public sealed partial class BoardMatchGrid
     private void Index()
     {
         indexOf.Clear();
+        indexOf.EnsureCapacity(blocks.Count);
         for (int i = 0; i < blocks.Count; i++)
             indexOf[blocks[i]] = i;
         indexed = true;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 
@@ -56,18 +57,29 @@ public sealed class MatchGrid
             MakeSteps();
     }
 
+    /// <summary>Neighbour tables by board size, made once per process: they depend on the size alone and are only read.</summary>
+    private static readonly ConcurrentDictionary<(int width, int height), int[]> StepsBySize = new();
+
     private void MakeSteps()
     {
-        Grow(ref steps, CellCount * Directions);
-        for (int cell = 0; cell < CellCount; cell++)
+        steps = StepsBySize.GetOrAdd((Width, Height), static size => StepTable(size.width, size.height));
+        stepsSize = (Width, Height);
+    }
+
+    /// <summary>For each cell and direction, the neighbouring cell's index, or -1 off the board.</summary>
+    private static int[] StepTable(int width, int height)
+    {
+        var table = new int[width * height * Directions];
+        for (int cell = 0; cell < width * height; cell++)
         {
             for (int d = 0; d < Directions; d++)
             {
                 var step = DirectionSteps.Step((EDirection)d);
-                steps[cell * Directions + d] = IndexOf(cell % Width + step.x, cell / Width + step.y);
+                int x = cell % width + step.x, y = cell / width + step.y;
+                table[cell * Directions + d] = x >= 0 && y >= 0 && x < width && y < height ? y * width + x : -1;
             }
         }
-        stepsSize = (Width, Height);
+        return table;
     }
 
     /// <summary>Describes a cell; <paramref name="sides"/> holds bit d for each side d the cell's block may be swapped toward.</summary>

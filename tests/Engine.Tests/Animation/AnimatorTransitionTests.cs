@@ -62,6 +62,27 @@ public class AnimatorTransitionTests
         Assert.Equal(expected, f.StateName);
     }
 
+    /// <summary>Each kind of parameter keeps its own value beside the others, and re-enabling brings back the defaults.</summary>
+    [Fact]
+    public void ParameterValuesReadBackAsSetAndResetToTheirDefaults()
+    {
+        var c = new AnimatorController("values");
+        c.AddState("Idle", 1f, loop: true);
+        c.AddFloat("Speed", -0.25f).AddInt("HP", -7).AddBool("Happy", true).AddTrigger("Hit").AddFloat("Tiny", 1e-30f);
+        var f = new AnimatorFixture(c);
+        Assert.Equal((-0.25f, -7, true, 1e-30f), (f.Animator.GetFloat("Speed"), f.Animator.GetInteger("HP"), f.Animator.GetBool("Happy"), f.Animator.GetFloat("Tiny")));
+
+        f.Animator.SetFloat("Speed", 3.5e7f);
+        f.Animator.SetInteger("HP", int.MinValue);
+        f.Animator.SetBool("Happy", false);
+        f.Animator.SetFloat("Tiny", float.NegativeInfinity);
+        Assert.Equal((3.5e7f, int.MinValue, false, float.NegativeInfinity), (f.Animator.GetFloat("Speed"), f.Animator.GetInteger("HP"), f.Animator.GetBool("Happy"), f.Animator.GetFloat("Tiny")));
+
+        f.Animator.enabled = false;
+        f.Animator.enabled = true;
+        Assert.Equal((-0.25f, -7, true, 1e-30f), (f.Animator.GetFloat("Speed"), f.Animator.GetInteger("HP"), f.Animator.GetBool("Happy"), f.Animator.GetFloat("Tiny")));
+    }
+
     /// <summary>A transition finds its parameters once; a parameter or a condition added later must still count.</summary>
     [Fact]
     public void ParametersAndConditionsAddedAfterPlayStartedStillCount()

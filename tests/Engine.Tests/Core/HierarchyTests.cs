@@ -177,6 +177,25 @@ public class HierarchyTests
         Assert.NotNull(copy.transform.Find("Child"));
     }
 
+    /// <summary>A copy is given room for as many components as the copy before it had: more or fewer must still all be kept, in order.</summary>
+    [Fact]
+    public void TemplateCopiesKeepEveryComponentWhateverTheCopyBeforeThemHad()
+    {
+        _ = new EngineHost();
+        var counts = new Queue<int>(new[] { 1, 6, 2, 9, 0 });
+        var template = new Template("Varied", go =>
+        {
+            for (int i = 0, n = counts.Dequeue(); i < n; i++)
+                go.AddComponent(i % 2 == 0 ? typeof(Marker) : typeof(Other));
+        });
+        foreach (var n in new[] { 1, 6, 2, 9, 0 })
+        {
+            var copy = EngineObject.Instantiate(template);
+            var kinds = copy.GetComponents<Component>().Select(c => c.GetType().Name);
+            Assert.Equal(new[] { "Transform" }.Concat(Enumerable.Range(0, n).Select(i => i % 2 == 0 ? "Marker" : "Other")), kinds);
+        }
+    }
+
     private sealed class NeedsSibling : Behaviour
     {
         public List<string> Seen = new();
