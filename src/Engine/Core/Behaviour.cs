@@ -84,6 +84,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine; its first slice runs now, up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine like <see cref="StartCoroutine"/> but gives no handle back: nothing can stop or await this one
+    /// alone (<see cref="StopAllCoroutines"/> still stops it), so its bookkeeping is reused once it has ended. For the
+    /// routines an effect or a block starts many times a play.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => World.Current.Routines.Run(this, routine);
+
     /// <summary>Stops a routine started by this behaviour. A routine may stop itself: its current slice finishes.</summary>
     public void StopCoroutine(Coroutine? routine)
     {

@@ -14,6 +14,10 @@ internal sealed class RoutineScheduler
     /// <summary>The waiters being resumed now; swapped with <see cref="endOfFrame"/> so a frame's batch allocates nothing.</summary>
     private List<Coroutine> endOfFrameBatch = new();
     private int finishedCount;
+    /// <summary>Ended routines without a handle still in the list: tidied at the end of the frame they ended in, so effects that come and go reuse them at once.</summary>
+    private int finishedReusable;
+    /// <summary>Ended routines started without a handle, waiting to be reused.</summary>
+    private readonly Stack<Coroutine> spare = new();
 
     public RoutineScheduler(World world) => this.world = world;
 
@@ -22,16 +26,38 @@ internal sealed class RoutineScheduler
     public Coroutine Start(Behaviour owner, IEnumerator body)
     {
         var r = new Coroutine(owner, body);
-        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
-        {
-            Debug.LogWarning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive");
-            r.IsFinished = true;
-            return r;
-        }
-        routines.Add(r);
-        owner.liveRoutines++;
-        Advance(r);
+        if (CanStart(owner)) Begin(r);
+        else r.IsFinished = true;
         return r;
+    }
+
+    /// <summary>Starts a routine whose handle nobody gets, reusing an ended one of the same kind when there is one.</summary>
+    public void Run(Behaviour owner, IEnumerator body)
+    {
+        if (!CanStart(owner)) return;
+        Coroutine r;
+        if (spare.Count > 0)
+        {
+            r = spare.Pop();
+            r.Renew(owner, body);
+        }
+        else r = new Coroutine(owner, body);
+        r.Reusable = true;
+        Begin(r);
+    }
+
+    private static bool CanStart(Behaviour owner)
+    {
+        if (!owner.destroyed && owner.gameObject.activeInHierarchy) return true;
+        Debug.LogWarning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive");
+        return false;
+    }
+
+    private void Begin(Coroutine r)
+    {
+        routines.Add(r);
+        r.Owner.liveRoutines++;
+        Advance(r);
     }
 
     public void Stop(Coroutine r)
@@ -52,6 +78,7 @@ internal sealed class RoutineScheduler
         r.IsFinished = true;
         r.Owner.liveRoutines--;
         finishedCount++;
+        if (r.Reusable) finishedReusable++;
         r.Condition = null;
         r.Awaited = null;
     }
@@ -85,7 +112,10 @@ internal sealed class RoutineScheduler
         var batch = endOfFrame;
         (endOfFrame, endOfFrameBatch) = (endOfFrameBatch, batch);
         foreach (var r in batch)
+        {
+            r.InEndOfFrameList = false;
             if (!r.IsFinished && r.Wait == WaitKind.EndOfFrame) Advance(r);
+        }
         batch.Clear();
     }
 
@@ -157,6 +187,7 @@ internal sealed class RoutineScheduler
                 return true;
             case WaitForEndOfFrame:
                 r.Wait = WaitKind.EndOfFrame;
+                r.InEndOfFrameList = true;
                 endOfFrame.Add(r);
                 return true;
             case WaitForFixedUpdate:
@@ -181,10 +212,26 @@ internal sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// Drops ended routines from the list, keeping the order of the others. An ended routine without a handle is kept
+    /// for reuse, unless it ended while listed to wait for the end of the frame: that list still holds it.
+    /// </summary>
     private void Compact()
     {
-        if (finishedCount < 64) return;
-        routines.RemoveAll(x => x.IsFinished);
+        if (finishedCount < 64 && finishedReusable == 0) return;
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsFinished) routines[kept++] = r;
+            else if (r.Reusable && !r.InEndOfFrameList)
+            {
+                r.Forget();
+                spare.Push(r);
+            }
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
         finishedCount = 0;
+        finishedReusable = 0;
     }
 }

@@ -95,7 +95,7 @@ public class AutoTargetBomb : Behaviour
         ResetMove();
         SettingMove(false);
         flying = true;
-        StartCoroutine(Moving());
+        RunCoroutine(Moving());
         if (Singleton<DynamicObjectPool>.GetInstance?.GetObjectForType(SmokeTemplate, true) is { } smoke)
             smoke.transform.position = transform.position;
     }

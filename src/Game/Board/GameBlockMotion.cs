@@ -246,7 +246,7 @@ public partial class GameBlock
         KillBounce();
         isMoving = false;
         isTunnel = true;
-        StartCoroutine(TunnelPassage(target, endDirection));
+        RunCoroutine(TunnelPassage(target, endDirection));
         return true;
     }
 

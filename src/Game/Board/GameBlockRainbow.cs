@@ -32,7 +32,7 @@ public partial class GameBlock
         property.popProperty.Break = false;
         if (BoardStage.Current is { } stage)
             stage.RainbowCount++;
-        StartCoroutine(RainbowCoroutine(blocks, targetID, isJam));
+        RunCoroutine(RainbowCoroutine(blocks, targetID, isJam));
     }
 
     public IEnumerator RainbowCoroutine(List<GameBlock> blocks, EID targetID, bool isJam)

@@ -59,7 +59,7 @@ public class NormalBlock : GameBlock
         }
         Attacked(1, isShowParticle);
         if (id == EID.RHOMBUS && hp == 1)
-            StartCoroutine(DelayBomb());
+            RunCoroutine(DelayBomb());
         if (hp > 0)
             return;
         if (id == EID.COLOR_BOMB && StartOwnRun())
@@ -106,7 +106,7 @@ public class NormalBlock : GameBlock
             return;
         base.BombPop();
         if (id == EID.RHOMBUS && hp == 1)
-            StartCoroutine(DelayBomb());
+            RunCoroutine(DelayBomb());
         if (hp > 0)
             return;
         BoardStage.Current?.AddScore(BombScore, tile?.Matrix, color);

@@ -20,7 +20,7 @@ public sealed class AutoDestroy : Behaviour
     {
         // The effects' own random source: a removal never shifts the seeded draws of the game.
         destroyTime = minTime > maxTime ? minTime : World.Current.EffectsRandom.Range(minTime, maxTime);
-        StartCoroutine(RemoveLater());
+        RunCoroutine(RemoveLater());
     }
 
     private IEnumerator RemoveLater()

@@ -65,7 +65,7 @@ public class LightningLine : Behaviour
             alphas = g.alphaKeys;
         }
         StopAllCoroutines();
-        StartCoroutine((run ??= new LineRun(this)).Restart());
+        RunCoroutine((run ??= new LineRun(this)).Restart());
     }
 
     protected override void Update()

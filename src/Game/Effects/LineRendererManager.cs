@@ -23,7 +23,7 @@ public class LineRendererManager : Behaviour
     protected override void OnEnable()
     {
         SoundManager.PlayIfPresent(SoundRole.BombRainbow);
-        StartCoroutine(ChangeOffSet());
+        RunCoroutine(ChangeOffSet());
     }
 
     private IEnumerator ChangeOffSet()

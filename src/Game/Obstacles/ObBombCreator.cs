@@ -78,7 +78,7 @@ public class ObBombCreator : ObstacleBlock
         holdsTurn = true;
         if (BoardStage.Current is { } stage)
             stage.RainbowCount++;
-        StartCoroutine(AbilityCoroutine());
+        RunCoroutine(AbilityCoroutine());
     }
 
     public IEnumerator AbilityCoroutine()

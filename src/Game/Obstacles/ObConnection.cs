@@ -149,7 +149,7 @@ public class ObConnection : ObstacleBlock, IRopeCell
         holdsTurn = true;
         if (BoardStage.Current is { } stage)
             stage.AnimCount++;
-        StartCoroutine(ChainCoroutine(isNextDirection, isPreDirection));
+        RunCoroutine(ChainCoroutine(isNextDirection, isPreDirection));
     }
 
     private IEnumerator ChainCoroutine(bool isNextDirection, bool isPreDirection)

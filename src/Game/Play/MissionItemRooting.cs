@@ -69,7 +69,7 @@ public sealed class MissionItemRooting : Behaviour
     public void MovingStart()
     {
         StopAllCoroutines();
-        StartCoroutine(Flight());
+        RunCoroutine(Flight());
     }
 
     private IEnumerator Flight()

@@ -199,7 +199,7 @@ public class GameUI : Behaviour, IStageDisplay
     {
         if (index < 0 || index >= missionParticle.Count || missionParticle[index].activeSelf)
             return;
-        StartCoroutine(Sparkle(missionParticle[index]));
+        RunCoroutine(Sparkle(missionParticle[index]));
     }
 
     private IEnumerator Sparkle(GameObject sparkle)

@@ -174,4 +174,84 @@ public class RoutineTests
         finally { Debug.WriteToConsole = true; }
         Assert.False(ran);
     }
+
+    /// <summary>A body that can be started again: two frame waits, then it ends; it counts its slices.</summary>
+    private sealed class Ticks : IEnumerator
+    {
+        private int step;
+        public int Slices;
+
+        public Ticks Restart() { step = 0; return this; }
+        public object? Current => null;
+        public bool MoveNext() { Slices++; return ++step <= 2; }
+        public void Reset() => step = 0;
+    }
+
+    [Fact]
+    public void RoutinesWithoutAHandleRunEachBodyWholeAndAreReusedWithoutAllocating()
+    {
+        var (host, owner) = Fresh();
+        var bodies = Enumerable.Range(0, 100).Select(_ => new Ticks()).ToArray();
+        void Round()
+        {
+            foreach (var body in bodies) owner.RunCoroutine(body.Restart());
+            host.Step(3);
+        }
+        for (int round = 0; round < 3; round++) Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(bodies, b => Assert.Equal(4 * 3, b.Slices));
+        Assert.Equal(0, World.Current.Routines.Count);
+    }
+
+    /// <summary>
+    /// Stops a routine waiting for the end of the frame among many ended ones, so the frame's tidy-up sees it, then
+    /// starts another routine later in the same frame: the stopped one is still in the frame's waiting list, and the
+    /// new routine must not inherit that place and be resumed twice.
+    /// </summary>
+    private sealed class EndOfFrameJuggler : Behaviour
+    {
+        public Host? Target;
+        public int StoppedResumes, NewResumes;
+        private bool armed = true;
+
+        private IEnumerator Count(Func<int> add)
+        {
+            while (true)
+            {
+                yield return new WaitForEndOfFrame();
+                add();
+            }
+        }
+
+        private static IEnumerator Instant() { yield break; }
+
+        protected override void Update()
+        {
+            if (!armed) return;
+            for (int i = 0; i < 70; i++) Target!.RunCoroutine(Instant());
+            Target!.RunCoroutine(Count(() => ++StoppedResumes));
+            Target.StopAllCoroutines();
+        }
+
+        protected override void LateUpdate()
+        {
+            if (!armed) return;
+            armed = false;
+            Target!.RunCoroutine(Count(() => ++NewResumes));
+        }
+    }
+
+    [Fact]
+    public void ARoutineStoppedWhileWaitingForTheEndOfFrameLeavesNoPlaceToItsSuccessor()
+    {
+        var (host, owner) = Fresh();
+        var juggler = owner.gameObject.AddComponent<EndOfFrameJuggler>();
+        juggler.Target = new GameObject("target").AddComponent<Host>();
+        host.Step();
+        Assert.Equal((0, 1), (juggler.StoppedResumes, juggler.NewResumes));
+        host.Step(4);
+        Assert.Equal((0, 5), (juggler.StoppedResumes, juggler.NewResumes));
+    }
 }
