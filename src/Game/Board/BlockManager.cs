@@ -41,6 +41,7 @@ public partial class BlockManager : Singleton<BlockManager>
     /// <summary>The match rules of the current world's board (its cells and blocks ask through them).</summary>
     public static IMatchRules CurrentRules =>
         (Singleton<BlockManager>.GetInstance ?? throw new InvalidOperationException("no BlockManager in the world: its match rules are needed to match or blast")).Rules;
+
     public bool IsEndObstacleActive { get; set; }
     public int RelicCoolTime1;
     public int RelicCoolTime2;

@@ -8,7 +8,6 @@ namespace Tumbleberry.Game.Board;
 /// </summary>
 public partial class BlockManager
 {
-
     /// <summary>
     /// Floods every block in registry order and queues each group that passes the line or square test; true
     /// when one was queued. Flooded blocks keep their match mark until <see cref="ClearPopCondition"/>, so a
