@@ -2,7 +2,6 @@ using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Effects;
-using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Board;
 

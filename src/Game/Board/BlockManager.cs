@@ -1,7 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Board;
 
@@ -26,6 +25,23 @@ public partial class BlockManager : Singleton<BlockManager>
 
     /// <summary>The stage the board is played in; set by whoever builds the board (none on a bare board).</summary>
     public IBoardStage? Stage { get; set; }
+
+    private IMatchRules? rules;
+
+    /// <summary>
+    /// The match and blast rules the board asks; set by whoever builds the board, beside <see cref="Stage"/>. A board
+    /// without them cannot match or blast, so asking for them is an error that says what is missing.
+    /// </summary>
+    public IMatchRules Rules
+    {
+        get => rules ?? throw new InvalidOperationException("BlockManager.Rules was never set: the board's builder gives the block manager its match rules");
+        set => rules = value;
+    }
+
+    /// <summary>The match rules of the current world's board (its cells and blocks ask through them).</summary>
+    public static IMatchRules CurrentRules =>
+        (Singleton<BlockManager>.GetInstance ?? throw new InvalidOperationException("no BlockManager in the world: its match rules are needed to match or blast")).Rules;
+
     public bool IsEndObstacleActive { get; set; }
     public int RelicCoolTime1;
     public int RelicCoolTime2;

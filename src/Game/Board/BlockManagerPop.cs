@@ -1,5 +1,4 @@
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Board;
 
@@ -26,7 +25,7 @@ public partial class BlockManager
         foreach (var group in popList)
         {
             if (group.Count > 0)
-                group[0].CutShapesInto(group, popBoard, popEntries, popMembers);
+                group[0].CutShapesInto(group, Rules.PopPicture, popEntries, popMembers);
         }
         foreach (var entry in popEntries)
         {

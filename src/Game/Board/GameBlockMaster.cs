@@ -1,6 +1,5 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Board;
 
@@ -40,7 +39,7 @@ public partial class GameBlock
         serventBlocks.Remove(serventBlock);
         if (serventBlocks.Count > 0)
             return;
-        BoardBlastHost.Instance.PlaySound(SoundRole.BlockCreateItem);
+        Singleton<SoundManager>.GetInstance?.Play(SoundRole.BlockCreateItem);
         SetAnimTrigger("Item");
     }
 

@@ -1,16 +1,13 @@
 using System.Collections;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Board;
 
 /// <summary>The cell's part in blasts: the bomb hit it takes, its blast tests, and the blasts fired on it.</summary>
 public partial class GameTile : IBlastTile
 {
-    private BlastState? blast;
-
-    /// <summary>The waves, rays and counter of the blasts running from this cell, made when a blast first needs them (most cells never fire one).</summary>
-    public BlastState Blast => blast ??= new BlastState();
+    /// <summary>The blasts running from this cell, kept by the blast rules (most cells never fire one).</summary>
+    public IBlastState? BlastSlot { get; set; }
 
     IBlastTile? IBlastTile.GetConnectTileOrNull(EDirection direction) => GetConnectTileOrNull(direction);
 
@@ -61,9 +58,8 @@ public partial class GameTile : IBlastTile
     }
 
     /// <summary>Fires a combination on this cell: blast rays, the big cross, a colour-bomb run or homing bombs.</summary>
-    public void RegisterCombinePop(ECombine combine, EColor color) =>
-        BlastRouter.RegisterCombinePop(this, BoardBlastHost.Instance, combine, color);
+    public void RegisterCombinePop(ECombine combine, EColor color) => BlockManager.CurrentRules.RegisterCombinePop(this, combine, color);
 
     /// <summary>The blast of a special of the given kind and colour dying on this cell.</summary>
-    public void RegisterBombPop(EID id, EColor color) => BlastRouter.RegisterBombPop(this, BoardBlastHost.Instance, id, color);
+    public void RegisterBombPop(EID id, EColor color) => BlockManager.CurrentRules.RegisterBombPop(this, id, color);
 }

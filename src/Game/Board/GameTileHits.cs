@@ -93,5 +93,5 @@ public partial class GameTile
     public void RegisterBombPop(GameBlock bomb) => RegisterBombPop(bomb.ID, bomb.Color);
 
     /// <summary>Blasts running from this cell.</summary>
-    public bool IsBombing => blast is { IsBombing: true };
+    public bool IsBombing => BlastSlot is { IsBombing: true };
 }

@@ -9,7 +9,7 @@ namespace Tumbleberry.Game.Match;
 /// the number of blasts registered and not yet finished. All maps enumerate in the order entries were added.
 /// They live in a <see cref="BlastBook"/> the cell holds while it has blasts registered.
 /// </summary>
-public sealed class BlastState
+public sealed class BlastState : IBlastState
 {
     private readonly List<IBlastTile> floodMarked = new();
 

@@ -8,7 +8,7 @@ namespace Tumbleberry.Game.Match;
 /// owner and every registered block, in registry order (or those of the shown window alone, for the pop check).
 /// Index i of the grid's blocks is <see cref="BlockAt"/>(i).
 /// </summary>
-public sealed partial class BoardMatchGrid
+public sealed partial class BoardMatchGrid : IBoardPicture
 {
     private static readonly EDirection[] Sides = { EDirection.UP, EDirection.LEFT, EDirection.RIGHT, EDirection.DOWN };
 

@@ -3,7 +3,6 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 using Tumbleberry.Game.Effects;
-using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Play;
 

@@ -26,7 +26,7 @@ public sealed class HintOutline
     {
         if (first)
         {
-            if (hint.combine != Match.ECombine.NONE)
+            if (hint.combine != ECombine.NONE)
                 OutlineCombination(hint);
             else
                 OutlineMatch(hint);

@@ -3,6 +3,7 @@ using Tumbleberry.Game.Effects;
 using Tumbleberry.Game.Art;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Match;
 using Tumbleberry.Game.Play;
 
 namespace Tumbleberry.Game.Scenes;
@@ -35,6 +36,7 @@ public sealed class GameSceneBoard
         Blocks = managers.AddComponent<BlockManager>();
         managers.AddComponent<AutoTargetGetter>();
         Blocks.Stage = StageBoardLink.Instance;
+        Blocks.Rules = new BoardMatchRules();
         SpecialItems = managers.AddComponent<SpecialTileItemList>();
         Particles = managers.AddComponent<ParticleManager>();
         ConfigureSpecialItems(SpecialItems);

@@ -1,7 +1,6 @@
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
-using Tumbleberry.Game.Match;
 using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Scenes;
 

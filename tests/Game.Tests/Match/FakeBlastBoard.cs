@@ -1,4 +1,5 @@
 using Tumbleberry.Engine;
+using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Tests.Match;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
-using Tumbleberry.Game.Match;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Tests.Match;
@@ -20,7 +19,7 @@ public sealed class FakeTile : IBlastTile
 
     public int X { get; }
     public int Y { get; }
-    public BlastState Blast { get; } = new();
+    public IBlastState? BlastSlot { get; set; }
     public bool IsPreViewTile { get; set; } = true;
     public bool HasNormalBlock { get; set; } = true;
     public bool IsDoubleRainbow { get; set; }

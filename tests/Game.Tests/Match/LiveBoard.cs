@@ -2,6 +2,7 @@ using Tumbleberry.Engine;
 using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Play;
 using Tumbleberry.Game.Core;
+using Tumbleberry.Game.Match;
 
 namespace Tumbleberry.Game.Tests.Match;
 
@@ -21,6 +22,7 @@ public sealed class LiveBoard
         AnimationManager.Clear();
         Manager = new GameObject("BlockManager").AddComponent<BlockManager>();
         Manager.Stage = StageBoardLink.Instance;
+        Manager.Rules = new BoardMatchRules();
         Board = new GameObject("TileManager").AddComponent<TileManager>();
         cells = new GameTile?[rows.Max(r => r.Length), rows.Length];
         for (int y = 0; y < rows.Length; y++)

@@ -1,7 +1,4 @@
-using Tumbleberry.Game.Board;
-using Tumbleberry.Game.Core;
-
-namespace Tumbleberry.Game.Match;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>
 /// The combination table: the sum of the two blocks' digits (<see cref="ItemKinds.CombineDigit"/>) to the

@@ -1,4 +1,3 @@
-using Tumbleberry.Game.Match;
 using Tumbleberry.Game.Core;
 
 namespace Tumbleberry.Game.Board;

@@ -1,7 +1,4 @@
-using Tumbleberry.Game.Board;
-using Tumbleberry.Game.Core;
-
-namespace Tumbleberry.Game.Match;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>Conversions between the specials a match makes and the block kinds they become, read from the kind table.</summary>
 public static class ItemKinds

@@ -1,7 +1,6 @@
-using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 
-namespace Tumbleberry.Game.Match;
+namespace Tumbleberry.Game.Board;
 
 /// <summary>One part of a matched group: the special it creates (NONE for a plain pop), its master and its blocks.</summary>
 public struct ItemBlockList

@@ -1,8 +1,6 @@
-using Tumbleberry.Game.Board;
-using Tumbleberry.Game.Match;
 using Tumbleberry.Game.Core;
 
-namespace Tumbleberry.Game.Tests.Match;
+namespace Tumbleberry.Game.Tests.Core;
 
 public class CombineTableTests
 {

@@ -1,14 +1,12 @@
 using System.Collections;
-using Tumbleberry.Game.Board;
-using Tumbleberry.Game.Core;
 
-namespace Tumbleberry.Game.Match;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>What a blast needs of a board cell: its links, its tests and the hits it takes.</summary>
 public interface IBlastTile
 {
-    /// <summary>The cell's running blast: waves, rays and counter.</summary>
-    BlastState Blast { get; }
+    /// <summary>The state of the blasts running from the cell, kept here by the blast rules (null until a blast first needs one).</summary>
+    IBlastState? BlastSlot { get; set; }
 
     /// <summary>The linked neighbour in <paramref name="direction"/>, or null.</summary>
     IBlastTile? GetConnectTileOrNull(EDirection direction);

@@ -1,7 +1,6 @@
-using Tumbleberry.Game.Board;
 using Tumbleberry.Game.Core;
 
-namespace Tumbleberry.Game.Match;
+namespace Tumbleberry.Game.Board;
 
 /// <summary>A special queued for creation: its colour and kind, the master's cell and the master block itself.</summary>
 public sealed class ItemInfo

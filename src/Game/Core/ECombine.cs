@@ -1,4 +1,4 @@
-namespace Tumbleberry.Game.Match;
+namespace Tumbleberry.Game.Core;
 
 /// <summary>The effect of two combined specials (also fired by boosters, rainbow boxes and clear bombs).</summary>
 public enum ECombine
