@@ -95,7 +95,14 @@ public static class Program
             watch = PlayHarness.Watch(world, options.Stage, options.Seed);
         }
         var stats = options.FrameStats ? new FrameStats() : null;
-        var settings = new RunSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot, FrameTimed = stats is null ? null : stats.Record };
+        var settings = new RunSettings
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            FrameTimed = stats is null ? null : stats.Record,
+            // The bot's play in the window is the headless play of its seed: the same frames, the same result line.
+            FixedFrameDelta = options.Autoplay ? EngineHost.DefaultFrameDelta : null,
+        };
         var code = RaylibBackend.Run(world, scene, settings);
         if (watch is { IsOver: false })
             Console.WriteLine(watch.Result().ToString());

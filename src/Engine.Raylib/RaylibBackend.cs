@@ -63,7 +63,7 @@ public sealed class RaylibBackend
     {
         while (!RL.WindowShouldClose() && !session.QuitRequested)
         {
-            var dt = Math.Clamp(RL.GetFrameTime(), 0f, settings.MaxFrameDelta);
+            var dt = settings.FixedFrameDelta ?? Math.Clamp(RL.GetFrameTime(), 0f, settings.MaxFrameDelta);
             session.BeforeFrame();
             RL.BeginDrawing();
             var start = Stopwatch.GetTimestamp();

@@ -18,6 +18,13 @@ public sealed class RunSettings
     public float MaxFrameDelta { get; init; } = 0.1f;
 
     /// <summary>
+    /// When set, every frame moves the world on by exactly this many seconds instead of the time the frame took: a
+    /// seeded bot play in the window then replays the headless play frame for frame (a late frame slows the game
+    /// down instead of leaping it ahead).
+    /// </summary>
+    public float? FixedFrameDelta { get; init; }
+
+    /// <summary>
     /// When set, told after every frame how long it took, in seconds: the game's work (its step without the
     /// drawing), the drawing, and the time since the frame before (with the wait that holds the frame rate).
     /// </summary>

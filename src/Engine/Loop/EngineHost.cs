@@ -6,7 +6,10 @@ namespace Tumbleberry.Engine;
 /// </summary>
 public sealed class EngineHost
 {
-    public EngineHost(int seed = 0, float frameDelta = 1f / 60f)
+    /// <summary>The frame step of a headless run: one frame at 60 frames a second.</summary>
+    public const float DefaultFrameDelta = 1f / 60f;
+
+    public EngineHost(int seed = 0, float frameDelta = DefaultFrameDelta)
     {
         World = new World(seed);
         FrameDelta = frameDelta;

@@ -15,7 +15,7 @@ public partial class GameTile : IBlastTile
 
     bool IBlastTile.HasNormalBlock => NormalBlock is not null;
 
-    void IBlastTile.StartRoutine(IEnumerator routine) => StartCoroutine(routine);
+    void IBlastTile.StartRoutine(IEnumerator routine) => RunCoroutine(routine);
 
     /// <summary>Some block of the cell stops blast rays.</summary>
     public bool IsAntiBomb()

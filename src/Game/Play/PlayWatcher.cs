@@ -22,7 +22,7 @@ public sealed class PlayWatcher
         this.seed = seed;
     }
 
-    /// <summary>Frames counted since the watcher found the stage.</summary>
+    /// <summary>Frames counted after the one in which the watcher found the stage (the frame that built the scene).</summary>
     public int Frames { get; private set; }
 
     /// <summary>True once the stage manager and the turn machine of the scene have been found.</summary>
@@ -47,11 +47,13 @@ public sealed class PlayWatcher
     private void NoteMovesAtClear(LogicManager logic, StageManager found)
         => logic.StateChanged += state => { if (state is VictoryLogic) movesLeftAtClear = found.PreMoveCount; };
 
-    /// <summary>One more frame of the play (attaching first while the scene is not there yet).</summary>
+    /// <summary>One more frame of the play; while the scene is not there yet, a look for it instead.</summary>
     public void AfterFrame()
     {
-        if (Attach())
+        if (stage is not null)
             Frames++;
+        else
+            Attach();
     }
 
     /// <summary>The play so far: its outcome (playing while not over), moves used, score, stars and frames.</summary>

@@ -19,4 +19,23 @@ public class AutoplayTests
         Assert.True(first.Finished);
         Assert.Equal(first, second);
     }
+
+    /// <summary>
+    /// The window's bot is watched through the world's frames instead of being run: at the same frame step it must
+    /// report the very line the headless play of its seed reports, frame count included.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(10, 2)]
+    public void TheWatchedPlayOfAWindowReportsTheHeadlessLine(int stage, int seed)
+    {
+        var headless = new PlayHarness(stage, seed).Run();
+        var host = new Tumbleberry.Engine.EngineHost(seed);
+        host.World.Preferences = Tumbleberry.Engine.PlayerPrefs.Store.Snapshot();
+        PlayHarness.Prepare(host.World, stage);
+        var watch = PlayHarness.Watch(host.World, stage, seed);
+        host.LoadScene(Tumbleberry.Game.Scenes.GameScene.Name);
+        Assert.True(host.RunUntil(() => watch.IsOver, PlayHarness.DefaultFrameCap));
+        Assert.Equal(headless.ToString(), watch.Result().ToString());
+    }
 }
