@@ -89,8 +89,8 @@ public class AutoTargetBomb : Behaviour
 
     public void PositionSetting()
     {
-        startPosition = transform.position;
-        endPosition = targetTile!.GetWorldPosition();
+        startPosition = transform.localPosition;
+        endPosition = OnBoard(targetTile!.GetWorldPosition());
         ResetMove();
         SettingMove(false);
         flying = true;
@@ -115,7 +115,7 @@ public class AutoTargetBomb : Behaviour
     /// </summary>
     public void SettingMove(bool isSecond)
     {
-        var p = transform.position;
+        var p = transform.localPosition;
         float f = isSecond ? 0.5f : 1f;
         moveTime = Math.Max(MinMoveTime, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(endPosition.X, endPosition.Y)) / speed);
         float half = moveTime * 0.5f;
@@ -147,6 +147,12 @@ public class AutoTargetBomb : Behaviour
             to.AddKey(from[i]);
     }
 
+    /// <summary>
+    /// A point of the world on the board the bomb flies over (its parent). The flight is planned and flown there: a
+    /// shake of the board moves both its ends alike, so the look of a shake never changes the path or what it draws.
+    /// </summary>
+    private Vector3 OnBoard(Vector3 world) => transform.parent is { } board ? board.InverseTransformPoint(world) : world;
+
     private static int Whole(float value) => (int)Math.Truncate(value);
 
     private static int Side() => Engine.Random.Range(-1, 2);
@@ -157,16 +163,16 @@ public class AutoTargetBomb : Behaviour
         var endOfFrame = new WaitForEndOfFrame();
         while (TotalTime < moveTime - ArriveEarly)
         {
-            var old = transform.position;
+            var old = transform.localPosition;
             var next = new Vector3(curveX.Evaluate(TotalTime), curveY.Evaluate(TotalTime), 0f);
             TotalTime += Time.deltaTime;
             var d = next - old;
             if (d.X != 0f || d.Y != 0f)
                 transform.localRotationZ = -MathF.Atan2(d.X, d.Y) * (180f / MathF.PI);
-            transform.position = next;
+            transform.localPosition = next;
             yield return endOfFrame;
         }
-        transform.position = new Vector3(endPosition.X, endPosition.Y, 0f);
+        transform.localPosition = new Vector3(endPosition.X, endPosition.Y, 0f);
         Active();
     }
 
@@ -183,8 +189,8 @@ public class AutoTargetBomb : Behaviour
         if (target == AutoTargetGetter.NoTarget || tiles.GetTileOrNull(target) is not { } tile)
             return;
         targetTile = tile;
-        startPosition = transform.position;
-        endPosition = tile.GetWorldPosition();
+        startPosition = transform.localPosition;
+        endPosition = OnBoard(tile.GetWorldPosition());
         transform.localRotationZ = 0f;
         ResetMove();
         SettingMove(true);

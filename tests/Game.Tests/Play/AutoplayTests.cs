@@ -38,4 +38,23 @@ public class AutoplayTests
         Assert.True(host.RunUntil(() => watch.IsOver, PlayHarness.DefaultFrameCap));
         Assert.Equal(headless.ToString(), watch.Result().ToString());
     }
+
+    /// <summary>
+    /// What only looks (particles, the board's shake) draws from the effects' own source: drawing other looks must
+    /// not steer the play. Fish bombs fly over a shaking board on these plays.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(10, 2)]
+    [InlineData(12, 3)]
+    [InlineData(23, 1)]
+    public void OtherLooksPlayTheSameGame(int stage, int seed)
+    {
+        var usual = new PlayHarness(stage, seed).Run();
+        var host = new Tumbleberry.Engine.EngineHost(seed);
+        host.World.Preferences = Tumbleberry.Engine.PlayerPrefs.Store.Snapshot();
+        host.World.EffectsRandom.Reseed(seed * 7919 + 13);
+        var otherLooks = new PlayHarness(host, stage, seed).Run();
+        Assert.Equal(usual.ToString(), otherLooks.ToString());
+    }
 }
