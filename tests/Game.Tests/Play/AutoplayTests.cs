@@ -30,8 +30,7 @@ public class AutoplayTests
     public void TheWatchedPlayOfAWindowReportsTheHeadlessLine(int stage, int seed)
     {
         var headless = new PlayHarness(stage, seed).Run();
-        var host = new Tumbleberry.Engine.EngineHost(seed);
-        host.World.Preferences = Tumbleberry.Engine.PlayerPrefs.Store.Snapshot();
+        var host = PrivateHost(seed);
         PlayHarness.Prepare(host.World, stage);
         var watch = PlayHarness.Watch(host.World, stage, seed);
         host.LoadScene(Tumbleberry.Game.Scenes.GameScene.Name);
@@ -51,10 +50,17 @@ public class AutoplayTests
     public void OtherLooksPlayTheSameGame(int stage, int seed)
     {
         var usual = new PlayHarness(stage, seed).Run();
-        var host = new Tumbleberry.Engine.EngineHost(seed);
-        host.World.Preferences = Tumbleberry.Engine.PlayerPrefs.Store.Snapshot();
+        var host = PrivateHost(seed);
         host.World.EffectsRandom.Reseed(seed * 7919 + 13);
         var otherLooks = new PlayHarness(host, stage, seed).Run();
         Assert.Equal(usual.ToString(), otherLooks.ToString());
+    }
+
+    /// <summary>A headless host whose preferences are a copy that never reaches the disk, as a bot play's are.</summary>
+    private static Tumbleberry.Engine.EngineHost PrivateHost(int seed)
+    {
+        var host = new Tumbleberry.Engine.EngineHost(seed);
+        host.World.Preferences = Tumbleberry.Engine.PlayerPrefs.Store.Snapshot();
+        return host;
     }
 }
