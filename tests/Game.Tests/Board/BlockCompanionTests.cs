@@ -97,15 +97,20 @@ public class BlockCompanionTests
         timer.transform.localPosition = new Vector3(0.3f, 0.2f, 0f);
         timer.SetTurn(4);
         f.Host.Step(2);
+        AssertRingAroundText(timer, text, RingOf(timer, text).draws, "moved parent");
+    }
+
+    /// <summary>Each of the ring's draws stands at its screen offset from the text, wherever the camera looks.</summary>
+    private static void AssertRingAroundText(BombTimer timer, TextMesh text, Vector3[] draws, string because)
+    {
         var camera = Camera.main!;
         var screen = camera.WorldToScreenPoint(text.transform.position);
-        var (_, draws) = RingOf(timer, text);
         Assert.Equal(TextOutline.CopyCount, draws.Length);
         for (int i = 0; i < draws.Length; i++)
         {
             var expected = camera.ScreenToWorldPoint(screen + new Vector3(timer.Outline!.Offset(i), 0f));
-            Assert.Equal(expected.X, draws[i].X, 4);
-            Assert.Equal(expected.Y, draws[i].Y, 4);
+            Assert.True(Math.Abs(expected.X - draws[i].X) < 1e-4f && Math.Abs(expected.Y - draws[i].Y) < 1e-4f,
+                $"{because}: draw {i} at {draws[i]}, expected {expected}");
         }
     }
 
@@ -140,19 +145,11 @@ public class BlockCompanionTests
             act(timer, text);
             f.Host.Step(1);
 
-            var camera = Camera.main!;
-            var screen = camera.WorldToScreenPoint(text.transform.position);
             var (c, draws) = RingOf(timer, text);
-            Assert.Equal(TextOutline.CopyCount, draws.Length);
-            for (int i = 0; i < draws.Length; i++)
-            {
-                var expected = camera.ScreenToWorldPoint(screen + new Vector3(timer.Outline!.Offset(i), 0f));
-                Assert.True(Math.Abs(expected.X - draws[i].X) < 1e-4f && Math.Abs(expected.Y - draws[i].Y) < 1e-4f,
-                    $"{change}: draw {i} at {draws[i]}, expected {expected}");
-                Assert.Equal((text.text, text.fontSize, text.anchor, text.characterSize), (c.text, c.fontSize, c.anchor, c.characterSize));
-                Assert.Equal(text.color.a * text.color.a, c.color.a, 4);
-                Assert.Equal(text.sortingOrder - 1, c.sortingOrder);
-            }
+            AssertRingAroundText(timer, text, draws, change);
+            Assert.Equal((text.text, text.fontSize, text.anchor, text.characterSize), (c.text, c.fontSize, c.anchor, c.characterSize));
+            Assert.Equal(text.color.a * text.color.a, c.color.a, 4);
+            Assert.Equal(text.sortingOrder - 1, c.sortingOrder);
         }
         finally
         {
